@@ -1,0 +1,6 @@
+namespace FourDoors.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
