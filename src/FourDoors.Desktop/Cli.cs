@@ -72,7 +72,6 @@ public static class Cli
         }
         catch (ReplayException e)
         {
-            session?.Log.Error($"replay {e.Message}");
             return Fail(stderr, ReplayFailed, e.Message);
         }
         catch (SceneLoadException e)

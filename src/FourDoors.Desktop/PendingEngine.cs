@@ -2,20 +2,6 @@ using FourDoors.Engine.Drawing;
 
 namespace FourDoors.Engine.Runtime;
 
-// Stand-in for the runtime's overlay interface until the engine's copy is merged; delete then.
-public interface IOverlay
-{
-    bool Busy { get; }
-
-    bool TryTap(Vec2 screenPoint);
-
-    void Step(float dt);
-
-    void Draw(IRenderer renderer);
-
-    bool Covers(Vec2 screenPoint) => false;
-}
-
 // Stand-in for the engine's replay runner until it is merged; delete then.
 public sealed class ReplayException(int line, string reason) : Exception($"line {line}: {reason}")
 {
@@ -128,13 +114,4 @@ public sealed class PendingReplayRunner(GameRuntime runtime, Action<FrameInput> 
             frame(default);
         }
     }
-}
-
-public sealed class SceneLoadException(string message) : Exception(message);
-
-public static class PendingRuntimeExtensions
-{
-    public static void AddOverlay(this GameRuntime runtime, IOverlay overlay) => _ = (runtime, overlay);
-
-    public static Scene.Tap? ControlAt(this GameRuntime runtime, Drawing.Vec2 point) => null;
 }

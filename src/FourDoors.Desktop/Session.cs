@@ -62,7 +62,7 @@ public sealed class Session : IDisposable
             messages.Show(problem);
         }
 
-        var store = new FileStore(storePath, Report);
+        var store = new FileStore(storePath, Report, FileStoreOptions.FromEnvironment());
         try
         {
             string logPath = options.LogPath ?? Path.Combine(Path.GetDirectoryName(storePath) ?? ".", "debug.log");

@@ -15,8 +15,9 @@ public static class SoundBank
 
     public static short[] Generate(string name)
     {
-        var noise = new Noise(((uint)name.Length * 7919u) + 17u);
-        return Resolve(name) switch
+        string clip = Resolve(name);
+        var noise = new Noise(((uint)clip.Length * 7919u) + clip[0]);
+        return clip switch
         {
             "door" => Make(0.32f, t => (Sine(t, 70 + (30 * Decay(t, 8))) * 0.7f * Decay(t, 9)) + (noise.Next() * 0.25f * Decay(t, 30))),
             "chime" => Make(0.9f, t => ((Sine(t, 880) * 0.5f) + (Sine(t, 1318.5f) * 0.25f) + (Sine(t, 2637) * 0.08f)) * Decay(t, 4.5f) * Attack(t, 0.004f)),
