@@ -1,4 +1,5 @@
 using FourDoors.Desktop.Window;
+using FourDoors.Engine.Replay;
 using FourDoors.Engine.Runtime;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic;
@@ -89,26 +90,17 @@ public static class Cli
     /// <summary>The game's scenes; debug controls shown when asked.</summary>
     public static ISceneCatalog Scenes(DesktopOptions options) => new PlaceholderScenes();
 
-    private static void RunHeadless(Session session, TextReader replay, TextWriter stdout, ShutdownSignal signal)
-    {
-        var runner = new PendingReplayRunner(
-            session.Runtime,
-            input =>
-            {
-                if (signal.Requested)
-                {
-                    throw new StopRequested();
-                }
+    private static void RunHeadless(Session session, TextReader replay, TextWriter stdout, ShutdownSignal signal) =>
+        RunReplay(session.Runtime, new HeadlessHost(session.Runtime, signal), replay, stdout);
 
-                session.Runtime.Frame(input);
-            },
-            file => stdout.Flush(),
-            stdout);
+    /// <summary>Runs a replay to its end; a stop signal between frames ends it early, in order.</summary>
+    internal static void RunReplay(GameRuntime runtime, IReplayHost host, TextReader replay, TextWriter stdout)
+    {
         try
         {
-            runner.Run(replay);
+            new ReplayRunner(runtime, host, stdout).Run(replay);
         }
-        catch (StopRequested)
+        catch (ReplayException e) when (e.InnerException is StopRequested)
         {
         }
     }
@@ -162,6 +154,23 @@ public static class Cli
         return code;
     }
 
-    /// <summary>Unwinds a replay when a stop signal arrives between frames.</summary>
+    /// <summary>Unwinds a replay when a stop signal arrives or the window is closed between frames.</summary>
     internal sealed class StopRequested : Exception;
+
+    private sealed class HeadlessHost(GameRuntime runtime, ShutdownSignal signal) : IReplayHost
+    {
+        private readonly HeadlessReplayHost frames = new(runtime);
+
+        public void RunFrame(FrameInput input)
+        {
+            if (signal.Requested)
+            {
+                throw new StopRequested();
+            }
+
+            frames.RunFrame(input);
+        }
+
+        public void Screenshot(string file) => frames.Screenshot(file);
+    }
 }

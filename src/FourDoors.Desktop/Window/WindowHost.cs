@@ -1,5 +1,6 @@
 using FourDoors.Desktop.Audio;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Replay;
 using FourDoors.Engine.Runtime;
 using Raylib_cs;
 
@@ -9,7 +10,7 @@ namespace FourDoors.Desktop.Window;
 /// The game in a window: a resizable portrait window, the mouse as the finger, Esc as the back key,
 /// F11 for full screen, and raylib's audio opened once the first frame is on screen.
 /// </summary>
-public sealed class WindowHost(Session session, ShutdownSignal signal, bool replaying) : IDisposable
+public sealed class WindowHost(Session session, ShutdownSignal signal, bool replaying) : IReplayHost, IDisposable
 {
     /// <summary>Half of 1080p's height for the long side: fits any 1080p screen with room to spare.</summary>
     public const int DefaultWidth = 540, DefaultHeight = 960;
@@ -55,29 +56,37 @@ public sealed class WindowHost(Session session, ShutdownSignal signal, bool repl
     /// <summary>Runs a replay with every frame drawn; the window's close button ends it early.</summary>
     public void Replay(TextReader replay, TextWriter stdout)
     {
-        var runner = new PendingReplayRunner(
-            session.Runtime,
-            input =>
-            {
-                if (ShouldStop())
-                {
-                    throw new Cli.StopRequested();
-                }
-
-                PollKeys();
-                session.Runtime.Frame(input);
-                DrawFrame();
-            },
-            Screenshot,
-            stdout);
         DrawFrame();
-        try
+        Cli.RunReplay(session.Runtime, this, replay, stdout);
+    }
+
+    void IReplayHost.RunFrame(FrameInput input)
+    {
+        if (ShouldStop())
         {
-            runner.Run(replay);
+            throw new Cli.StopRequested();
         }
-        catch (Cli.StopRequested)
+
+        PollKeys();
+        session.Runtime.Frame(input);
+        DrawFrame();
+    }
+
+    void IReplayHost.Screenshot(string file)
+    {
+        if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
+            throw new InvalidOperationException($"screenshots are PNG files: {file} should end in .png");
         }
+
+        string path = Path.GetFullPath(file);
+        string? folder = Path.GetDirectoryName(path);
+        if (folder is not null)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        DrawFrame(path);
     }
 
     public void Dispose()
@@ -151,22 +160,6 @@ public sealed class WindowHost(Session session, ShutdownSignal signal, bool repl
         {
             throw new InvalidOperationException($"could not write the screenshot {capture}");
         }
-    }
-
-    private void Screenshot(string path)
-    {
-        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            throw new InvalidOperationException($"screenshots are PNG files: {path} should end in .png");
-        }
-
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        DrawFrame(Path.GetFullPath(path));
     }
 
     /// <summary>The hand pointer over anything a tap would reach.</summary>
