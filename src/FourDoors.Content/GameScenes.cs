@@ -1,0 +1,22 @@
+using FourDoors.Content.Ending;
+using FourDoors.Content.Main;
+using FourDoors.Content.Title;
+using FourDoors.Engine.Scene;
+
+namespace FourDoors.Content;
+
+/// <summary>The game's three scenes, built afresh at every load.</summary>
+public sealed class GameScenes(ContentOptions? options = null) : ISceneCatalog
+{
+    private readonly ContentOptions options = options ?? new ContentOptions();
+
+    public bool Has(string name) => name is TitleScene.Name or MainScene.Name or EndingScene.Name;
+
+    public SceneDef Build(string name) => name switch
+    {
+        TitleScene.Name => TitleScene.Build(options),
+        MainScene.Name => MainScene.Build(options),
+        EndingScene.Name => EndingScene.Build(options),
+        _ => throw new ArgumentException($"no scene named \"{name}\"", nameof(name)),
+    };
+}

@@ -1,0 +1,101 @@
+using FourDoors.Content.Art;
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
+using FourDoors.Logic.Main;
+
+namespace FourDoors.Content.Main;
+
+/// <summary>
+/// What the parts of "Main01" share while they are built: the layers in drawing order, the
+/// overlays and slots every room uses, and the hall's copy of <see cref="MainScript"/> whose room
+/// handles each room fills (the door control and the back button run on that copy).
+/// </summary>
+public sealed class MainBuild
+{
+    public MainBuild(SceneDef scene, ContentOptions options)
+    {
+        Scene = scene;
+        Options = options;
+        Scene.Root.Add(HallLayer, RoomLayer, HallControls, BackButton, CloseUpLayer, ItemBar, MenuLayer, PanelLayer, CaverImage, QuitLayer, KuroImage);
+        CaverImage.Blocks = RectF.Screen;
+        KuroImage.Blocks = RectF.Screen;
+        for (var i = 0; i < Slots.Length; i++)
+        {
+            Slots[i] = new Node($"ItemBox0{i + 1}");
+        }
+
+        Navigation = AddCopy("Navigation");
+    }
+
+    public SceneDef Scene { get; }
+
+    public ContentOptions Options { get; }
+
+    // Layers, bottom to top.
+    public Node HallLayer { get; } = new("HallLayer");
+
+    /// <summary>Every room's views; a room's root is hidden while the player is elsewhere.</summary>
+    public Node RoomLayer { get; } = new("RoomLayer");
+
+    /// <summary>`MainButtonCanvas`: the hall's arrows, door and close controls.</summary>
+    public Node HallControls { get; } = new("MainButtonCanvas");
+
+    /// <summary>`DButton`: the back button shown inside the rooms.</summary>
+    public Node BackButton { get; } = new Node("DButton").Hidden();
+
+    /// <summary>`ItemUpCanvas` lives here, under the item bar so the slots stay tappable.</summary>
+    public Node CloseUpLayer { get; } = new("CloseUpLayer");
+
+    public Node ItemBar { get; } = new("ItemBar");
+
+    public Node MenuLayer { get; } = new("MenuLayer");
+
+    /// <summary>The question, hint and how-to-play panels.</summary>
+    public Node PanelLayer { get; } = new("PanelLayer");
+
+    /// <summary>`CaverImage`: the transparent cover that swallows taps while an animation plays.</summary>
+    public Node CaverImage { get; } = new Node("CaverImage").Hidden();
+
+    /// <summary>The quit panel stands above the cover, since the back key can open it at any time.</summary>
+    public Node QuitLayer { get; } = new("QuitLayer");
+
+    /// <summary>`KuroImage`: the black fade played when a room is entered or left.</summary>
+    public Node KuroImage { get; } = new Node("KuroImage").Hidden();
+
+    /// <summary>
+    /// The five item slots `ItemBox01`–`ItemBox05`: sheet nodes (4 × 7 cells of 125) that the item
+    /// bar puts inside masked windows; PlaceAt moves the sheet so the window shows one cell.
+    /// </summary>
+    public Node[] Slots { get; } = new Node[5];
+
+    /// <summary>The hall's copy: turns, doors, room entries and the back button.</summary>
+    public ScriptDef<MainScript> Navigation { get; }
+
+    /// <summary>Objects that are hidden when the scene starts, for the restore's start visibility.</summary>
+    public List<Node> StartHidden { get; } = [];
+
+    /// <summary>
+    /// A new copy of <see cref="MainScript"/> for one group of views, with the handles every group
+    /// shares already filled: the two overlays, the back button, the five slots and the tap sound.
+    /// Fill its group's own handles on the returned definition.
+    /// </summary>
+    public ScriptDef<MainScript> AddCopy(string name)
+    {
+        var copy = Scene.AddScript(name, (g, p) => new MainScript(g, p))
+            .Fill(nameof(MainScript.CaverImage), CaverImage)
+            .Fill(nameof(MainScript.KuroImage), KuroImage)
+            .Fill(nameof(MainScript.DButton), BackButton)
+            .Fill(nameof(MainScript.MainButtonCanvas), HallControls)
+            .Sound("tap");
+        string[] slots = [nameof(MainScript.ItemBox01), nameof(MainScript.ItemBox02), nameof(MainScript.ItemBox03), nameof(MainScript.ItemBox04), nameof(MainScript.ItemBox05)];
+        for (var i = 0; i < 5; i++)
+        {
+            copy.Fill(slots[i], Slots[i]);
+        }
+
+        return copy;
+    }
+
+    /// <summary>A tap region bound to a handler of the named script object.</summary>
+    public static Tap TapFor(RectF region, string script, string handler) => new(region, script, handler);
+}

@@ -1,0 +1,27 @@
+using FourDoors.Engine.Scene;
+
+namespace FourDoors.Content.Main;
+
+/// <summary>"Main01": the hall, the four rooms, the item box, the menu and its panels.</summary>
+public static class MainScene
+{
+    public const string Name = "Main01";
+
+    public static SceneDef Build(ContentOptions options)
+    {
+        var scene = new SceneDef(Name);
+        var b = new MainBuild(scene, options);
+        ItemBox.Build(b);
+        Hall.Build(b);
+        YellowRoom.Build(b);
+        GreenRoom.Build(b);
+        RedRoom.Build(b);
+        BlueRoom.Build(b);
+        MenuAndHints.Build(b);
+        QuitPanel.Build(b);
+
+        // Last, so that it sees every view the parts registered as hidden at start.
+        Restore.Build(b);
+        return scene;
+    }
+}

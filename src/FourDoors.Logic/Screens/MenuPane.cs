@@ -1,0 +1,95 @@
+using FourDoors.Logic.Port;
+
+namespace FourDoors.Logic.Screens;
+
+/// <summary>
+/// The in-game menu pane. It slides by fixed steps per frame (no clip), driven by the
+/// game-wide <c>MenuCp</c>, which the hint screen also sets to send the pane out.
+/// </summary>
+public sealed class MenuPane(Game game, ScenePort port) : Script(game, port), IFrameHandler
+{
+    private const int StepsPerFrame = 10;
+    private const int Step = 10;
+    private const int OpenX = 720;
+
+    public UiElement MenuImage = new(nameof(MenuImage));
+
+    public SceneObject MenuObj = new(nameof(MenuObj));
+
+    public int i;
+
+    public int MenuXderu;
+
+    public int MenuXmodoru = OpenX;
+
+    // Sliding in and out keep separate counters: a slide reversed halfway makes the pane jump
+    // to the other counter, and the interrupted one resumes from where it stopped.
+    public void Update()
+    {
+        if (S.MenuCp == 1)
+        {
+            for (i = 0; i < StepsPerFrame; i++)
+            {
+                MenuXderu += Step;
+                Port.PlaceAt(MenuImage, MenuXderu, 0);
+                if (MenuXderu == OpenX)
+                {
+                    S.MenuCp = 3;
+                    MenuXderu = 0;
+                    break;
+                }
+            }
+        }
+
+        if (S.MenuCp == 2)
+        {
+            for (i = 0; i < StepsPerFrame; i++)
+            {
+                MenuXmodoru -= Step;
+                Port.PlaceAt(MenuImage, MenuXmodoru, 0);
+                if (MenuXmodoru == 0)
+                {
+                    S.MenuCp = 0;
+                    MenuXmodoru = OpenX;
+                    break;
+                }
+            }
+        }
+    }
+
+    public void OnClickMenu() => S.MenuCp = 1;
+
+    public void OnClickMenuBack() => S.MenuCp = 2;
+
+    /// <summary>Saves every stored field at once and starts the fade back to the title.</summary>
+    public void OnClickHome()
+    {
+        S.MenuCp = 0;
+        S.ResetTransient();
+        Store.StoreInt("YKagiOwariSave", S.GetYKagiOwari());
+        Store.StoreInt("GKagiAkeruSave", S.GetGKagiAkeru());
+        Store.StoreInt("YDenkiSave", S.GetYDenki());
+        Store.StoreInt("YPaneEndSave", S.GetYPaneEnd());
+        Store.StoreInt("G1stOwariSave", S.GetG1stOwari());
+        Store.StoreInt("GKagiSave", S.GetGKagi());
+        Store.StoreInt("DENTISave", S.GetDENTI());
+        Store.StoreInt("SeedSave", S.GetSeed());
+        Store.StoreInt("WKakeruSave", S.GetWKakeru());
+        Store.StoreInt("RimotoruSave", S.GetRimotoru());
+        Store.StoreInt("UekiNobiruSave", S.GetUekiNobiru());
+        Store.StoreInt("BlueSunOwariSave", S.GetBlueSunOwari());
+        Store.StoreInt("BcarToruSave", S.GetBcarToru());
+        Store.StoreInt("WBcarToruSave", S.GetWBcarToru());
+        Store.StoreInt("TenToruSave", S.GetTenToru());
+        Store.StoreInt("AnaHintoMitaRSave", S.GetAnaHintoMitaR());
+        Store.StoreInt("AnaHintoMitaLSave", S.GetAnaHintoMitaL());
+        Store.StoreInt("HintMitaNoSave", S.GetHintMitaNo());
+        Store.FlushStore();
+
+        // The fade's end event (AntenOwari) loads the title.
+        Port.SetShown(MenuObj, true);
+        S.DumpProgress("Save", Port);
+    }
+
+    public void AntenOwari() => Port.SwitchScene("title01");
+}
