@@ -265,13 +265,14 @@ public sealed class FileStore : Store, IDisposable
 
     private static bool IsSharingViolation(IOException ex)
     {
-        // Windows and .NET's flock wrapper both report a held lock as ERROR_SHARING_VIOLATION
-        // or ERROR_LOCK_VIOLATION in the low word; on Unix the raw EWOULDBLOCK can show too.
-        const int SharingViolation = 32, LockViolation = 33, WouldBlockLinux = 11, WouldBlockApple = 35;
-        int code = ex.HResult & 0xFFFF;
-        return ex is not FileNotFoundException and not DirectoryNotFoundException
-            && (code is SharingViolation or LockViolation
-                || (!OperatingSystem.IsWindows() && ex.HResult is WouldBlockLinux or WouldBlockApple));
+        // Windows: ERROR_SHARING_VIOLATION or ERROR_LOCK_VIOLATION as an HRESULT. Unix: .NET takes
+        // FileShare.None as a non-blocking flock and passes the raw EWOULDBLOCK through.
+        if (OperatingSystem.IsWindows())
+        {
+            return ex.HResult is unchecked((int)0x80070020) or unchecked((int)0x80070021);
+        }
+        int wouldBlock = OperatingSystem.IsMacOS() || OperatingSystem.IsIOS() || OperatingSystem.IsTvOS() || OperatingSystem.IsMacCatalyst() || OperatingSystem.IsFreeBSD() ? 35 : 11;
+        return ex.HResult == wouldBlock;
     }
 
     private void ReportNoLock(string lockPath, Exception ex) =>
