@@ -34,15 +34,16 @@ internal static class Hall
     private static readonly Rgba Brass = Rgba.Hex("#e8b84a");
     private static readonly Rgba Doorway = Rgba.Hex("#1d1524");
 
-    internal sealed record DoorLook(string Letter, Mark Mark, Rgba Base, Rgba Shade, Rgba Light);
+    /// <summary>How a door looks; <paramref name="LetterInk"/> keeps the letter readable on its panel.</summary>
+    internal sealed record DoorLook(string Letter, Mark Mark, Rgba Base, Rgba Shade, Rgba Light, Rgba LetterInk);
 
     /// <summary>The doors in ring order: a right turn goes to the next one.</summary>
     internal static readonly DoorLook[] Doors =
     [
-        new("R", Mark.Circle, Palette.Red, Palette.RedShade, Palette.RedLight),
-        new("B", Mark.Square, Palette.Blue, Palette.BlueShade, Palette.BlueLight),
-        new("Y", Mark.Triangle, Palette.Yellow, Palette.YellowShade, Palette.YellowLight),
-        new("G", Mark.Diamond, Palette.Green, Palette.GreenShade, Palette.GreenLight),
+        new("R", Mark.Circle, Palette.Red, Palette.RedShade, Palette.RedLight, Palette.Paper),
+        new("B", Mark.Square, Palette.Blue, Palette.BlueShade, Palette.BlueLight, Palette.Paper),
+        new("Y", Mark.Triangle, Palette.Yellow, Palette.YellowShade, Palette.YellowLight, Palette.Ink),
+        new("G", Mark.Diamond, Palette.Green, Palette.GreenShade, Palette.GreenLight, Palette.Paper),
     ];
 
     /// <summary>Names of the hall's base picture and its presentation-only controls.</summary>
@@ -204,7 +205,7 @@ internal static class Hall
             new Box(DoorLeaf, d.Base, 24, Palette.Ink, Palette.Outline),
             new Box(new RectF(0, 120, 240, 230), d.Shade, 16),
             new Box(new RectF(0, -190, 240, 190), d.Shade, 16),
-            new Label(new Vec2(0, 120), d.Letter, 170, Palette.Paper));
+            new Label(new Vec2(0, 120), d.Letter, 170, d.LetterInk));
         n.Draw(Draw.MarkShape(d.Mark, new Vec2(0, -190), 62, d.Light));
         n.Draw(
             new Ellipse(new Vec2(118, -50), 17, 17, Brass, Palette.Ink, Palette.Outline),
@@ -233,7 +234,7 @@ internal static class Hall
         n.Draw(Draw.Outlined(
             [new(l.Left, l.Top - 4), new(l.Left - 74, l.Top + 26), new(l.Left - 74, l.Bottom - 40), new(l.Left, l.Bottom)],
             d.Shade));
-        n.Draw(new Label(new Vec2(l.Left - 37, l.Y + 60), d.Letter, 44, Palette.Paper));
+        n.Draw(new Label(new Vec2(l.Left - 37, l.Y + 60), d.Letter, 44, d.LetterInk));
         n.Draw(Draw.Pill(new Vec2(0, l.Bottom + 70), "Enter", 34, Palette.Paper));
         return n;
     }

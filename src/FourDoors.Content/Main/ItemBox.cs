@@ -24,7 +24,7 @@ internal static class ItemBox
     private const float Cell = Layout.SlotSize;
 
     /// <summary>The close-up panel and where its picture stands (root frame).</summary>
-    internal static readonly RectF Panel = new(0, 170, 620, 700);
+    internal static readonly RectF Panel = new(0, 220, 620, 600);
 
     private static readonly Vec2 PictureAt = new(0, 250);
     private const float PictureScale = 3.6f;
@@ -110,8 +110,8 @@ internal static class ItemBox
 
     private static void BuildCloseUp(MainBuild b, ScriptDef<MainScript> copy, CloseUpRecord opened)
     {
-        // Over the room picture and the hall, clear of the back button and the item bar.
-        var cover = new RectF(0, 175, 720, 930);
+        // Over the whole picture area (the back button too: Close is the way out), clear of the item bar.
+        var cover = Layout.View;
         var canvas = new Node(nameof(MainScript.ItemUpCanvas)) { Blocks = cover }.Hidden()
             .Draw(new Box(cover, Palette.Dim))
             .Draw(Draw.Panel(Panel))
