@@ -43,7 +43,8 @@ public sealed class YellowRoomTests
         rig.Back();
         Assert.Equal(RoomSpots, rig.RoomControls());
 
-        rig.S.GKagi = 2;
+        rig.Tap(nameof(MainScript.OnClickItem01));
+        Assert.Equal(2, rig.S.GKagi);
         rig.Tap(nameof(MainScript.T03Button));
         Assert.Equal(1, rig.S.YKagiOwari);
         Assert.True(rig.Shown("YCabinetUnlocked"));

@@ -120,7 +120,7 @@ internal static class GreenRoom
         const string answer = "MRRLRLLM";
         for (var i = 0; i < answer.Length; i++)
         {
-            n.Draw(Symbol(answer[i], V(frame.X + ((i - 3.5f) * 50), frame.Y), 42, Palette.GreenShade));
+            n.Draw(Symbol(answer[i], V(frame.X + ((i - 3.5f) * 54), frame.Y), 38, Palette.GreenShade));
         }
 
         n.Draw(new Ellipse(V(120, -225), 200, 26, Palette.Shadow));
@@ -188,11 +188,11 @@ internal static class GreenRoom
     private static Node LockView(MainBuild b, out Node turnL, out Node turnR, out AnimatorDef animL, out AnimatorDef animR)
     {
         var view = Backdrop("GRoom6th");
-        var c = V(0, 160);
+        var c = V(0, 110);
         view.Draw(
-            new Box(new RectF(8, 142, 620, 640), Palette.Shadow, 36),
-            Outlined(new RectF(0, 150, 620, 640), Leaf, 36),
-            Outlined(new RectF(0, 150, 560, 580), LeafShade, 26));
+            new Box(new RectF(8, 92, 620, 580), Palette.Shadow, 36),
+            Outlined(new RectF(0, 100, 620, 580), Leaf, 36),
+            Outlined(new RectF(0, 100, 560, 520), LeafShade, 26));
         view.Draw(Knob(c, 190, 0));
 
         // The fixed pointer the ridges turn under.
@@ -252,12 +252,12 @@ internal static class GreenRoom
     private static Node History(MainBuild b)
     {
         var n = new Node("GLockHistory");
-        n.Draw(Outlined(new RectF(0, 520, 560, 90), Palette.Paper, 20));
+        n.Draw(Outlined(new RectF(-20, 460, 540, 84), Palette.Paper, 20));
         var slots = new Node[8][];
         const string letters = "LRM";
         for (var i = 0; i < 8; i++)
         {
-            var at = V((i - 3.5f) * 64, 520);
+            var at = V(-20 + ((i - 3.5f) * 62), 460);
             n.Draw(new Ellipse(at, 6, 6, SteelShade));
             slots[i] = new Node[3];
             for (var k = 0; k < 3; k++)
