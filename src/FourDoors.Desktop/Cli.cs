@@ -1,3 +1,4 @@
+using FourDoors.Content;
 using FourDoors.Desktop.Window;
 using FourDoors.Engine.Replay;
 using FourDoors.Engine.Runtime;
@@ -88,7 +89,7 @@ public static class Cli
     }
 
     /// <summary>The game's scenes; debug controls shown when asked.</summary>
-    public static ISceneCatalog Scenes(DesktopOptions options) => new PlaceholderScenes();
+    public static ISceneCatalog Scenes(DesktopOptions options) => new GameScenes(new ContentOptions(Debug: options.Debug));
 
     private static void RunHeadless(Session session, TextReader replay, TextWriter stdout, ShutdownSignal signal) =>
         RunReplay(session.Runtime, new HeadlessHost(session.Runtime, signal), replay, stdout);

@@ -11,7 +11,7 @@ public sealed class MessageStrip : IOverlay
 {
     public const float ShowFor = 6f;
 
-    private const float Top = 24, Height = 120, Margin = 24;
+    private const float Top = 24, Height = 170, Margin = 24;
 
     private readonly Queue<string> waiting = new();
     private float left;
@@ -64,8 +64,16 @@ public sealed class MessageStrip : IOverlay
         float fade = Math.Clamp(left / 0.3f, 0, 1);
         renderer.FillRect(Margin, Top, 720 - (2 * Margin), Height, 22, Rgba.Hex("#3a2b2b").Fade(0.94f * fade));
         renderer.StrokeRect(Margin, Top, 720 - (2 * Margin), Height, 22, 3, Rgba.Hex("#e07a5f").Fade(fade));
-        renderer.DrawText(Current, Margin + 28, Top + 38, 24, Rgba.Hex("#fbeee0").Fade(fade), TextAlign.Left, 720 - (2 * Margin) - 120);
-        renderer.DrawText("×", 720 - Margin - 36, Top + 38, 36, Rgba.Hex("#fbeee0").Fade(fade), TextAlign.Center, 0);
+        // Long reports (they carry file paths) are cut at the strip's edge; the log has them whole.
+        renderer.PushClip(Margin + 20, Top + 12, 720 - (2 * Margin) - 90, Height - 24);
+        renderer.DrawText(Current, Margin + 28, Top + 34, 21, Rgba.Hex("#fbeee0").Fade(fade), TextAlign.Left, 720 - (2 * Margin) - 110);
+        renderer.PopClip();
+
+        // The close mark, drawn: no font glyph needed.
+        Rgba mark = Rgba.Hex("#fbeee0").Fade(fade);
+        float cx = 720 - Margin - 36, cy = Top + 34;
+        renderer.DrawLine(new Vec2(cx - 11, cy - 11), new Vec2(cx + 11, cy + 11), 4, mark);
+        renderer.DrawLine(new Vec2(cx - 11, cy + 11), new Vec2(cx + 11, cy - 11), 4, mark);
     }
 
     private void Next()
