@@ -315,7 +315,7 @@ internal static partial class RedRoom
         beaker.Draw(new Box(new RectF(0, -30, 80, 70), Water.Fade(0.9f), 6));
         beaker.Draw(new Line(new Vec2(-50, 70), new Vec2(-40, -70), 4, Palette.Ink), new Line(new Vec2(50, 70), new Vec2(40, -70), 4, Palette.Ink), new Line(new Vec2(-40, -70), new Vec2(40, -70), 4, Palette.Ink));
         var stream = new Node("RedPourStream");
-        stream.Draw(new Box(new RectF(60, 60, 22, 200), Water.Fade(0.9f), 11));
+        stream.Draw(new Box(new RectF(82, 115, 20, 290), Water.Fade(0.9f), 10));
         var fill = new Node("RedPourFill");
         fill.Draw(new Ellipse(new Vec2(0, -55), 180, 44, Water));
         pour.Add(fill, stream, beaker);
