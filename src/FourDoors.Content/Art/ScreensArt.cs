@@ -3,16 +3,6 @@ using FourDoors.Engine.Scene;
 
 namespace FourDoors.Content.Art;
 
-/// <summary>The four door marks, so that a door or a clue never relies on colour alone.</summary>
-public enum Mark
-{
-    Circle,
-    Square,
-    Triangle,
-    Diamond,
-    Hexagon,
-}
-
 /// <summary>
 /// Drawing helpers of the screens around the rooms (title, menu, panels, ending): buttons that
 /// look pressable, panels, the four doors and the small icons of the hint pictures.
