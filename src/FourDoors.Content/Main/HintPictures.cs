@@ -61,11 +61,11 @@ internal static class HintPictures
             "Tap things in a room to look closer. The Back button steps out again.",
             "Tap an item in the bar to select it, then tap the spot where it belongs to use it.",
             "Tap a selected item again to view it closely: some items open or fit together there.",
-            "The menu at the top right has hints, this page and the way back to the title. Progress is saved as you go.",
+            "The menu at the top right has hints, this page and the way back to the title.",
         ];
         for (var i = 0; i < rows.Length; i++)
         {
-            var y = 385 - (i * 135);
+            var y = 390 - (i * 132);
             var icon = new Vec2(-232, y - 22);
             n.Draw(new Box(new RectF(icon.X, icon.Y, 96, 96), Palette.Paper, 16, Palette.Ink, 3));
             n.Draw(Icon(i, icon));
