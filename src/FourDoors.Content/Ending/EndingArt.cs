@@ -21,9 +21,6 @@ internal static class EndingArt
             new Box(RectF.FromCorner(-360, -640, 720, 560), Palette.HallFloor),
             new Box(RectF.FromCorner(-360, -100, 720, 22), Palette.HallFloorShade, 0, Palette.Ink, 3));
 
-        // Light falls from the doorways across the floor.
-        n.Draw(new Poly([new Vec2(-330, -90), new Vec2(330, -90), new Vec2(360, -480), new Vec2(-360, -480)], SkyLight.Fade(0.35f)));
-
         ScreensArt.Shades[] looks = [ScreensArt.RedDoor, ScreensArt.BlueDoor, ScreensArt.YellowDoor, ScreensArt.GreenDoor];
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
         string[] letters = ["R", "B", "Y", "G"];
@@ -44,23 +41,32 @@ internal static class EndingArt
     private static void OpenDoorway(Node n, Vec2 c, float w, float h, ScreensArt.Shades look, string letter, Mark mark)
     {
         var hole = new RectF(c.X, c.Y, w, h);
-        n.Draw(
-            new Box(new RectF(c.X, c.Y + 4, w + 24, h + 18), look.Shade, 10, Palette.Ink, Palette.Outline),
+
+        // Daylight falls from the doorway across the floor.
+        n.Draw(new Poly([new Vec2(hole.Left, hole.Bottom), new Vec2(hole.Right, hole.Bottom), new Vec2(hole.Right + 40, hole.Bottom - 240), new Vec2(hole.Left - 40, hole.Bottom - 240)], SkyLight.Fade(0.14f)));
+        n.Draw(new Box(new RectF(c.X, c.Y + 4, w + 24, h + 18), look.Shade, 10, Palette.Ink, Palette.Outline));
+
+        // The view outside, clipped to the doorway.
+        var outside = new Node("EndingOutside" + letter) { Mask = hole };
+        outside.Draw(
             new Box(hole, Sky, 6),
             new Ellipse(new Vec2(c.X - 20, c.Y + (h * 0.28f)), 26, 26, Palette.Yellow, Palette.YellowShade, 3),
             new Ellipse(new Vec2(c.X + 10, c.Y - (h * 0.5f)), w * 0.75f, h * 0.3f, Hill),
-            new Box(new RectF(c.X, c.Y - (h * 0.42f), w, h * 0.16f), HillShade),
-            new Box(hole, Rgba.Transparent, 6, Palette.Ink, Palette.Outline));
+            new Box(new RectF(c.X, c.Y - (h * 0.42f), w, h * 0.16f), HillShade));
+        n.Add(outside);
+        var rim = new Node("EndingDoorway" + letter);
+        rim.Draw(new Box(hole, Rgba.Transparent, 6, Palette.Ink, Palette.Outline));
+        n.Add(rim);
 
         // The door, swung inwards: a narrow slanted leaf at the doorway's left edge.
         var left = hole.Left;
-        n.Draw(new Poly(
+        rim.Draw(new Poly(
             [new Vec2(left, hole.Top), new Vec2(left - 46, hole.Top - 24), new Vec2(left - 46, hole.Bottom - 12), new Vec2(left, hole.Bottom)],
             look.Base));
-        n.Draw(new Line(new Vec2(left, hole.Top), new Vec2(left, hole.Bottom), 4, Palette.Ink));
-        n.Draw(new Ellipse(new Vec2(left - 23, c.Y + 30), 18, 18, Palette.Paper, Palette.Ink, 3));
-        n.Draw(new Label(new Vec2(left - 23, c.Y + 32), letter, 22, Palette.Ink));
-        n.Draw(ScreensArt.MarkShapes(mark, new Vec2(left - 23, c.Y - 40), 10, look.Shade));
+        rim.Draw(new Line(new Vec2(left, hole.Top), new Vec2(left, hole.Bottom), 4, Palette.Ink));
+        rim.Draw(new Ellipse(new Vec2(left - 23, c.Y + 30), 18, 18, Palette.Paper, Palette.Ink, 3));
+        rim.Draw(new Label(new Vec2(left - 23, c.Y + 32), letter, 22, Palette.Ink));
+        rim.Draw(ScreensArt.MarkShapes(mark, new Vec2(left - 23, c.Y - 40), 10, look.Shade));
     }
 
     /// <summary>Thanks and credits.</summary>
@@ -71,7 +77,7 @@ internal static class EndingArt
             new Box(RectF.Screen, SkyLight),
             new Ellipse(new Vec2(-120, -700), 620, 300, Hill),
             new Ellipse(new Vec2(300, -720), 520, 280, HillShade));
-        n.Draw(ScreensArt.Sun(new Vec2(250, 500), 48));
+        n.Draw(ScreensArt.Sun(new Vec2(240, 565), 44));
         n.Draw(ScreensArt.Panel(new RectF(0, 250, 620, 460)));
         n.Draw(
             new Label(new Vec2(0, 430), "Thank you for playing", 48, Palette.Ink),
