@@ -13,6 +13,7 @@ public sealed class SceneDef(string name)
 {
     private readonly List<ScriptDef> scripts = [];
     private readonly List<Action<GameState>> presenters = [];
+    private readonly List<Func<GameState, bool>> busyWhile = [];
 
     public string Name { get; } = name;
 
@@ -34,6 +35,12 @@ public sealed class SceneDef(string name)
     }
 
     public void AddPresenter(Action<GameState> presenter) => presenters.Add(presenter);
+
+    /// <summary>Conditions under which the scene is still moving without a clip (the menu pane's slide).</summary>
+    public IReadOnlyList<Func<GameState, bool>> BusyConditions => busyWhile;
+
+    /// <summary>Keeps the game unsettled while the condition holds, so replays wait for it.</summary>
+    public void AddBusyWhile(Func<GameState, bool> busy) => busyWhile.Add(busy);
 }
 
 /// <summary>One script object of a scene: how to make it, and what fills its handles.</summary>

@@ -1,0 +1,159 @@
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
+
+namespace FourDoors.Engine.Runtime;
+
+public sealed partial class GameRuntime
+{
+    /// <summary>The control a tap at the point (screen design units, top left, y down) would reach; null when none.</summary>
+    public Tap? ControlAt(Vec2 screenPoint)
+    {
+        if (run is null || CoveredByOverlay(screenPoint))
+        {
+            return null;
+        }
+
+        hits.Build(run.Def.Root);
+        var i = hits.TopAt(screenPoint);
+        return i < 0 ? null : hits.Entries[i].Tap;
+    }
+
+    /// <summary>Every control a tap could reach now, topmost first.</summary>
+    public IReadOnlyList<ReachableControl> ReachableControls()
+    {
+        var found = new List<ReachableControl>();
+        if (run is null)
+        {
+            return found;
+        }
+
+        hits.Build(run.Def.Root);
+        for (var i = hits.Entries.Count - 1; i >= 0; i--)
+        {
+            var e = hits.Entries[i];
+            if (e.Tap is Tap tap && ReachablePoint(i) is not null)
+            {
+                var v = e.Visible;
+                found.Add(new ReachableControl(tap.Handler, tap.Script, e.Node, v.L, v.T, v.W, v.H));
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Handler names of every control a tap could reach now, sorted, distinct.</summary>
+    public IReadOnlyList<string> ReachableHandlers()
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var c in ReachableControls())
+        {
+            names.Add(c.Handler);
+        }
+
+        return [.. names];
+    }
+
+    /// <summary>A screen point where a tap reaches the topmost control bound to the handler; null when none.</summary>
+    public Vec2? FindTapPoint(string handler)
+    {
+        if (run is null)
+        {
+            return null;
+        }
+
+        hits.Build(run.Def.Root);
+        for (var i = hits.Entries.Count - 1; i >= 0; i--)
+        {
+            if (hits.Entries[i].Tap?.Handler == handler && ReachablePoint(i) is Vec2 p)
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs one frame tapping the topmost reachable control bound to the handler; false (and no frame) when none.</summary>
+    public bool TapHandler(string handler)
+    {
+        if (FindTapPoint(handler) is not Vec2 p)
+        {
+            return false;
+        }
+
+        Frame(new FrameInput(Tap: p));
+        return true;
+    }
+
+    private Vec2? ReachablePoint(int index)
+    {
+        var p = hits.PointFor(index);
+        if (p is Vec2 point && CoveredByOverlay(point))
+        {
+            // The centre is under an overlay; look for a free grid point instead.
+            return FreeGridPoint(index);
+        }
+
+        return p;
+    }
+
+    private Vec2? FreeGridPoint(int index)
+    {
+        var v = hits.Entries[index].Visible;
+        const int Grid = 5;
+        for (var j = 0; j < Grid; j++)
+        {
+            for (var i = 0; i < Grid; i++)
+            {
+                var p = new Vec2(v.L + (v.W * (i + 0.5f) / Grid), v.T + (v.H * (j + 0.5f) / Grid));
+                if (hits.TopAt(p) == index && !CoveredByOverlay(p))
+                {
+                    return p;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private bool CoveredByOverlay(Vec2 p)
+    {
+        foreach (var o in overlays)
+        {
+            if (o.Covers(p))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void DeliverTap(Vec2 p)
+    {
+        for (var i = overlays.Count - 1; i >= 0; i--)
+        {
+            var o = overlays[i];
+            var taken = false;
+            Guard(q => taken = o.TryTap(q), p);
+            if (taken)
+            {
+                return;
+            }
+        }
+
+        hits.Build(run!.Def.Root);
+        var top = hits.TopAt(p);
+        if (top < 0 || hits.Entries[top].Tap is not Tap tap)
+        {
+            return;
+        }
+
+        if (tap.OnTap is Action onTap)
+        {
+            Guard(static a => a(), onTap);
+        }
+
+        CallByName(tap.Script, tap.Handler, $"node {hits.Entries[top].Node.Id}");
+    }
+}

@@ -1,0 +1,27 @@
+using FourDoors.Engine.Drawing;
+
+namespace FourDoors.Engine.Runtime;
+
+/// <summary>
+/// Something drawn above every scene that outlives scene switches: the desktop stand-ins of the
+/// video ad and the banner. Points are screen design units, top left, y down.
+/// </summary>
+public interface IOverlay
+{
+    /// <summary>True while it is in the middle of something (a video playing), so the game is not settled.</summary>
+    bool Busy { get; }
+
+    /// <summary>Offered each tap before the scene; true when the overlay took it.</summary>
+    bool TryTap(Vec2 screenPoint);
+
+    /// <summary>Advanced once a frame, after the scene's clips.</summary>
+    void Step(float dt);
+
+    void Draw(IRenderer renderer);
+
+    /// <summary>
+    /// True when a tap at the point would be taken, so that reachability queries skip points
+    /// under the overlay. Overlays that never cover the scene need not say.
+    /// </summary>
+    bool Covers(Vec2 screenPoint) => false;
+}

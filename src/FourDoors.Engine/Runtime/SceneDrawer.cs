@@ -1,0 +1,117 @@
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
+
+namespace FourDoors.Engine.Runtime;
+
+/// <summary>
+/// Walks a node tree in order and hands its shapes to a renderer in screen design units. Nothing
+/// is allocated per frame except for polygons with more points than the stack buffer holds.
+/// </summary>
+public static class SceneDrawer
+{
+    private const int StackPoints = 64;
+
+    /// <summary>Draws a tree whose root sits at the screen centre.</summary>
+    public static void Draw(Node root, IRenderer r) => DrawNode(root, r, Vec2.Zero, 1, 1, 1);
+
+    private static void DrawNode(Node n, IRenderer r, Vec2 parentOrigin, float parentStep, float parentScale, float parentAlpha)
+    {
+        var alpha = parentAlpha * n.Alpha;
+        if (!n.Shown || alpha <= 0)
+        {
+            return;
+        }
+
+        var origin = parentOrigin + (n.Position * parentStep);
+        var scale = parentScale * n.Scale;
+        var masked = n.Mask is RectF mask;
+        if (masked)
+        {
+            var m = ScreenBox.Of(n.Mask!.Value, origin, scale);
+            r.PushClip(m.L, m.T, m.W, m.H);
+        }
+
+        foreach (var shape in n.Shapes)
+        {
+            DrawShape(shape, r, origin, scale, alpha);
+        }
+
+        var step = n.Unit * scale;
+        foreach (var c in n.Children)
+        {
+            DrawNode(c, r, origin, step, scale, alpha);
+        }
+
+        if (masked)
+        {
+            r.PopClip();
+        }
+    }
+
+    private static Vec2 ToScreen(Vec2 local, Vec2 origin, float scale) =>
+        new(origin.X + (local.X * scale) + 360, 640 - (origin.Y + (local.Y * scale)));
+
+    private static Rgba Fade(Rgba c, float alpha) => alpha >= 1 ? c : c.Fade(alpha);
+
+    private static void DrawShape(Shape shape, IRenderer r, Vec2 origin, float scale, float alpha)
+    {
+        switch (shape)
+        {
+            case Box b:
+                {
+                    var s = ScreenBox.Of(b.Rect, origin, scale);
+                    if (b.Fill.A > 0)
+                    {
+                        r.FillRect(s.L, s.T, s.W, s.H, b.Radius * scale, Fade(b.Fill, alpha));
+                    }
+
+                    if (b.Stroke is Rgba stroke && b.StrokeWidth > 0)
+                    {
+                        r.StrokeRect(s.L, s.T, s.W, s.H, b.Radius * scale, b.StrokeWidth * scale, Fade(stroke, alpha));
+                    }
+
+                    break;
+                }
+
+            case Ellipse e:
+                {
+                    var c = ToScreen(e.Center, origin, scale);
+                    if (e.Fill.A > 0)
+                    {
+                        r.FillEllipse(c.X, c.Y, e.Rx * scale, e.Ry * scale, Fade(e.Fill, alpha));
+                    }
+
+                    if (e.Stroke is Rgba stroke && e.StrokeWidth > 0)
+                    {
+                        r.StrokeEllipse(c.X, c.Y, e.Rx * scale, e.Ry * scale, e.StrokeWidth * scale, Fade(stroke, alpha));
+                    }
+
+                    break;
+                }
+
+            case Poly p:
+                {
+                    var count = p.Points.Length;
+                    Span<Vec2> pts = count <= StackPoints ? stackalloc Vec2[StackPoints] : new Vec2[count];
+                    for (var i = 0; i < count; i++)
+                    {
+                        pts[i] = ToScreen(p.Points[i], origin, scale);
+                    }
+
+                    r.FillPoly(pts[..count], Fade(p.Fill, alpha));
+                    break;
+                }
+
+            case Line l:
+                r.DrawLine(ToScreen(l.A, origin, scale), ToScreen(l.B, origin, scale), l.Width * scale, Fade(l.Color, alpha));
+                break;
+
+            case Label t:
+                {
+                    var at = ToScreen(t.At, origin, scale);
+                    r.DrawText(t.Text, at.X, at.Y, t.Size * scale, Fade(t.Color, alpha), t.Align, t.Wrap * scale);
+                    break;
+                }
+        }
+    }
+}
