@@ -2,5 +2,10 @@ namespace FourDoors.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        // Replay drivers read our answers as they come: no buffering of standard output.
+        var stdout = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
+        return Cli.Run(args, Console.In, stdout, Console.Error);
+    }
 }

@@ -1,9 +1,313 @@
+using FourDoors.Content.Art;
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
+using FourDoors.Logic.Main;
+using FourDoors.Logic.State;
+
 namespace FourDoors.Content.Main;
 
+/// <summary>
+/// The item bar and the item close-up, on their own copy of MainScript ("ItemBox").
+///
+///   ItemBox01–05   the slot sheets (4 columns × 7 rows of 125); each sits in a masked slot window
+///   ItemUpCanvas   the close-up panel; ItemUP00–ItemUP10 its pictures
+///   controls       OnClickItem01–05 (slot windows), ItemCloseButton, KeySeedCp, RimoUpCp
+///
+/// ItemUP00 serves five items and ItemUP10 two, so the slot taps remember which item a tap opens
+/// and a presenter shows that item's picture inside them, and the KeySeedCp and RimoUpCp controls
+/// only in the close-ups they belong to.
+/// </summary>
 internal static class ItemBox
 {
+    public const string CopyName = "ItemBox";
+
+    private const float Cell = Layout.SlotSize;
+
+    /// <summary>The close-up panel and where its picture stands (root frame).</summary>
+    internal static readonly RectF Panel = new(0, 170, 620, 700);
+
+    private static readonly Vec2 PictureAt = new(0, 250);
+    private const float PictureScale = 3.6f;
+
+    private static readonly Rgba BarBack = Rgba.Hex("#6e4633");
+    private static readonly Rgba SlotBack = Rgba.Hex("#fdf3e1");
+
+    /// <summary>An item as the slots know it: its sheet row and how it looks at a given scale.</summary>
+    private sealed record ItemLook(float Row, Func<float, Shape[]> Picture);
+
     public static void Build(MainBuild b)
     {
-        _ = b;
+        var copy = b.AddCopy(CopyName);
+        var opened = new CloseUpRecord();
+
+        BuildBar(b, opened);
+        BuildCloseUp(b, copy, opened);
     }
+
+    private static void BuildBar(MainBuild b, CloseUpRecord opened)
+    {
+        b.ItemBar.Draw(
+            new Box(new RectF(0, Layout.ItemBarY, 720, Cell + 36), BarBack),
+            new Line(new Vec2(-360, Layout.ItemBarY + (Cell / 2) + 18), new Vec2(360, Layout.ItemBarY + (Cell / 2) + 18), Palette.Outline, Palette.Ink));
+
+        ItemLook[][] slotItems =
+        [
+            [new(0, s => ItemBoxArt.Key(s, seed: true))],
+            [new(125, s => ItemBoxArt.Beaker(s, water: false)), new(250, s => ItemBoxArt.Beaker(s, water: true))],
+            [new(375, ItemBoxArt.Battery), new(625, ItemBoxArt.Monocular)],
+            [new(750, ItemBoxArt.Seed)],
+            [new(500, ItemBoxArt.Remote)],
+        ];
+        string[] handlers =
+        [
+            nameof(MainScript.OnClickItem01), nameof(MainScript.OnClickItem02), nameof(MainScript.OnClickItem03),
+            nameof(MainScript.OnClickItem04), nameof(MainScript.OnClickItem05),
+        ];
+
+        for (var i = 0; i < 5; i++)
+        {
+            var sheet = b.Slots[i];
+            foreach (var item in slotItems[i])
+            {
+                AddCells(sheet, item);
+            }
+
+            var slot = i + 1;
+            var cellRect = new RectF(0, 0, Cell, Cell);
+            var window = new Node($"ItemSlot0{slot}Window") { Mask = cellRect }.Add(sheet);
+            var frame = new Node($"ItemSlot0{slot}Frame").Draw(new Box(cellRect, Rgba.Transparent, 14, Palette.Ink, Palette.Outline));
+            var holder = new Node($"ItemSlot0{slot}")
+            {
+                Tap = new Tap(cellRect, CopyName, handlers[i], () => opened.Note(slot)),
+            }
+                .At(Layout.SlotX(slot), Layout.ItemBarY)
+                .Draw(new Box(cellRect.Offset(new Vec2(0, -5)), Palette.Shadow, 14), new Box(cellRect, SlotBack, 14))
+                .Add(window, frame);
+            b.ItemBar.Add(holder);
+        }
+    }
+
+    /// <summary>The item's three cells in its row: in the box, selected, used up.</summary>
+    private static void AddCells(Node sheet, ItemLook item)
+    {
+        var y = -item.Row;
+        sheet.Add(new Node($"{sheet.Id}Item{item.Row}").At(Cell, y).Draw(item.Picture(1)));
+
+        var selected = new Node($"{sheet.Id}Selected{item.Row}").At(2 * Cell, y).Draw(
+            new Box(new RectF(0, 0, Cell, Cell), Palette.Accent.Fade(0.45f)),
+            new Ellipse(Vec2.Zero, 52, 52, Rgba.Hex("#fff3c4")),
+            new Box(new RectF(0, 0, Cell - 10, Cell - 10), Rgba.Transparent, 12, Palette.Accent, 8));
+        selected.Draw(item.Picture(1));
+        sheet.Add(selected);
+
+        var used = new Node($"{sheet.Id}Used{item.Row}").At(3 * Cell, y)
+            .Draw(new Box(new RectF(0, 0, Cell, Cell), Palette.ButtonShade));
+        used.Add(new Node($"{sheet.Id}UsedPicture{item.Row}") { Alpha = 0.3f }.Draw(item.Picture(1)));
+        used.Add(new Node($"{sheet.Id}UsedCheck{item.Row}").At(28, -30).Draw(
+            new Ellipse(Vec2.Zero, 24, 24, Palette.Paper, Palette.Ink, 3)).Draw(Draw.Check(Vec2.Zero, 30, Palette.GreenShade)));
+        sheet.Add(used);
+    }
+
+    private static void BuildCloseUp(MainBuild b, ScriptDef<MainScript> copy, CloseUpRecord opened)
+    {
+        // Over the room picture and the hall, clear of the back button and the item bar.
+        var cover = new RectF(0, 175, 720, 930);
+        var canvas = new Node(nameof(MainScript.ItemUpCanvas)) { Blocks = cover }.Hidden()
+            .Draw(new Box(cover, Palette.Dim))
+            .Draw(Draw.Panel(Panel))
+            .Draw(new Box(new RectF(PictureAt.X, PictureAt.Y, 520, 440), Rgba.Hex("#f4ead8"), Palette.Radius));
+        b.CloseUpLayer.Add(canvas);
+        b.StartHidden.Add(canvas);
+        copy.Fill(nameof(MainScript.ItemUpCanvas), canvas);
+
+        string[] upNames =
+        [
+            nameof(MainScript.ItemUP00), nameof(MainScript.ItemUP01), nameof(MainScript.ItemUP02), nameof(MainScript.ItemUP03),
+            nameof(MainScript.ItemUP04), nameof(MainScript.ItemUP05), nameof(MainScript.ItemUP06), nameof(MainScript.ItemUP07),
+            nameof(MainScript.ItemUP08), nameof(MainScript.ItemUP09), nameof(MainScript.ItemUP10),
+        ];
+        var ups = new Node[upNames.Length];
+        for (var i = 0; i < ups.Length; i++)
+        {
+            ups[i] = new Node(upNames[i]).At(PictureAt.X, PictureAt.Y).Hidden();
+            canvas.Add(ups[i]);
+            copy.Fill(upNames[i], ups[i]);
+        }
+
+        const float S = PictureScale;
+
+        // ItemUP00: key with its seed, beaker, battery, seed or remote, as the tap that opened it says.
+        var keyWithSeed = Picture("CloseUpKey", ItemBoxArt.Key(S, seed: false));
+        var seedInKey = Picture("CloseUpKeySeed", ItemBoxArt.Seed(S * 0.42f, new Vec2(ItemBoxArt.KeySeedAt.X * S, 0)));
+        keyWithSeed.Add(seedInKey);
+        var beaker = Picture("CloseUpBeaker", ItemBoxArt.Beaker(S, water: false));
+        var battery = Picture("CloseUpBattery", ItemBoxArt.Battery(S));
+        var seed = Picture("CloseUpSeed", ItemBoxArt.Seed(S));
+        var remote00 = RemotePicture("CloseUpRemote00", S);
+        ups[0].Add(keyWithSeed, beaker, battery, seed, remote00.Root);
+
+        // ItemUP01 / ItemUP02: the remote's other views; ItemUP08: the key once its seed is out.
+        var remote01 = RemotePicture("CloseUpRemote01", S);
+        var remote02 = RemotePicture("CloseUpRemote02", S);
+        ups[1].Add(remote01.Root);
+        ups[2].Add(remote02.Root);
+        ups[8].Add(Picture("CloseUpEmptyKey", ItemBoxArt.Key(S, seed: false)));
+
+        // ItemUP10: the water beaker or the monocular.
+        var water = Picture("CloseUpWaterBeaker", ItemBoxArt.Beaker(S, water: true));
+        var monocular = Picture("CloseUpMonocular", ItemBoxArt.Monocular(S));
+        ups[10].Add(water, monocular);
+
+        // The two controls inside pictures, over their pictures.
+        var seedControl = new Node("KeySeedControl")
+        {
+            Tap = new Tap(new RectF(0, 0, 130, 130), CopyName, nameof(MainScript.KeySeedCp)),
+        }.At(PictureAt.X + (ItemBoxArt.KeySeedAt.X * S), PictureAt.Y).Hidden()
+            .Draw(new Ellipse(Vec2.Zero, 60, 60, Rgba.Transparent, Palette.Accent, 6))
+            .Draw(Draw.Glint(new Vec2(40, 40), 14));
+        var remoteControl = new Node("RimoUpControl")
+        {
+            Tap = new Tap(new RectF(0, 0, 56 * S, 104 * S), CopyName, nameof(MainScript.RimoUpCp)),
+        }.At(PictureAt.X, PictureAt.Y).Hidden()
+            .Draw(Draw.Glint(new Vec2(28 * S, 48 * S), 16));
+        canvas.Add(seedControl, remoteControl);
+
+        // One caption line under the picture.
+        var captionAt = new Vec2(0, PictureAt.Y - 270);
+        Node Caption(string id, string text) =>
+            new Node(id).Hidden().Draw(new Label(captionAt, text, 30, Palette.Ink, TextAlign.Center, Panel.W - 60));
+        var capKeySeed = Caption("CaptionKeySeed", "Green key: tap the seed to take it out");
+        var capKey = Caption("CaptionKey", "Green key: the seed is out");
+        var capBeaker = Caption("CaptionBeaker", "An empty beaker");
+        var capWater = Caption("CaptionWater", "A beaker of water");
+        var capBattery = Caption("CaptionBattery", "A battery");
+        var capMonocular = Caption("CaptionMonocular", "A monocular: select it, then look into something");
+        var capSeed = Caption("CaptionSeed", "A seed");
+        var capRemoteShut = Caption("CaptionRemoteShut", "Remote control: tap it to open the battery lid");
+        var capRemoteOpen = Caption("CaptionRemoteOpen", "Lid open: select the battery, then tap the remote");
+        var capRemoteOn = Caption("CaptionRemoteOn", "Remote control: the battery is in");
+        canvas.Add(capKeySeed, capKey, capBeaker, capWater, capBattery, capMonocular, capSeed, capRemoteShut, capRemoteOpen, capRemoteOn);
+
+        var close = new Node(nameof(MainScript.ItemCloseButton))
+        {
+            Tap = new Tap(new RectF(0, 0, 150, 70), CopyName, nameof(MainScript.ItemCloseButton)),
+        }.At(Panel.Right - 100, Panel.Top - 56).Draw(Draw.Button(new RectF(0, 0, 150, 70), "Close", 32));
+        canvas.Add(close);
+
+        b.Scene.AddPresenter(s =>
+        {
+            opened.State = s;
+            var item = opened.Item;
+            keyWithSeed.Shown = item == CloseUpItem.Key;
+            seedInKey.Shown = s.Seed == 0;
+            beaker.Shown = item == CloseUpItem.Beaker;
+            battery.Shown = item == CloseUpItem.Battery;
+            seed.Shown = item == CloseUpItem.Seed;
+            remote00.Root.Shown = item == CloseUpItem.Remote;
+            water.Shown = item == CloseUpItem.WaterBeaker;
+            monocular.Shown = item == CloseUpItem.Monocular;
+            remote00.Show(s);
+            remote01.Show(s);
+            remote02.Show(s);
+
+            var keyUp = item == CloseUpItem.Key && (ups[0].Shown || ups[8].Shown);
+            var remoteUp = item == CloseUpItem.Remote && (ups[0].Shown || ups[1].Shown || ups[2].Shown);
+            seedControl.Shown = keyUp && ups[0].Shown && s.Seed == 0;
+            remoteControl.Shown = remoteUp;
+
+            capKeySeed.Shown = keyUp && s.Seed == 0;
+            capKey.Shown = keyUp && s.Seed != 0;
+            capBeaker.Shown = item == CloseUpItem.Beaker && ups[0].Shown;
+            capBattery.Shown = item == CloseUpItem.Battery && ups[0].Shown;
+            capSeed.Shown = item == CloseUpItem.Seed && ups[0].Shown;
+            capWater.Shown = item == CloseUpItem.WaterBeaker && ups[10].Shown;
+            capMonocular.Shown = item == CloseUpItem.Monocular && ups[10].Shown;
+            capRemoteOn.Shown = remoteUp && s.DENTI == 4;
+            capRemoteOpen.Shown = remoteUp && s.DENTI != 4 && s.RimoUp == 1;
+            capRemoteShut.Shown = remoteUp && s.DENTI != 4 && s.RimoUp != 1;
+        });
+    }
+
+    private static Node Picture(string id, Shape[] shapes) => new Node(id).Draw(shapes);
+
+    /// <summary>The remote with its lid, bay, battery and light as separate pieces the presenter picks.</summary>
+    private static RemoteParts RemotePicture(string id, float s)
+    {
+        var root = new Node(id).Draw(ItemBoxArt.RemoteFront(s));
+        var shut = Picture(id + "LidShut", ItemBoxArt.RemoteLidClosed(s));
+        var open = Picture(id + "LidOpen", ItemBoxArt.RemoteLidOpen(s));
+        var cell = Picture(id + "Battery", ItemBoxArt.RemoteBatteryIn(s));
+        var light = Picture(id + "Light", ItemBoxArt.RemotePowered(s));
+        open.Add(cell);
+        root.Add(shut, open, light);
+        return new RemoteParts(root, shut, open, cell, light);
+    }
+
+    private sealed record RemoteParts(Node Root, Node Shut, Node Open, Node Cell, Node Light)
+    {
+        public void Show(GameState s)
+        {
+            Open.Shown = s.RimoUp == 1;
+            Shut.Shown = s.RimoUp != 1;
+            Cell.Shown = s.DENTI == 4;
+            Light.Shown = s.DENTI == 4;
+        }
+    }
+}
+
+/// <summary>Which item the last close-up was opened for.</summary>
+internal enum CloseUpItem
+{
+    None,
+    Key,
+    Beaker,
+    WaterBeaker,
+    Battery,
+    Monocular,
+    Seed,
+    Remote,
+}
+
+/// <summary>
+/// Remembers which item the close-up shows. A slot tap runs this just before its handler; it notes
+/// the item only when the handler is about to open a close-up (the item is selected), following
+/// the handlers' own order within the shared slots.
+/// </summary>
+internal sealed class CloseUpRecord
+{
+    public CloseUpItem Item { get; private set; }
+
+    /// <summary>The record as the presenter last saw it (presenters run before the first tap).</summary>
+    public GameState? State { get; set; }
+
+    public void Note(int slot)
+    {
+        if (State is null)
+        {
+            return;
+        }
+
+        var next = Opens(slot, State);
+        if (next != CloseUpItem.None)
+        {
+            Item = next;
+        }
+    }
+
+    /// <summary>The item whose close-up a tap on the slot opens now, or None when the tap only selects.</summary>
+    public static CloseUpItem Opens(int slot, GameState s) => slot switch
+    {
+        1 when s.GKagi == 2 => CloseUpItem.Key,
+
+        // The beaker's rule runs first, and its close-up settles the water beaker back to 1.
+        2 when s.BcarToru == 2 => CloseUpItem.Beaker,
+        2 when s.WBcarToru == 2 => CloseUpItem.WaterBeaker,
+
+        // The battery owns slot 3 while it is in the box (stages 1 and 2).
+        3 when s.DENTI is 1 or 2 => s.DENTI == 2 ? CloseUpItem.Battery : CloseUpItem.None,
+        3 when s.TenToru == 2 => CloseUpItem.Monocular,
+        4 when s.Seed == 2 => CloseUpItem.Seed,
+        5 when s.Rimotoru == 2 => CloseUpItem.Remote,
+        _ => CloseUpItem.None,
+    };
 }

@@ -16,7 +16,7 @@ public sealed class MainBuild
     {
         Scene = scene;
         Options = options;
-        Scene.Root.Add(HallLayer, RoomLayer, HallControls, BackButton, CloseUpLayer, ItemBar, MenuLayer, PanelLayer, CaverImage, QuitLayer, KuroImage);
+        Scene.Root.Add(HallLayer, RoomLayer, HallControls, BackButton, CloseUpLayer, ItemBar, MenuLayer, PanelLayer, DebugLayer, CaverImage, QuitLayer, KuroImage);
         CaverImage.Blocks = RectF.Screen;
         KuroImage.Blocks = RectF.Screen;
         for (var i = 0; i < Slots.Length; i++)
@@ -24,7 +24,8 @@ public sealed class MainBuild
             Slots[i] = new Node($"ItemBox0{i + 1}");
         }
 
-        Navigation = AddCopy("Navigation");
+        // Opening and shutting a door are the only sounds this copy makes.
+        Navigation = AddCopy("Navigation", "door");
     }
 
     public SceneDef Scene { get; }
@@ -53,6 +54,9 @@ public sealed class MainBuild
     /// <summary>The question, hint and how-to-play panels.</summary>
     public Node PanelLayer { get; } = new("PanelLayer");
 
+    /// <summary>The debug strip (built only with the debug option).</summary>
+    public Node DebugLayer { get; } = new("DebugLayer");
+
     /// <summary>`CaverImage`: the transparent cover that swallows taps while an animation plays.</summary>
     public Node CaverImage { get; } = new Node("CaverImage").Hidden();
 
@@ -71,22 +75,26 @@ public sealed class MainBuild
     /// <summary>The hall's copy: turns, doors, room entries and the back button.</summary>
     public ScriptDef<MainScript> Navigation { get; }
 
+    /// <summary>The hall picture shown before the first turn (set by the hall; the restore shows it at start).</summary>
+    public Node? HallStart { get; set; }
+
     /// <summary>Objects that are hidden when the scene starts, for the restore's start visibility.</summary>
     public List<Node> StartHidden { get; } = [];
 
     /// <summary>
     /// A new copy of <see cref="MainScript"/> for one group of views, with the handles every group
-    /// shares already filled: the two overlays, the back button, the five slots and the tap sound.
-    /// Fill its group's own handles on the returned definition.
+    /// shares already filled: the two overlays, the back button, the five slots and the sound
+    /// (clip 0, "tap" unless <paramref name="sound"/> names another). Fill its group's own handles
+    /// on the returned definition.
     /// </summary>
-    public ScriptDef<MainScript> AddCopy(string name)
+    public ScriptDef<MainScript> AddCopy(string name, string sound = "tap")
     {
         var copy = Scene.AddScript(name, (g, p) => new MainScript(g, p))
             .Fill(nameof(MainScript.CaverImage), CaverImage)
             .Fill(nameof(MainScript.KuroImage), KuroImage)
             .Fill(nameof(MainScript.DButton), BackButton)
             .Fill(nameof(MainScript.MainButtonCanvas), HallControls)
-            .Sound("tap");
+            .Sound(sound);
         string[] slots = [nameof(MainScript.ItemBox01), nameof(MainScript.ItemBox02), nameof(MainScript.ItemBox03), nameof(MainScript.ItemBox04), nameof(MainScript.ItemBox05)];
         for (var i = 0; i < 5; i++)
         {

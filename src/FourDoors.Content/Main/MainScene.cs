@@ -19,6 +19,7 @@ public static class MainScene
         BlueRoom.Build(b);
         MenuAndHints.Build(b);
         QuitPanel.Build(b);
+        DebugStrip.Build(b);
 
         // Last, so that it sees every view the parts registered as hidden at start.
         Restore.Build(b);

@@ -89,9 +89,10 @@ public sealed partial class GameRuntime
 
             if (run is not null)
             {
-                foreach (var busy in run.Def.BusyConditions)
+                var busy = run.Def.BusyConditions;
+                for (var i = 0; i < busy.Count; i++)
                 {
-                    if (busy(Game.State))
+                    if (busy[i](Game.State))
                     {
                         return false;
                     }
@@ -137,7 +138,14 @@ public sealed partial class GameRuntime
             AdvanceClips(input.Dt);
             foreach (var o in overlays)
             {
-                Guard(o.Step, input.Dt);
+                try
+                {
+                    o.Step(input.Dt);
+                }
+                catch (Exception e) when (!strict)
+                {
+                    LogFault(e);
+                }
             }
 
             RunDueCalls();
@@ -198,9 +206,10 @@ public sealed partial class GameRuntime
             return;
         }
 
-        foreach (var p in run.Def.Presenters)
+        var presenters = run.Def.Presenters;
+        for (var i = 0; i < presenters.Count; i++)
         {
-            Guard(p, Game.State);
+            Guard(presenters[i], Game.State);
         }
     }
 
@@ -381,9 +390,11 @@ public sealed partial class GameRuntime
         }
         catch (Exception e) when (!strict)
         {
-            platform.LogError($"{SceneName}: {e.GetType().Name}: {e.Message}");
+            LogFault(e);
         }
     }
+
+    private void LogFault(Exception e) => platform.LogError($"{SceneName}: {e.GetType().Name}: {e.Message}");
 
     /// <summary>Strict: throws. Window: one error line, and the caller skips the operation.</summary>
     private void Fault(string message)

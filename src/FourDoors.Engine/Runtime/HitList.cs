@@ -90,9 +90,10 @@ internal sealed class HitList
             entries.Add(new Entry(n, tap, ScreenBox.Of(tap.Region, origin, scale), clip));
         }
 
-        foreach (var c in n.Children)
+        var children = n.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Walk(c, origin, n.Unit * scale, scale, clip);
+            Walk(children[i], origin, n.Unit * scale, scale, clip);
         }
     }
 

@@ -36,10 +36,12 @@ public static class SceneDrawer
             DrawShape(shape, r, origin, scale, alpha);
         }
 
+        // Indexing, not foreach: the children list is exposed as an interface and its enumerator would allocate.
         var step = n.Unit * scale;
-        foreach (var c in n.Children)
+        var children = n.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(c, r, origin, step, scale, alpha);
+            DrawNode(children[i], r, origin, step, scale, alpha);
         }
 
         if (masked)

@@ -6,12 +6,7 @@ public sealed partial class MainScript
 {
     public void OnClickR()
     {
-        // The arrows live on the hall's canvas; anywhere else a turn has no animation to end it.
-        if (!AtHall())
-        {
-            return;
-        }
-
+        // The arrows live on the hall's canvas, which every room entry hides, so only hall codes arrive here.
         Show(CaverImage);
         switch (S.Basho)
         {
@@ -56,11 +51,6 @@ public sealed partial class MainScript
 
     public void OnClickL()
     {
-        if (!AtHall())
-        {
-            return;
-        }
-
         Show(CaverImage);
         switch (S.Basho)
         {
@@ -344,7 +334,7 @@ public sealed partial class MainScript
         }
     }
 
-    private bool AtHall() => S.Basho is 1 or 2 or 3 or 4 or 11 or 21 or 31 or 41;
+
 
     private SceneObject OpenDoorAt(int door) => door switch
     {

@@ -63,3 +63,18 @@ public sealed class Probe(Game game, ScenePort port, string name, List<string> l
 
     public int NotParameterless(int x) => x;
 }
+
+/// <summary>Logs the frames in which the back key is down, as the quit dialog's script watches it.</summary>
+public sealed class BackWatcher(Game game, ScenePort port, List<string> log) : Script(game, port), IFrameHandler
+{
+    private int frame;
+
+    public void Update()
+    {
+        frame++;
+        if (Port.BackKeyDown())
+        {
+            log.Add($"frame {frame}");
+        }
+    }
+}

@@ -42,10 +42,11 @@ public class NavigationTests
     [InlineData(12)]
     [InlineData(27)]
     [InlineData(44)]
-    public void Turns_inside_a_room_do_nothing(int basho)
+    public void Turns_inside_a_room_only_show_the_cover(int basho)
     {
+        // The arrows are hidden inside the rooms; should a turn arrive anyway, it moves nothing.
         var rig = new MainRig($"Basho={basho}");
-        Assert.Equal("", rig.Run(m => m.OnClickR(), m => m.OnClickL()));
+        Assert.Equal("SetShown(CaverImage, on); SetShown(CaverImage, on)", rig.Run(m => m.OnClickR(), m => m.OnClickL()));
         Assert.Equal(basho, rig.S.Basho);
     }
 

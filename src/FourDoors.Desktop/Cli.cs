@@ -1,0 +1,177 @@
+using FourDoors.Content;
+using FourDoors.Desktop.Window;
+using FourDoors.Engine.Replay;
+using FourDoors.Engine.Runtime;
+using FourDoors.Engine.Scene;
+using FourDoors.Logic;
+using FourDoors.Storage;
+
+namespace FourDoors.Desktop;
+
+/// <summary>The program's entry logic, apart from the process so that tests can run it in place.</summary>
+public static class Cli
+{
+    public const int Done = 0;
+    public const int BrokenGame = 1;
+    public const int BadArguments = 2;
+    public const int ReplayFailed = 3;
+    public const int StoreInUse = 4;
+
+    public static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            return Fail(stderr, BadArguments, e.Message);
+        }
+
+        if (options.Help)
+        {
+            stdout.WriteLine(CommandLine.Usage);
+            return Done;
+        }
+
+        using var signal = new ShutdownSignal();
+        TextReader? replay = null;
+        Session? session = null;
+        try
+        {
+            replay = OpenReplay(options.Replay, stdin, signal.Token);
+            GameSettings settings = ReadSettings(options.SettingsPath);
+            session = Session.Open(options, settings, Scenes(options));
+
+            if (options.Headless)
+            {
+                RunHeadless(session, replay!, stdout, signal);
+            }
+            else
+            {
+                using var window = new WindowHost(session, signal, options.Replay is not null);
+                window.Open();
+                if (replay is null)
+                {
+                    window.Play();
+                }
+                else
+                {
+                    window.Replay(replay, stdout);
+                }
+            }
+
+            return Done;
+        }
+        catch (UsageException e)
+        {
+            return Fail(stderr, BadArguments, e.Message);
+        }
+        catch (StoreInUseException e)
+        {
+            return Fail(stderr, StoreInUse, e.Message);
+        }
+        catch (ReplayException e)
+        {
+            return Fail(stderr, ReplayFailed, e.Message);
+        }
+        catch (SceneLoadException e)
+        {
+            return Fail(stderr, BrokenGame, "the game could not load a scene: " + e.Message);
+        }
+        finally
+        {
+            stdout.Flush();
+            session?.Dispose();
+            replay?.Dispose();
+        }
+    }
+
+    /// <summary>The game's scenes; debug controls shown when asked.</summary>
+    public static ISceneCatalog Scenes(DesktopOptions options) => new GameScenes(new ContentOptions(Debug: options.Debug));
+
+    private static void RunHeadless(Session session, TextReader replay, TextWriter stdout, ShutdownSignal signal) =>
+        RunReplay(session.Runtime, new HeadlessHost(session.Runtime, signal), replay, stdout);
+
+    /// <summary>Runs a replay to its end; a stop signal between frames ends it early, in order.</summary>
+    internal static void RunReplay(GameRuntime runtime, IReplayHost host, TextReader replay, TextWriter stdout)
+    {
+        try
+        {
+            new ReplayRunner(runtime, host, stdout).Run(replay);
+        }
+        catch (ReplayException e) when (e.InnerException is StopRequested)
+        {
+        }
+    }
+
+    private static TextReader? OpenReplay(string? path, TextReader stdin, CancellationToken stop)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        if (path == "-")
+        {
+            return new StopAwareReader(stdin, stop);
+        }
+
+        try
+        {
+            return new StreamReader(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot read the replay {path}: {Reason(e)}");
+        }
+    }
+
+    private static GameSettings ReadSettings(string? path)
+    {
+        string file = path ?? SettingsFile.DefaultPath();
+        try
+        {
+            return SettingsFile.Read(file);
+        }
+        catch (SettingsException e)
+        {
+            throw new UsageException(e.Message);
+        }
+    }
+
+    private static string Reason(Exception e) => e switch
+    {
+        FileNotFoundException or DirectoryNotFoundException => "no such file",
+        UnauthorizedAccessException => "permission denied",
+        _ => e.Message,
+    };
+
+    private static int Fail(TextWriter stderr, int code, string message)
+    {
+        stderr.WriteLine("FourDoors: " + message);
+        stderr.Flush();
+        return code;
+    }
+
+    /// <summary>Unwinds a replay when a stop signal arrives or the window is closed between frames.</summary>
+    internal sealed class StopRequested : Exception;
+
+    private sealed class HeadlessHost(GameRuntime runtime, ShutdownSignal signal) : IReplayHost
+    {
+        private readonly HeadlessReplayHost frames = new(runtime);
+
+        public void RunFrame(FrameInput input)
+        {
+            if (signal.Requested)
+            {
+                throw new StopRequested();
+            }
+
+            frames.RunFrame(input);
+        }
+
+        public void Screenshot(string file) => frames.Screenshot(file);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using FourDoors.Desktop.Audio;
+using FourDoors.Engine.Runtime;
+
+namespace FourDoors.Desktop;
+
+/// <summary>The machine's services for the game: sound, web pages, quitting, the platform query and the log.</summary>
+public sealed class DesktopPlatform(DebugLog log, bool onAndroid) : IPlatform
+{
+    /// <summary>Where sounds go; silent until the window's audio is open.</summary>
+    public ISoundOutput Sound { get; set; } = new SilentOutput();
+
+    /// <summary>Set once a script asked to end the application; the host flushes the store and stops.</summary>
+    public bool QuitAsked { get; private set; }
+
+    public void PlaySound(string clip) => Sound.Play(clip);
+
+    public void OpenPage(string address)
+    {
+        ProcessStartInfo? info = PageOpener.StartInfoFor(address, out string? refusal);
+        if (info is null)
+        {
+            LogError(refusal!);
+            return;
+        }
+
+        // The opener's own chatter must not land on our standard output, which replays use.
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        try
+        {
+            using Process? process = Process.Start(info);
+            if (process is not null)
+            {
+                process.OutputDataReceived += static (_, _) => { };
+                process.ErrorDataReceived += static (_, _) => { };
+                process.BeginOutputReadLine();
+                process.BeginErrorReadLine();
+            }
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            LogError($"could not open {address}: {e.Message}");
+        }
+    }
+
+    public void QuitApp() => QuitAsked = true;
+
+    public bool OnAndroid() => onAndroid;
+
+    public void LogLine(string text) => log.Line(text);
+
+    public void LogError(string text) => log.Error(text);
+}

@@ -1,0 +1,73 @@
+using System.Collections.Concurrent;
+
+namespace FourDoors.Desktop;
+
+/// <summary>
+/// Standard input for "--replay -", read on a background thread so that a stop signal that
+/// arrives while the game waits for its next command ends the input at once (as end of file).
+/// </summary>
+public sealed class StopAwareReader : TextReader
+{
+    private readonly BlockingCollection<string?> lines = new(boundedCapacity: 64);
+    private readonly CancellationToken stop;
+    private bool ended;
+
+    public StopAwareReader(TextReader source, CancellationToken stop)
+    {
+        this.stop = stop;
+        var pump = new Thread(() =>
+        {
+            try
+            {
+                string? line;
+                do
+                {
+                    line = source.ReadLine();
+                    lines.Add(line, stop);
+                }
+                while (line is not null);
+            }
+            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or IOException)
+            {
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "replay input",
+        };
+        pump.Start();
+    }
+
+    public override string? ReadLine()
+    {
+        if (ended)
+        {
+            return null;
+        }
+
+        try
+        {
+            string? line = lines.Take(stop);
+            ended = line is null;
+            return line;
+        }
+        catch (OperationCanceledException)
+        {
+            ended = true;
+            return null;
+        }
+    }
+
+    public override int Peek() => -1;
+
+    public override string ReadToEnd()
+    {
+        var all = new System.Text.StringBuilder();
+        while (ReadLine() is { } line)
+        {
+            all.Append(line).Append('\n');
+        }
+
+        return all.ToString();
+    }
+}

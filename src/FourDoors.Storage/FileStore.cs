@@ -1,0 +1,389 @@
+using System.Globalization;
+using FourDoors.Logic.Port;
+
+namespace FourDoors.Storage;
+
+/// <summary>
+/// The save file: a JSON object of key to integer, kept in memory and written whole at each flush.
+/// </summary>
+/// <remarks>
+/// Nothing here throws at the game for a disk problem. Damaged, unreadable or unwritable files are
+/// reported through the callback given at open and play goes on from memory. Only a second running
+/// copy of the game on the same file stops the open, with <see cref="StoreInUseException"/>.
+/// </remarks>
+public sealed class FileStore : Store, IDisposable
+{
+    private readonly object _gate = new();
+    private readonly Dictionary<string, int> _values;
+    private readonly Action<string> _report;
+    private readonly FileStoreOptions _options;
+    private readonly List<string> _problems = [];
+    private readonly FileStream? _lock;
+
+    // Set when the file on disk must not be replaced in this run: it could not be read, or it is
+    // damaged and could not be moved aside. Writing over it would lose what it holds.
+    private readonly string? _writeRefusal;
+    private bool _refusalReported;
+    private bool _writeFailureReported;
+    private bool _dirty;
+    private bool _disposed;
+
+    /// <summary>Opens the store at <paramref name="path"/> and takes its lock.</summary>
+    /// <param name="path">The save file; its folder is created when missing.</param>
+    /// <param name="report">Called with one line for each problem the player should hear about.</param>
+    /// <param name="options">Write behaviour; the defaults when null.</param>
+    /// <exception cref="StoreInUseException">Another copy of the game has the file open.</exception>
+    public FileStore(string path, Action<string> report, FileStoreOptions? options = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(report);
+        FilePath = Path.GetFullPath(path);
+        _report = report;
+        _options = options ?? new FileStoreOptions();
+        _lock = TakeLock();
+        try
+        {
+            (_values, _dirty, _writeRefusal) = Load();
+        }
+        catch
+        {
+            _lock?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The full path of the save file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Every line reported so far, oldest first.</summary>
+    public IReadOnlyList<string> Problems
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _problems.ToArray();
+            }
+        }
+    }
+
+    /// <summary>True while memory holds changes that no flush has made durable yet.</summary>
+    public bool HasUnflushedChanges
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _dirty;
+            }
+        }
+    }
+
+    private string Folder => Path.GetDirectoryName(FilePath)!;
+
+    private string BackupPath => FilePath + ".bak";
+
+    public void StoreInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (!_values.TryGetValue(key, out int old) || old != value)
+            {
+                _values[key] = value;
+                _dirty = true;
+            }
+        }
+    }
+
+    public int ReadInt(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            return _values.GetValueOrDefault(key);
+        }
+    }
+
+    public void ClearStore()
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_values.Count > 0)
+            {
+                _values.Clear();
+                _dirty = true;
+            }
+        }
+    }
+
+    public void FlushStore()
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            FlushLocked();
+        }
+    }
+
+    /// <summary>Flushes what is pending and releases the lock.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed)
+            {
+                return;
+            }
+            try
+            {
+                FlushLocked();
+            }
+            finally
+            {
+                _disposed = true;
+                _lock?.Dispose();
+            }
+        }
+    }
+
+    private void FlushLocked()
+    {
+        if (_writeRefusal is not null)
+        {
+            if (_dirty && !_refusalReported)
+            {
+                _refusalReported = true;
+                Report($"Progress is not being saved in this run: {_writeRefusal}");
+            }
+            return;
+        }
+        if (!_dirty)
+        {
+            return;
+        }
+        byte[] bytes = StoreJson.Write(_values);
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            if (_options.AtomicReplace)
+            {
+                ReplaceAtomically(bytes);
+            }
+            else
+            {
+                File.WriteAllBytes(FilePath, bytes);
+            }
+            _dirty = false;
+            _writeFailureReported = false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // One line per run of failures: the next flush tries again, and only a flush that
+            // lands re-arms the report.
+            if (!_writeFailureReported)
+            {
+                _writeFailureReported = true;
+                Report($"Could not save progress to {FilePath}: {StoreJson.OneLine(ex.Message)} Play goes on; the next save tries again.");
+            }
+        }
+    }
+
+    private void ReplaceAtomically(byte[] bytes)
+    {
+        string temporary = FilePath + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                DiskSync.FlushFile(stream);
+            }
+            if (File.Exists(FilePath))
+            {
+                // Copy and rename rather than copy in place, so the backup is never half written
+                // and an unwritable old backup cannot block the save.
+                string backupTemporary = BackupPath + ".tmp";
+                File.Copy(FilePath, backupTemporary, overwrite: true);
+                File.Move(backupTemporary, BackupPath, overwrite: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+        DiskSync.FlushFolder(Folder);
+    }
+
+    private FileStream? TakeLock()
+    {
+        string lockPath = FilePath + ".lock";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            // FileShare.None is an OS lock on the open handle (flock on Unix), so it dies with the
+            // process: a lock file left by a killed game does not block the next start. The file
+            // itself stays; deleting it on exit would race with a copy that is starting.
+            return OpenLock(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite);
+        }
+        catch (UnauthorizedAccessException) when (File.Exists(lockPath))
+        {
+            // A read-only folder still lets us lock the lock file that an earlier run left there.
+            try
+            {
+                return OpenLock(lockPath, FileMode.Open, FileAccess.Read);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                ReportNoLock(lockPath, ex);
+                return null;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            ReportNoLock(lockPath, ex);
+            return null;
+        }
+    }
+
+    private FileStream OpenLock(string lockPath, FileMode mode, FileAccess access)
+    {
+        try
+        {
+            return new FileStream(lockPath, mode, access, FileShare.None);
+        }
+        catch (IOException ex) when (IsSharingViolation(ex))
+        {
+            throw new StoreInUseException($"Another copy of Four Doors is already using the save file {FilePath}; close it and start again.", ex);
+        }
+    }
+
+    private static bool IsSharingViolation(IOException ex)
+    {
+        // Windows: ERROR_SHARING_VIOLATION or ERROR_LOCK_VIOLATION as an HRESULT. Unix: .NET takes
+        // FileShare.None as a non-blocking flock and passes the raw EWOULDBLOCK through.
+        if (OperatingSystem.IsWindows())
+        {
+            return ex.HResult is unchecked((int)0x80070020) or unchecked((int)0x80070021);
+        }
+        int wouldBlock = OperatingSystem.IsMacOS() || OperatingSystem.IsIOS() || OperatingSystem.IsTvOS() || OperatingSystem.IsMacCatalyst() || OperatingSystem.IsFreeBSD() ? 35 : 11;
+        return ex.HResult == wouldBlock;
+    }
+
+    private void ReportNoLock(string lockPath, Exception ex) =>
+        Report($"Could not lock {lockPath}: {StoreJson.OneLine(ex.Message)} A second copy of the game would not be kept off this save.");
+
+    private (Dictionary<string, int> Values, bool Dirty, string? Refusal) Load()
+    {
+        var empty = new Dictionary<string, int>(StringComparer.Ordinal);
+        // A folder in the file's place is a write problem, not a file to protect: flushes report it
+        // and keep trying until it is gone.
+        if (Directory.Exists(FilePath))
+        {
+            return (empty, false, null);
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return (empty, false, null);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            string reason = $"the save file {FilePath} cannot be read ({StoreJson.OneLine(ex.Message)}) and is left as it is";
+            Report($"Could not read the saved progress: {reason}; play starts from an empty store.");
+            return (empty, false, reason);
+        }
+
+        if (StoreJson.TryParse(bytes, out var values, out string error))
+        {
+            return (values, false, null);
+        }
+        return Recover(error);
+    }
+
+    private (Dictionary<string, int> Values, bool Dirty, string? Refusal) Recover(string error)
+    {
+        string aside;
+        try
+        {
+            aside = MoveAside();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            string reason = $"the damaged save file {FilePath} could not be moved aside ({StoreJson.OneLine(ex.Message)}) and is left as it is";
+            Report($"The saved progress is damaged ({error}); {reason}; play starts from an empty store.");
+            return (new Dictionary<string, int>(StringComparer.Ordinal), false, reason);
+        }
+
+        string from;
+        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (TryReadBackup(out var backup))
+        {
+            values = backup;
+            from = $"from the backup {BackupPath}";
+        }
+        else
+        {
+            from = "from an empty store";
+        }
+        Report($"The saved progress was damaged ({error}); it was moved to {aside} and play goes on {from}.");
+        // The save file is gone now, so memory is ahead of the disk until the next flush.
+        return (values, true, null);
+    }
+
+    private string MoveAside()
+    {
+        string stamp = _options.Clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = $"{FilePath}.corrupt-{stamp}";
+        // Two damaged files in one second must not overwrite each other.
+        for (int n = 2; ; n++)
+        {
+            if (!File.Exists(target) && !Directory.Exists(target))
+            {
+                File.Move(FilePath, target, overwrite: false);
+                return target;
+            }
+            target = $"{FilePath}.corrupt-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
+        }
+    }
+
+    private bool TryReadBackup(out Dictionary<string, int> values)
+    {
+        values = [];
+        try
+        {
+            return StoreJson.TryParse(File.ReadAllBytes(BackupPath), out values, out _);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private void Report(string line)
+    {
+        _problems.Add(line);
+        _report(line);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Only a leftover temporary file; the next flush overwrites it.
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace FourDoors.Storage;
+
+/// <summary>How a <see cref="FileStore"/> writes its file.</summary>
+public sealed record FileStoreOptions
+{
+    /// <summary>
+    /// The environment variable that turns <see cref="AtomicReplace"/> off. Test-only: the crash
+    /// test sets it to prove that it notices a torn save when the safe write is missing.
+    /// Players never need it.
+    /// </summary>
+    public const string UnsafeWritesVariable = "FOURDOORS_STORE_UNSAFE_WRITES";
+
+    /// <summary>
+    /// True: write a temporary file, sync it, keep a backup and rename it over the save.
+    /// False: overwrite the save in place with no sync, so a crash can tear it (tests only).
+    /// </summary>
+    public bool AtomicReplace { get; init; } = true;
+
+    /// <summary>The clock that stamps the names of damaged files moved aside.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The options the program uses: the defaults, unless the test-only switch is set.</summary>
+    public static FileStoreOptions FromEnvironment() => FromEnvironment(Environment.GetEnvironmentVariable);
+
+    /// <summary>As <see cref="FromEnvironment()"/>, reading variables through <paramref name="variable"/>.</summary>
+    public static FileStoreOptions FromEnvironment(Func<string, string?> variable)
+    {
+        ArgumentNullException.ThrowIfNull(variable);
+        return new FileStoreOptions { AtomicReplace = variable(UnsafeWritesVariable) != "1" };
+    }
+}
