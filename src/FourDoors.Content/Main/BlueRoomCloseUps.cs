@@ -245,6 +245,6 @@ internal static partial class BlueRoom
             }
         }
 
-        sheet.Draw(new Label(c + new Vec2(0, -440), $"Step {step} of 6", 28, Palette.Paper.Fade(0.7f)));
+        sheet.Draw(new Label(c + new Vec2(0, 470), $"Step {step} of 6", 30, Palette.Paper.Fade(0.8f)));
     }
 }

@@ -72,14 +72,14 @@ internal static partial class BlueRoom
 
         // The barrel stands under the window; a drip from the sill keeps it full.
         v.Rain.Draw(
-            new Line(new Vec2(0, 226), new Vec2(0, -120), 5, A.Water.Fade(0.8f)),
-            new Box(new RectF(0, -210, 150, 170), A.Wood, 20, A.Ink, A.Line),
-            new Box(new RectF(0, -160, 158, 16), A.MetalShade, 6),
-            new Box(new RectF(0, -260, 158, 16), A.MetalShade, 6),
-            new Ellipse(new Vec2(0, -126), 72, 14, A.Water, A.Ink, 3),
-            new Label(new Vec2(0, -212), "RAIN", 26, A.WoodShade));
+            new Line(new Vec2(0, 226), new Vec2(0, -90), 5, A.Water.Fade(0.8f)),
+            new Box(new RectF(0, -180, 150, 170), A.Wood, 20, A.Ink, A.Line),
+            new Box(new RectF(0, -130, 158, 16), A.MetalShade, 6),
+            new Box(new RectF(0, -230, 158, 16), A.MetalShade, 6),
+            new Ellipse(new Vec2(0, -96), 72, 14, A.Water, A.Ink, 3),
+            new Label(new Vec2(0, -182), "RAIN", 26, A.WoodShade));
         DrawDip(v.Dipping);
-        v.Rain.Add(Control("BlueBarrelButton", new RectF(0, -200, 190, 220), WaterCopy, nameof(MainScript.WaterSaishu)), v.Dipping);
+        v.Rain.Add(Control("BlueBarrelButton", new RectF(0, -172, 190, 200), WaterCopy, nameof(MainScript.WaterSaishu)), v.Dipping);
 
         // Channel 4: a bare wall with two holes.
         A.Shell(v.Wall, A.WallShade, A.Floor, A.Floor, A.FloorShade);
@@ -165,7 +165,7 @@ internal static partial class BlueRoom
         var glass = new Node("BlueWaterDipGlass").Draw(A.Beaker(new Vec2(0, 0), 0.8f, water: true));
         dip.Add(glass);
         dip.PlayOnShow = new Clip("BlueWaterCollect", 0.6f)
-            .Add(glass, Prop.Y, new Key(0, 60), new Key(0.25f, -160), new Key(0.6f, 60))
+            .Add(glass, Prop.Y, new Key(0, 90), new Key(0.25f, -130), new Key(0.6f, 90))
             .OnEnd(WaterCopy, nameof(MainScript.WSaishuOwari));
     }
 }
