@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using FourDoors.Desktop.Audio;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Replay;
@@ -15,6 +17,12 @@ public sealed class WindowHost(Session session, ShutdownSignal signal, bool repl
     /// <summary>Half of 1080p's height for the long side: fits any 1080p screen with room to spare.</summary>
     public const int DefaultWidth = 540, DefaultHeight = 960;
 
+    /// <summary>
+    /// Set to 1, the program prints "first-frame" and the monotonic clock in nanoseconds as soon as
+    /// the first frame is presented, and ends there: the startup benchmark reads it.
+    /// </summary>
+    public const string ExitAfterFirstFrameVariable = "FOURDOORS_EXIT_AFTER_FIRST_FRAME";
+
     private const float LongestStep = 1f / 15;
 
     private static readonly Color Bars = new(24, 20, 18, 255);
@@ -24,6 +32,8 @@ public sealed class WindowHost(Session session, ShutdownSignal signal, bool repl
     private bool open;
     private bool audioTried;
     private bool pointing;
+    private readonly bool exitAfterFirstFrame = Environment.GetEnvironmentVariable(ExitAfterFirstFrameVariable) == "1";
+    private bool firstFramePresented;
 
     public void Open()
     {
@@ -100,7 +110,7 @@ public sealed class WindowHost(Session session, ShutdownSignal signal, bool repl
         }
     }
 
-    private bool ShouldStop() => session.QuitAsked || signal.Requested || Raylib.WindowShouldClose();
+    private bool ShouldStop() => session.QuitAsked || signal.Requested || firstFramePresented || Raylib.WindowShouldClose();
 
     private FrameInput ReadInput()
     {
@@ -142,6 +152,14 @@ public sealed class WindowHost(Session session, ShutdownSignal signal, bool repl
 
         UpdatePointer();
         Raylib.EndDrawing();
+
+        if (exitAfterFirstFrame && !firstFramePresented)
+        {
+            firstFramePresented = true;
+            Console.Out.WriteLine("first-frame " + Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+            return;
+        }
 
         if (!audioTried)
         {
