@@ -10,7 +10,7 @@ namespace FourDoors.Desktop.Window;
 
 /// <summary>
 /// The game in a window: a resizable portrait window, the mouse as the finger, Esc as the back key,
-/// F11 for full screen, and raylib's audio opened once the first frame is on screen.
+/// F11 for full screen, and raylib's audio and the font's mipmaps made once the first frame is on screen.
 /// </summary>
 public sealed class WindowHost(Session session, ShutdownSignal signal, bool replaying) : IReplayHost, IDisposable
 {
@@ -164,6 +164,7 @@ public sealed class WindowHost(Session session, ShutdownSignal signal, bool repl
         if (!audioTried)
         {
             audioTried = true;
+            renderer.FinishFont();
             if (sound.Open())
             {
                 session.Platform.Sound = sound;
