@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using FourDoors.Desktop.Audio;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Replay;
@@ -8,12 +10,18 @@ namespace FourDoors.Desktop.Window;
 
 /// <summary>
 /// The game in a window: a resizable portrait window, the mouse as the finger, Esc as the back key,
-/// F11 for full screen, and raylib's audio opened once the first frame is on screen.
+/// F11 for full screen, and raylib's audio and the font's mipmaps made once the first frame is on screen.
 /// </summary>
 public sealed class WindowHost(Session session, ShutdownSignal signal, bool replaying) : IReplayHost, IDisposable
 {
     /// <summary>Half of 1080p's height for the long side: fits any 1080p screen with room to spare.</summary>
     public const int DefaultWidth = 540, DefaultHeight = 960;
+
+    /// <summary>
+    /// Set to 1, the program prints "first-frame" and the monotonic clock in nanoseconds as soon as
+    /// the first frame is presented, and ends there: the startup benchmark reads it.
+    /// </summary>
+    public const string ExitAfterFirstFrameVariable = "FOURDOORS_EXIT_AFTER_FIRST_FRAME";
 
     private const float LongestStep = 1f / 15;
 
@@ -24,6 +32,8 @@ public sealed class WindowHost(Session session, ShutdownSignal signal, bool repl
     private bool open;
     private bool audioTried;
     private bool pointing;
+    private readonly bool exitAfterFirstFrame = Environment.GetEnvironmentVariable(ExitAfterFirstFrameVariable) == "1";
+    private bool firstFramePresented;
 
     public void Open()
     {
@@ -100,7 +110,7 @@ public sealed class WindowHost(Session session, ShutdownSignal signal, bool repl
         }
     }
 
-    private bool ShouldStop() => session.QuitAsked || signal.Requested || Raylib.WindowShouldClose();
+    private bool ShouldStop() => session.QuitAsked || signal.Requested || firstFramePresented || Raylib.WindowShouldClose();
 
     private FrameInput ReadInput()
     {
@@ -143,9 +153,18 @@ public sealed class WindowHost(Session session, ShutdownSignal signal, bool repl
         UpdatePointer();
         Raylib.EndDrawing();
 
+        if (exitAfterFirstFrame && !firstFramePresented)
+        {
+            firstFramePresented = true;
+            Console.Out.WriteLine("first-frame " + Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+            return;
+        }
+
         if (!audioTried)
         {
             audioTried = true;
+            renderer.FinishFont();
             if (sound.Open())
             {
                 session.Platform.Sound = sound;
