@@ -6,12 +6,14 @@ namespace FourDoors.Desktop.Input;
 /// <summary>
 /// The keyboard's focus: one of the controls a tap could reach now, stepped through in reading
 /// order (rows top to bottom, left to right within a row). The focus stays on the same control
-/// from frame to frame while it is reachable; when it goes, the nearest control takes it. While
-/// nothing is reachable (a turn's cover is up) it waits, and picks up again when the controls return.
+/// from frame to frame while it is reachable; when it goes, the ring moves to the nearest control.
+/// The control the player chose is kept in mind until the next Tab, so when it comes back (a
+/// turn's cover hid it for a moment) the ring goes back to it.
 /// </summary>
 public sealed class KeyboardFocus
 {
     private readonly List<ReachableControl> order = [];
+    private ReachableControl? chosen;
     private ReachableControl? remembered;
     private bool present;
 
@@ -28,20 +30,20 @@ public sealed class KeyboardFocus
     public void Refresh(IReadOnlyList<ReachableControl> reachable)
     {
         ReadingOrder.Arrange(reachable, order);
-        if (remembered is null)
+        if (chosen is null)
         {
             present = false;
             return;
         }
 
-        if (IndexOf(remembered) is int i)
+        if (IndexOf(chosen) is int i)
         {
-            remembered = order[i];
+            chosen = remembered = order[i];
             present = true;
         }
         else if (order.Count > 0)
         {
-            remembered = Nearest(remembered);
+            remembered = Nearest(chosen);
             present = true;
         }
         else
@@ -69,6 +71,7 @@ public sealed class KeyboardFocus
             remembered = order[(((at + step) % order.Count) + order.Count) % order.Count];
         }
 
+        chosen = remembered;
         present = true;
         Shown = true;
     }

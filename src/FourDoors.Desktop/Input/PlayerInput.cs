@@ -62,6 +62,7 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
     private bool revealHeld;
     private bool stale = true;
     private bool pendingBack;
+    private bool moving;
     private int sinceRefresh;
     private string scene = "";
 
@@ -209,7 +210,9 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
         }
 
         sinceRefresh++;
-        if (stale || sinceRefresh >= RefreshEvery || !runtime.IsSettled || !ReferenceEquals(scene, runtime.SceneName))
+        bool wasMoving = moving;
+        moving = !runtime.IsSettled;
+        if (stale || moving || wasMoving || sinceRefresh >= RefreshEvery || !ReferenceEquals(scene, runtime.SceneName))
         {
             Refresh();
         }
