@@ -19,6 +19,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<string> lines = [];
     private Font font;
     private bool ownFont;
+    private bool mipmapped;
 
     public Letterbox Box { get; private set; } = Letterbox.Fit(720, 1280);
 
@@ -37,6 +38,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        // Mipmaps wait for FinishFont: on a software GL they cost more than the rest of the load.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Mipmaps for small text; the host calls this once the first frame is on screen.</summary>
+    public void FinishFont()
+    {
+        if (!ownFont || mipmapped)
+        {
+            return;
+        }
+
+        mipmapped = true;
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }

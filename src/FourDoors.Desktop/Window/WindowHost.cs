@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using FourDoors.Desktop.Audio;
 using FourDoors.Desktop.Input;
 using FourDoors.Engine.Drawing;
@@ -11,7 +13,7 @@ namespace FourDoors.Desktop.Window;
 /// <summary>
 /// The game in a window: a resizable portrait window with the desktop rail at the game's right,
 /// the mouse as the finger, the keys of <see cref="PlayerInput"/>, F11 for full screen, and
-/// raylib's audio opened once the first frame is on screen. Every frame advances the game a
+/// raylib's audio and the font's mipmaps made once the first frame is on screen. Every frame advances the game a
 /// fixed 1/60 s, as replays do, so a recording plays back exactly.
 /// </summary>
 public sealed class WindowHost : IReplayHost, IDisposable
@@ -21,6 +23,12 @@ public sealed class WindowHost : IReplayHost, IDisposable
 
     /// <summary>The canvas's width at the default height: the game and the rail.</summary>
     public const int DefaultWidth = (int)(DefaultHeight * Rail.CanvasWidth / Rail.Height);
+
+    /// <summary>
+    /// Set to 1, the program prints "first-frame" and the monotonic clock in nanoseconds as soon as
+    /// the first frame is presented, and ends there: the startup benchmark reads it.
+    /// </summary>
+    public const string ExitAfterFirstFrameVariable = "FOURDOORS_EXIT_AFTER_FIRST_FRAME";
 
     private static readonly Color Bars = new(24, 20, 18, 255);
 
@@ -34,6 +42,8 @@ public sealed class WindowHost : IReplayHost, IDisposable
     private Preferences preferences = new();
     private bool open;
     private bool audioTried;
+    private readonly bool exitAfterFirstFrame = Environment.GetEnvironmentVariable(ExitAfterFirstFrameVariable) == "1";
+    private bool firstFramePresented;
     private MouseCursor cursor = MouseCursor.Default;
     private string titleScene = "";
     private int titleBasho = -1;
@@ -159,7 +169,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
         }
     }
 
-    private bool ShouldStop() => session.QuitAsked || signal.Requested || Raylib.WindowShouldClose();
+    private bool ShouldStop() => session.QuitAsked || signal.Requested || firstFramePresented || Raylib.WindowShouldClose();
 
     private RawInput ReadInput()
     {
@@ -276,9 +286,18 @@ public sealed class WindowHost : IReplayHost, IDisposable
         UpdateTitle();
         Raylib.EndDrawing();
 
+        if (exitAfterFirstFrame && !firstFramePresented)
+        {
+            firstFramePresented = true;
+            Console.Out.WriteLine("first-frame " + Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+            return;
+        }
+
         if (!audioTried)
         {
             audioTried = true;
+            renderer.FinishFont();
             if (sound.Open())
             {
                 session.Platform.Sound = sound;
