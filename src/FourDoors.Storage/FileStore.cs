@@ -231,9 +231,10 @@ public sealed class FileStore : Store, IDisposable
             // itself stays; deleting it on exit would race with a copy that is starting.
             return OpenLock(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite);
         }
-        catch (UnauthorizedAccessException) when (File.Exists(lockPath))
+        catch (Exception first) when (first is UnauthorizedAccessException or IOException && File.Exists(lockPath))
         {
-            // A read-only folder still lets us lock the lock file that an earlier run left there.
+            // A read-only folder (no write permission: EACCES) or a read-only file system (EROFS,
+            // an IOException) still lets us lock the lock file that an earlier run left there.
             try
             {
                 return OpenLock(lockPath, FileMode.Open, FileAccess.Read);

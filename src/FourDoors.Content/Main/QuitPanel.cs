@@ -1,9 +1,39 @@
+using FourDoors.Content.Art;
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
+using FourDoors.Logic.Screens;
+
 namespace FourDoors.Content.Main;
 
-internal static class QuitPanel
+/// <summary>
+/// The back-key quit dialog, the same in all three scenes: a dim over everything, a card asking
+/// whether to quit, and the quit and no controls. It swallows every tap while it is open.
+/// </summary>
+public static class QuitPanel
 {
-    public static void Build(MainBuild b)
+    /// <summary>The script object that owns the panel in every scene.</summary>
+    public const string Script = "Quit";
+
+    /// <summary>In "Main01" it lives in the quit layer, above the cover, since the back key can open it at any time.</summary>
+    public static void Build(MainBuild b) => AddTo(b.Scene, b.QuitLayer);
+
+    /// <summary>Adds the panel (hidden) under <paramref name="layer"/> and its <see cref="QuitingScript"/>.</summary>
+    public static Node AddTo(SceneDef scene, Node layer)
     {
-        _ = b;
+        var panel = new Node(nameof(QuitingScript.QuitPanel)).Hidden();
+        panel.Blocks = RectF.Screen;
+        panel.Draw(ScreensArt.Dim());
+        var card = new RectF(0, 40, 600, 440);
+        panel.Draw(ScreensArt.Panel(card));
+        panel.Draw(
+            new Label(new Vec2(0, 180), "Quit the game?", 50, Palette.Ink),
+            new Label(new Vec2(0, 105), "Your progress is already saved.", 32, Palette.Ink.Fade(0.75f)));
+        panel.Add(
+            ScreensArt.Button("QuitYes", new RectF(-135, -60, 230, 100), "Quit", Script, nameof(QuitingScript.OnClickQB), ScreensArt.RedDoor, 40),
+            ScreensArt.Button("QuitNo", new RectF(135, -60, 230, 100), "Keep playing", Script, nameof(QuitingScript.OnClickNoB), ScreensArt.Plain, 32));
+        layer.Add(panel);
+        scene.AddScript(Script, (g, p) => new QuitingScript(g, p))
+            .Fill(nameof(QuitingScript.QuitPanel), panel);
+        return panel;
     }
 }

@@ -1,0 +1,219 @@
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
+
+namespace FourDoors.Content.Art;
+
+/// <summary>The blue room's colours and the little pictures its views share.</summary>
+internal static class BlueRoomArt
+{
+    public static readonly Rgba Wall = Rgba.Hex("#d3e3f5");
+    public static readonly Rgba WallShade = Rgba.Hex("#b5cdea");
+    public static readonly Rgba WallLight = Rgba.Hex("#e8f1fb");
+    public static readonly Rgba Floor = Rgba.Hex("#7f9fcd");
+    public static readonly Rgba FloorShade = Rgba.Hex("#6386ba");
+    public static readonly Rgba NightWall = Rgba.Hex("#223457");
+    public static readonly Rgba NightFloor = Rgba.Hex("#18243f");
+    public static readonly Rgba NightShape = Rgba.Hex("#2f4573");
+    public static readonly Rgba Sky = Rgba.Hex("#9fd3f7");
+    public static readonly Rgba RainSky = Rgba.Hex("#8b97a8");
+    public static readonly Rgba NightSky = Rgba.Hex("#0f1830");
+    public static readonly Rgba Wood = Rgba.Hex("#c99a6b");
+    public static readonly Rgba WoodShade = Rgba.Hex("#a67a4f");
+    public static readonly Rgba WoodLight = Rgba.Hex("#e2bd92");
+    public static readonly Rgba Metal = Rgba.Hex("#9aa6b8");
+    public static readonly Rgba MetalShade = Rgba.Hex("#6f7b8f");
+    public static readonly Rgba Pot = Rgba.Hex("#d9825b");
+    public static readonly Rgba PotShade = Rgba.Hex("#b8643f");
+    public static readonly Rgba Soil = Rgba.Hex("#7a5236");
+    public static readonly Rgba SoilShade = Rgba.Hex("#5c3c27");
+    public static readonly Rgba Leaf = Palette.Green;
+    public static readonly Rgba LeafShade = Palette.GreenShade;
+    public static readonly Rgba Glass = Rgba.Hex("#eef7ffcc");
+    public static readonly Rgba Water = Rgba.Hex("#4aa3df");
+    public static readonly Rgba White = Rgba.Hex("#f7f7f2");
+    public static readonly Rgba Dark = Rgba.Hex("#141a26");
+
+    public static readonly Rgba Ink = Palette.Ink;
+    public const float Line = Palette.Outline;
+
+    /// <summary>Points of a regular polygon (convex, for Poly).</summary>
+    public static Vec2[] Ngon(Vec2 c, float r, int n, float turn = 0)
+    {
+        var pts = new Vec2[n];
+        for (var i = 0; i < n; i++)
+        {
+            var a = (MathF.PI * 2 * i / n) + turn;
+            pts[i] = new Vec2(c.X + (r * MathF.Cos(a)), c.Y + (r * MathF.Sin(a)));
+        }
+
+        return pts;
+    }
+
+    /// <summary>A framed, lightly lit region that says "tap here".</summary>
+    public static Shape[] TapFrame(RectF r) =>
+    [
+        new Box(r, Palette.Paper.Fade(0.10f), Palette.Radius, Palette.Paper.Fade(0.85f), 3),
+    ];
+
+    /// <summary>A push button with a caption.</summary>
+    public static Shape[] Button(RectF r, string text) =>
+    [
+        new Box(r.Offset(new Vec2(0, -6)), Palette.ButtonShade, Palette.Radius),
+        new Box(r, Palette.Button, Palette.Radius, Ink, Line),
+        new Label(r.Center, text, 40, Ink),
+    ];
+
+    /// <summary>A caption on a pale strip, for a line of text in a view.</summary>
+    public static Shape[] Caption(Vec2 at, string text, float width = 640) =>
+    [
+        new Box(new RectF(at.X, at.Y, width, 64), Palette.Paper.Fade(0.85f), 20),
+        new Label(at, text, 32, Ink),
+    ];
+
+    /// <summary>A room's back wall and floor over the picture area.</summary>
+    public static void Shell(Node n, Rgba wall, Rgba wallShade, Rgba floor, Rgba floorShade)
+    {
+        var v = Layout.View;
+        n.Draw(
+            new Box(v, wall),
+            new Box(RectF.FromCorner(v.Left, v.Top - 40, v.W, 40), wallShade),
+            new Box(RectF.FromCorner(v.Left, v.Bottom, v.W, 290), floor),
+            new Box(RectF.FromCorner(v.Left, v.Bottom + 270, v.W, 20), floorShade));
+    }
+
+    /// <summary>The window above the middle of the room, its sky in the given colour.</summary>
+    public static void Window(Node n, Rgba sky)
+    {
+        n.Draw(
+            new Box(new RectF(0, 360, 290, 250), WoodShade, 14),
+            new Box(new RectF(0, 362, 260, 220), sky, 8, Ink, Line),
+            new Line(new Vec2(0, 252), new Vec2(0, 472), 8, WoodLight),
+            new Line(new Vec2(-130, 362), new Vec2(130, 362), 8, WoodLight),
+            new Box(new RectF(0, 228, 320, 22), Wood, 8, Ink, Line));
+    }
+
+    /// <summary>The small table and the locked box on it, left of the room.</summary>
+    public static void TableAndBox(Node n, bool night)
+    {
+        var top = night ? NightShape : Wood;
+        var leg = night ? NightShape : WoodShade;
+        n.Draw(
+            new Box(new RectF(-290, -180, 22, 200), leg, 6),
+            new Box(new RectF(-110, -180, 22, 200), leg, 6),
+            new Box(new RectF(-200, -70, 250, 28), top, 10, Ink, Line));
+        if (night)
+        {
+            n.Draw(new Box(new RectF(-200, 10, 180, 130), NightShape, 12, Ink, Line));
+        }
+    }
+
+    /// <summary>The closed box in the room view, with its number lock.</summary>
+    public static void ClosedBox(Node n)
+    {
+        n.Draw(
+            new Box(new RectF(-200, 10, 180, 130), Palette.Blue, 12, Ink, Line),
+            new Box(new RectF(-200, 58, 180, 34), Palette.BlueShade, 10, Ink, Line),
+            new Box(new RectF(-200, 0, 96, 44), Metal, 8, Ink, 3),
+            new Label(new Vec2(-200, 0), "? ? ?", 26, Ink));
+    }
+
+    /// <summary>The open, empty box in the room view.</summary>
+    public static void OpenBox(Node n)
+    {
+        n.Draw(
+            new Box(new RectF(-200, 95, 180, 40), Palette.BlueShade, 10, Ink, Line),
+            new Box(new RectF(-200, 10, 180, 130), Palette.Blue, 12, Ink, Line),
+            new Box(new RectF(-200, 40, 150, 50), Palette.BlueShade, 8));
+    }
+
+    /// <summary>The flower pot at the right of the room, its soil at (190, -70).</summary>
+    public static void FlowerPot(Node n, bool night)
+    {
+        var pot = night ? NightShape : Pot;
+        n.Draw(
+            new Poly([new(120, -70), new(260, -70), new(240, -190), new(140, -190)], pot),
+            new Box(new RectF(190, -66, 160, 30), night ? NightShape : PotShade, 10, Ink, Line),
+            new Ellipse(new Vec2(190, -58), 66, 9, night ? NightFloor : Soil));
+    }
+
+    /// <summary>A flower head of the clue: coloured petals of one shape around a disc with a letter.</summary>
+    public static void Flower(Node n, Vec2 c, char letter, float r = 1)
+    {
+        var (fill, shade) = FlowerColour(letter);
+        var ring = 62 * r;
+        var size = 30 * r;
+        for (var i = 0; i < 6; i++)
+        {
+            var a = MathF.PI * 2 * i / 6;
+            var p = new Vec2(c.X + (ring * MathF.Cos(a)), c.Y + (ring * MathF.Sin(a)));
+            n.Draw(letter switch
+            {
+                'R' => new Ellipse(p, size, size, fill, Ink, 3),
+                'Y' => new Poly(Ngon(p, size * 1.25f, 3, a), fill),
+                'B' => new Poly(Ngon(p, size * 1.2f, 4, a + (MathF.PI / 4)), fill),
+                'W' => new Poly(Ngon(p, size * 1.3f, 4, a), fill),
+                _ => new Poly(Ngon(p, size * 1.1f, 6, a), fill),
+            });
+        }
+
+        n.Draw(
+            new Ellipse(c, 36 * r, 36 * r, shade, Ink, 3),
+            new Label(c, letter.ToString(), 40 * r, letter == 'W' || letter == 'Y' ? Ink : Palette.Paper));
+    }
+
+    public static (Rgba Fill, Rgba Shade) FlowerColour(char letter) => letter switch
+    {
+        'R' => (Palette.Red, Palette.RedShade),
+        'Y' => (Palette.Yellow, Palette.YellowShade),
+        'B' => (Palette.Blue, Palette.BlueShade),
+        'W' => (White, Rgba.Hex("#c9c9c0")),
+        _ => (Palette.Green, Palette.GreenShade),
+    };
+
+    /// <summary>An empty beaker standing on (x, y), its foot at y.</summary>
+    public static Shape[] Beaker(Vec2 foot, float k = 1, bool water = false)
+    {
+        var body = new RectF(foot.X, foot.Y + (70 * k), 100 * k, 140 * k);
+        var shapes = new List<Shape> { new Box(body, Glass, 10 * k, Ink, Line) };
+        if (water)
+        {
+            shapes.Add(new Box(new RectF(foot.X, foot.Y + (40 * k), 88 * k, 72 * k), Water.Fade(0.85f), 8 * k));
+        }
+
+        shapes.Add(new Box(new RectF(foot.X - (4 * k), foot.Y + (142 * k), 116 * k, 14 * k), Glass, 6 * k, Ink, 3));
+        for (var i = 1; i <= 3; i++)
+        {
+            var y = foot.Y + (30 * k * i);
+            shapes.Add(new Line(new Vec2(foot.X - (40 * k), y), new Vec2(foot.X - (18 * k), y), 3, Ink.Fade(0.6f)));
+        }
+
+        shapes.Add(new Line(new Vec2(foot.X + (28 * k), foot.Y + (20 * k)), new Vec2(foot.X + (28 * k), foot.Y + (120 * k)), 6 * k, Palette.Paper.Fade(0.9f)));
+        return [.. shapes];
+    }
+
+    /// <summary>A small spyglass lying across, centred on c.</summary>
+    public static Shape[] Monocular(Vec2 c, float k = 1) =>
+    [
+        new Box(new RectF(c.X - (70 * k), c.Y, 90 * k, 44 * k), Palette.BlueShade, 10 * k, Ink, Line),
+        new Box(new RectF(c.X + (20 * k), c.Y, 100 * k, 56 * k), Palette.Blue, 12 * k, Ink, Line),
+        new Box(new RectF(c.X + (80 * k), c.Y, 26 * k, 70 * k), Metal, 8 * k, Ink, Line),
+        new Box(new RectF(c.X - (120 * k), c.Y, 18 * k, 36 * k), Metal, 6 * k, Ink, 3),
+        new Ellipse(new Vec2(c.X + (80 * k), c.Y + (14 * k)), 6 * k, 10 * k, Palette.Paper.Fade(0.9f)),
+    ];
+
+    /// <summary>A right, left or centre sign of the pillar clue, drawn (not typed) so every font shows it.</summary>
+    public static Shape[] Sign(Vec2 c, int dir, float k = 1)
+    {
+        if (dir == 0)
+        {
+            return [new Ellipse(c, 16 * k, 16 * k, Ink)];
+        }
+
+        var head = new Vec2(c.X + (dir * 44 * k), c.Y);
+        return
+        [
+            new Line(new Vec2(c.X - (dir * 40 * k), c.Y), new Vec2(c.X + (dir * 14 * k), c.Y), 12 * k, Ink),
+            new Poly([head, new Vec2(head.X - (dir * 36 * k), c.Y + (26 * k)), new Vec2(head.X - (dir * 36 * k), c.Y - (26 * k))], Ink),
+        ];
+    }
+}

@@ -1,0 +1,75 @@
+using FourDoors.Engine.Drawing;
+using static FourDoors.Content.Art.YellowRoomArt;
+
+namespace FourDoors.Content.Art;
+
+/// <summary>The green room's colours and its plants, safe, key and lock symbols.</summary>
+internal static class GreenRoomArt
+{
+    public static readonly Rgba Wall = Palette.GreenLight;
+    public static readonly Rgba WallShade = Rgba.Hex("#a6d1ab");
+    public static readonly Rgba Floor = Rgba.Hex("#7a9a5c");
+    public static readonly Rgba Leaf = Palette.Green;
+    public static readonly Rgba LeafShade = Palette.GreenShade;
+    public static readonly Rgba LeafLight = Rgba.Hex("#8fcf8a");
+    public static readonly Rgba Pot = Rgba.Hex("#c47a4a");
+    public static readonly Rgba PotShade = Rgba.Hex("#9c5a33");
+    public static readonly Rgba Steel = Rgba.Hex("#d8e6d6");
+    public static readonly Rgba SteelShade = Rgba.Hex("#9fb8a0");
+    public static readonly Rgba Inside = Rgba.Hex("#2f4a35");
+
+    /// <summary>The safe on the floor, right of centre, with the lock dial on its door.</summary>
+    public static readonly RectF Safe = new(120, -40, 330, 360);
+
+    public static readonly Vec2 SafeDial = new(120, -10);
+
+    /// <summary>The two spots inside the opened safe: the upper shelf (key) and the lower box.</summary>
+    public static readonly RectF UpperShelf = new(120, 50, 270, 130);
+
+    public static readonly RectF LowerShelf = new(120, -120, 270, 130);
+
+    /// <summary>A lock symbol: 'M' the centre dot, 'R' an arrow right, 'L' an arrow left.</summary>
+    public static Shape[] Symbol(char input, Vec2 c, float size, Rgba color) => input switch
+    {
+        'M' => [new Ellipse(c, size * 0.22f, size * 0.22f, color)],
+        'R' => Arrow(c, 1, size, color),
+        _ => Arrow(c, -1, size, color),
+    };
+
+    /// <summary>A potted plant: a pot and a fan of leaves.</summary>
+    public static Shape[] Plant(Vec2 at, float s)
+    {
+        var shapes = new List<Shape>();
+        float[] angles = [-55, -28, 0, 28, 55];
+        foreach (var a in angles)
+        {
+            var tip = OnCircle(V(at.X, at.Y + (40 * s)), 150 * s, a);
+            var mid = OnCircle(V(at.X, at.Y + (40 * s)), 80 * s, a);
+            shapes.Add(new Line(V(at.X, at.Y + (40 * s)), mid, 6 * s, LeafShade));
+            shapes.Add(new Ellipse(tip, 34 * s, 34 * s, MathF.Abs(a) > 30 ? LeafShade : Leaf, Palette.Ink, 3));
+        }
+
+        shapes.Add(new Poly([V(at.X - (60 * s), at.Y + (50 * s)), V(at.X + (60 * s), at.Y + (50 * s)), V(at.X + (44 * s), at.Y - (50 * s)), V(at.X - (44 * s), at.Y - (50 * s))], Pot));
+        shapes.Add(new Box(new RectF(at.X, at.Y + (50 * s), 136 * s, 26 * s), PotShade, 8 * s, Palette.Ink, 3));
+        return [.. shapes];
+    }
+
+    /// <summary>The green key: a green bow with a little window that shows the seed while it is inside.</summary>
+    public static Shape[] Key(Vec2 c, float s, bool seed)
+    {
+        var shapes = new List<Shape>
+        {
+            new Line(V(c.X - (10 * s), c.Y), V(c.X + (150 * s), c.Y), 22 * s, LeafShade),
+            new Box(new RectF(c.X + (125 * s), c.Y - (26 * s), 18 * s, 40 * s), LeafShade, 4 * s),
+            new Box(new RectF(c.X + (90 * s), c.Y - (22 * s), 18 * s, 32 * s), LeafShade, 4 * s),
+            new Ellipse(V(c.X - (60 * s), c.Y), 60 * s, 60 * s, Leaf, Palette.Ink, Palette.Outline),
+            new Ellipse(V(c.X - (60 * s), c.Y), 26 * s, 26 * s, Palette.Paper, Palette.Ink, 3),
+        };
+        if (seed)
+        {
+            shapes.Add(new Ellipse(V(c.X - (60 * s), c.Y), 12 * s, 17 * s, Rgba.Hex("#8a5a2b")));
+        }
+
+        return [.. shapes];
+    }
+}

@@ -1,0 +1,285 @@
+using FourDoors.Engine.Drawing;
+
+namespace FourDoors.Content.Art;
+
+/// <summary>
+/// The red room's colours and drawing pieces: warm plaster, red fabric and wood, and the five
+/// television pictures that echo the blue room on each channel.
+/// </summary>
+internal static class RedRoomArt
+{
+    public static readonly Rgba Wall = Rgba.Hex("#f7cdbf");
+    public static readonly Rgba WallShade = Rgba.Hex("#eaa996");
+    public static readonly Rgba WallLight = Rgba.Hex("#fde6dc");
+    public static readonly Rgba Wood = Rgba.Hex("#a8694a");
+    public static readonly Rgba WoodShade = Rgba.Hex("#7d4a33");
+    public static readonly Rgba WoodLight = Rgba.Hex("#c98a62");
+    public static readonly Rgba Stone = Rgba.Hex("#c9b7ae");
+    public static readonly Rgba StoneShade = Rgba.Hex("#9c8a82");
+    public static readonly Rgba StoneLight = Rgba.Hex("#e4d7cf");
+    public static readonly Rgba Water = Rgba.Hex("#5fa8e0");
+    public static readonly Rgba WaterLight = Rgba.Hex("#b9ddf6");
+    public static readonly Rgba Screen = Rgba.Hex("#1e1a24");
+    public static readonly Rgba Skin = Rgba.Hex("#f1c7a5");
+    public static readonly Rgba SkinShade = Rgba.Hex("#d9a47f");
+
+    private static readonly Rgba FlowerWhite = Rgba.Hex("#f4f1ea");
+
+    /// <summary>A box with the house outline.</summary>
+    public static Box Framed(RectF r, Rgba fill, float radius = Palette.Radius) => new(r, fill, radius, Palette.Ink, Palette.Outline);
+
+    /// <summary>A tappable button: shadow, shaded lip, light face, outline and label.</summary>
+    public static Shape[] Button(RectF r, string text, float size = 34, Rgba? face = null) =>
+    [
+        new Box(r.Offset(new Vec2(0, -6)), Palette.Shadow, Palette.Radius),
+        new Box(r, Palette.ButtonShade, Palette.Radius),
+        new Box(r with { Y = r.Y + 4, H = r.H - 8 }, face ?? Palette.Button, Palette.Radius),
+        new Box(r, Rgba.Transparent, Palette.Radius, Palette.Ink, Palette.Outline),
+        new Label(r.Center, text, size, Palette.Ink),
+    ];
+
+    /// <summary>A solid arrow pointing left or right (or down), centred on <paramref name="c"/>.</summary>
+    public static Shape[] Arrow(Vec2 c, float size, int dx, int dy, Rgba fill)
+    {
+        var half = size / 2;
+        var head = size * 0.5f;
+        Vec2 Along(float t, float side) => dx != 0
+            ? new Vec2(c.X + (dx * t), c.Y + side)
+            : new Vec2(c.X + side, c.Y + (dy * t));
+        var shaftW = size * 0.28f;
+        var shaftLen = size - head;
+        var shaftC = Along(-half + (shaftLen / 2) + 1, 0);
+        var shaft = dx != 0 ? new RectF(shaftC.X, shaftC.Y, shaftLen + 2, shaftW) : new RectF(shaftC.X, shaftC.Y, shaftW, shaftLen + 2);
+        return
+        [
+            new Box(shaft, fill),
+            new Poly([Along(half, 0), Along(half - head, head * 0.9f), Along(half - head, -head * 0.9f)], fill),
+        ];
+    }
+
+    /// <summary>The small white sparkle that says "you can look here".</summary>
+    public static Shape[] Glint(Vec2 c, float size) =>
+    [
+        new Line(new Vec2(c.X - size, c.Y), new Vec2(c.X + size, c.Y), size * 0.3f, Rgba.White.Fade(0.9f)),
+        new Line(new Vec2(c.X, c.Y - size), new Vec2(c.X, c.Y + size), size * 0.3f, Rgba.White.Fade(0.9f)),
+    ];
+
+    /// <summary>A soft highlight frame around a spot that can be tapped.</summary>
+    public static Shape[] TapHint(RectF r) =>
+    [
+        new Box(r, Rgba.White.Fade(0.08f), Palette.Radius, Rgba.White.Fade(0.55f), 3),
+    ];
+
+    /// <summary>The battery: a cylinder with its + and − ends (lying on its side).</summary>
+    public static Shape[] Battery(Vec2 c, float len)
+    {
+        var h = len * 0.42f;
+        return
+        [
+            new Box(new RectF(c.X, c.Y - 5, len, h), Palette.Shadow, h / 2),
+            Framed(new RectF(c.X, c.Y, len, h), Rgba.Hex("#3a3f4a"), h / 2),
+            new Box(new RectF(c.X + (len * 0.18f), c.Y, len * 0.42f, h - 8), Palette.Accent, 4),
+            Framed(new RectF(c.X + (len / 2) + 6, c.Y, 12, h * 0.45f), Rgba.Hex("#c7c9cf"), 3),
+            new Label(new Vec2(c.X + (len * 0.3f), c.Y), "+", h * 0.6f, Palette.Ink),
+            new Label(new Vec2(c.X - (len * 0.32f), c.Y), "-", h * 0.7f, Rgba.White),
+        ];
+    }
+
+    // ---- the five channel pictures ----
+
+    /// <summary>What channel <paramref name="ch"/> shows, drawn into <paramref name="r"/>.</summary>
+    public static Shape[] Channel(int ch, RectF r)
+    {
+        var p = new Pic(r);
+        var shapes = new List<Shape>();
+        switch (ch)
+        {
+            case 1:
+                Night(p, shapes);
+                break;
+            case 2:
+                Room(p, shapes, sunny: true);
+                break;
+            case 3:
+                Room(p, shapes, sunny: false);
+                break;
+            case 4:
+                Holes(p, shapes);
+                break;
+            default:
+                Flowers(p, shapes);
+                break;
+        }
+
+        // The channel number, always in the top left corner.
+        var tag = p.Rect(-0.5f + 0.09f, 0.5f - 0.09f, 0.15f, 0.14f);
+        shapes.Add(new Box(tag, Rgba.Black.Fade(0.55f), tag.H / 3));
+        shapes.Add(new Label(tag.Center, $"CH{ch}", tag.H * 0.6f, Rgba.White));
+        return [.. shapes];
+    }
+
+    private static void Night(Pic p, List<Shape> s)
+    {
+        s.Add(new Box(p.Rect(0, 0, 1, 1), Rgba.Hex("#1f2d4d")));
+        s.Add(new Box(p.Rect(0, -0.38f, 1, 0.24f), Rgba.Hex("#17213a")));
+        WindowFrame(p, s, Rgba.Hex("#0d1428"));
+        s.Add(new Ellipse(p.At(0.06f, 0.17f), p.W(0.07f), p.W(0.07f), Rgba.Hex("#f8efc0")));
+        s.Add(new Ellipse(p.At(0.09f, 0.19f), p.W(0.06f), p.W(0.06f), Rgba.Hex("#0d1428")));
+        s.Add(new Ellipse(p.At(-0.1f, 0.25f), p.W(0.01f), p.W(0.01f), Rgba.White));
+        s.Add(new Ellipse(p.At(-0.05f, 0.05f), p.W(0.008f), p.W(0.008f), Rgba.White));
+    }
+
+    private static void Room(Pic p, List<Shape> s, bool sunny)
+    {
+        s.Add(new Box(p.Rect(0, 0, 1, 1), sunny ? Palette.BlueLight : Rgba.Hex("#93abc8")));
+        s.Add(new Box(p.Rect(0, -0.38f, 1, 0.24f), sunny ? Palette.Blue : Palette.BlueShade));
+        WindowFrame(p, s, sunny ? Rgba.Hex("#bfe6ff") : Rgba.Hex("#7f8fa3"));
+        if (sunny)
+        {
+            s.Add(new Ellipse(p.At(0, 0.16f), p.W(0.065f), p.W(0.065f), Palette.Yellow, Palette.YellowShade, 2));
+        }
+        else
+        {
+            s.Add(new Ellipse(p.At(-0.04f, 0.25f), p.W(0.07f), p.W(0.045f), Rgba.Hex("#dfe4ea")));
+            s.Add(new Ellipse(p.At(0.05f, 0.23f), p.W(0.08f), p.W(0.05f), Rgba.Hex("#dfe4ea")));
+            for (var i = 0; i < 4; i++)
+            {
+                var x = -0.1f + (i * 0.065f);
+                s.Add(new Line(p.At(x, 0.15f), p.At(x - 0.015f, 0.07f), p.W(0.008f) + 1, Palette.Blue));
+            }
+
+            // The rain barrel under the window, where the water is found.
+            s.Add(Framed(p.Rect(0, -0.19f, 0.14f, 0.2f), Wood, 4));
+            s.Add(new Line(p.At(-0.07f, -0.15f), p.At(0.07f, -0.15f), 2, Palette.Ink));
+            s.Add(new Line(p.At(-0.07f, -0.23f), p.At(0.07f, -0.23f), 2, Palette.Ink));
+        }
+
+        // The box with the number lock (left) and the flower pot (right).
+        s.Add(Framed(p.Rect(-0.32f, -0.2f, 0.2f, 0.18f), Rgba.Hex("#d8b27a"), 4));
+        s.Add(new Box(p.Rect(-0.32f, -0.2f, 0.12f, 0.06f), Rgba.White, 2, Palette.Ink, 2));
+        s.Add(new Label(p.At(-0.32f, -0.2f), "???", p.W(0.04f) + 2, Palette.Ink));
+        s.Add(new Poly([p.At(0.25f, -0.11f), p.At(0.39f, -0.11f), p.At(0.36f, -0.29f), p.At(0.28f, -0.29f)], Rgba.Hex("#c0673e")));
+        s.Add(new Line(p.At(0.32f, -0.11f), p.At(0.32f, -0.02f), 3, Palette.GreenShade));
+    }
+
+    private static void Holes(Pic p, List<Shape> s)
+    {
+        s.Add(new Box(p.Rect(0, 0, 1, 1), Rgba.Hex("#a9bfdc")));
+        for (var row = 0; row < 4; row++)
+        {
+            var y = 0.36f - (row * 0.24f);
+            s.Add(new Line(p.At(-0.5f, y), p.At(0.5f, y), 2, Palette.BlueShade.Fade(0.6f)));
+        }
+
+        foreach (var x in new[] { -0.22f, 0.22f })
+        {
+            s.Add(new Ellipse(p.At(x, 0), p.W(0.09f), p.W(0.09f), Rgba.Hex("#1b2233"), Palette.Ink, 2));
+        }
+
+        s.Add(new Label(p.At(-0.22f, -0.22f), "L", p.W(0.06f) + 4, Palette.BlueShade));
+        s.Add(new Label(p.At(0.22f, -0.22f), "R", p.W(0.06f) + 4, Palette.BlueShade));
+    }
+
+    private static void Flowers(Pic p, List<Shape> s)
+    {
+        s.Add(new Box(p.Rect(0, 0, 1, 1), Rgba.Hex("#cfe6f7")));
+        s.Add(new Box(p.Rect(0, 0.05f, 1, 0.3f), Rgba.Hex("#8fc78f")));
+
+        // The bed of five flowers, in no particular order.
+        Mark[] bed = [Mark.Circle, Mark.Triangle, Mark.Square, Mark.Diamond, Mark.Hexagon];
+        for (var i = 0; i < bed.Length; i++)
+        {
+            var x = -0.36f + (i * 0.18f);
+            s.Add(new Line(p.At(x, 0.02f), p.At(x, 0.14f), 3, Palette.GreenShade));
+            s.AddRange(MarkShapes(bed[(i * 3) % 5], p.At(x, 0.17f), p.W(0.035f), small: true));
+        }
+
+        // The six marks of the flower code, in order.
+        var strip = p.Rect(0, -0.3f, 0.96f, 0.3f);
+        s.Add(new Box(strip, Rgba.White.Fade(0.85f), strip.H / 4, Palette.Ink, 2));
+        Mark[] code = [Mark.Circle, Mark.Triangle, Mark.Square, Mark.Diamond, Mark.Hexagon, Mark.Circle];
+        for (var i = 0; i < code.Length; i++)
+        {
+            s.AddRange(MarkShapes(code[i], p.At(-0.4f + (i * 0.16f), -0.3f), p.W(0.06f), small: false));
+        }
+    }
+
+    private static void WindowFrame(Pic p, List<Shape> s, Rgba glass)
+    {
+        s.Add(Framed(p.Rect(0, 0.17f, 0.36f, 0.4f), glass, 4));
+        s.Add(new Line(p.At(0, -0.03f), p.At(0, 0.37f), 3, Palette.Ink));
+    }
+
+    public enum Mark
+    {
+        Circle,
+        Triangle,
+        Square,
+        Diamond,
+        Hexagon,
+    }
+
+    /// <summary>A flower mark: its shape in its colour with its letter (R Y B W G).</summary>
+    public static Shape[] MarkShapes(Mark mark, Vec2 c, float r, bool small)
+    {
+        var (fill, letter) = mark switch
+        {
+            Mark.Circle => (Palette.Red, "R"),
+            Mark.Triangle => (Palette.Yellow, "Y"),
+            Mark.Square => (Palette.Blue, "B"),
+            Mark.Diamond => (FlowerWhite, "W"),
+            _ => (Palette.Green, "G"),
+        };
+        var shapes = new List<Shape>();
+        if (mark == Mark.Circle)
+        {
+            shapes.Add(new Ellipse(c, r, r, fill, Palette.Ink, small ? 2 : 3));
+        }
+        else
+        {
+            var pts = mark switch
+            {
+                Mark.Triangle => new[] { new Vec2(c.X, c.Y + r), new Vec2(c.X - r, c.Y - (r * 0.75f)), new Vec2(c.X + r, c.Y - (r * 0.75f)) },
+                Mark.Square => Corners(c, r * 1.05f, 4, MathF.PI / 4),
+                Mark.Diamond => [new Vec2(c.X, c.Y + (r * 1.1f)), new Vec2(c.X + (r * 0.8f), c.Y), new Vec2(c.X, c.Y - (r * 1.1f)), new Vec2(c.X - (r * 0.8f), c.Y)],
+                _ => Corners(c, r, 6, 0),
+            };
+            shapes.Add(new Poly(pts, fill));
+            for (var i = 0; i < pts.Length; i++)
+            {
+                shapes.Add(new Line(pts[i], pts[(i + 1) % pts.Length], small ? 2 : 3, Palette.Ink));
+            }
+        }
+
+        if (!small)
+        {
+            var ink = mark is Mark.Diamond or Mark.Triangle ? Palette.Ink : Rgba.White;
+            var at = mark == Mark.Triangle ? c with { Y = c.Y - (r * 0.2f) } : c;
+            shapes.Add(new Label(at, letter, r * 0.95f, ink));
+        }
+
+        return [.. shapes];
+    }
+
+    private static Vec2[] Corners(Vec2 c, float r, int n, float start)
+    {
+        var pts = new Vec2[n];
+        for (var i = 0; i < n; i++)
+        {
+            var a = start + (MathF.PI / 2) + (i * 2 * MathF.PI / n);
+            pts[i] = new Vec2(c.X + (r * MathF.Cos(a)), c.Y + (r * MathF.Sin(a)));
+        }
+
+        return pts;
+    }
+
+    /// <summary>A picture frame: unit coordinates (−0.5 … 0.5 across the width, the same scale up) into a rectangle.</summary>
+    private readonly record struct Pic(RectF R)
+    {
+        public Vec2 At(float u, float v) => new(R.X + (u * R.W), R.Y + (v * R.H));
+
+        public RectF Rect(float u, float v, float w, float h) => new(R.X + (u * R.W), R.Y + (v * R.H), w * R.W, h * R.H);
+
+        public float W(float k) => k * R.W;
+    }
+}

@@ -1,0 +1,317 @@
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
+
+namespace FourDoors.Content.Art;
+
+/// <summary>
+/// Drawing helpers of the screens around the rooms (title, menu, panels, ending): buttons that
+/// look pressable, panels, the four doors and the small icons of the hint pictures.
+/// </summary>
+public static class ScreensArt
+{
+    private static readonly Rgba Light = Rgba.Hex("#ffffff55");
+
+    /// <summary>A colour's three shades: base, shade, light.</summary>
+    public readonly record struct Shades(Rgba Base, Rgba Shade, Rgba Light);
+
+    public static readonly Shades RedDoor = new(Palette.Red, Palette.RedShade, Palette.RedLight);
+    public static readonly Shades BlueDoor = new(Palette.Blue, Palette.BlueShade, Palette.BlueLight);
+    public static readonly Shades YellowDoor = new(Palette.Yellow, Palette.YellowShade, Palette.YellowLight);
+    public static readonly Shades GreenDoor = new(Palette.Green, Palette.GreenShade, Palette.GreenLight);
+    public static readonly Shades Plain = new(Palette.Button, Palette.ButtonShade, Palette.Paper);
+    public static readonly Shades Warm = new(Palette.Accent, Rgba.Hex("#c9812a"), Rgba.Hex("#f8cf8f"));
+
+    /// <summary>
+    /// A control: a raised rounded card (a darker lip below for depth, a glint on top) with a
+    /// label, tapping <paramref name="script"/>.<paramref name="handler"/>.
+    /// </summary>
+    public static Node Button(string id, RectF at, string label, string script, string handler, Shades look, float textSize = 36, Action? onTap = null)
+    {
+        var local = new RectF(0, 0, at.W, at.H);
+        var n = new Node(id).At(at.X, at.Y);
+        n.Draw(ButtonFace(local, look));
+        n.Draw(new Label(new Vec2(0, 3), label, textSize, Palette.Ink));
+        n.Tap = new Tap(local, script, handler, onTap);
+        return n;
+    }
+
+    /// <summary>The face of a button without its label, for buttons that carry an icon.</summary>
+    public static Shape[] ButtonFace(RectF r, Shades look)
+    {
+        var radius = MathF.Min(Palette.Radius, r.H / 2);
+        return
+        [
+            new Box(r with { Y = r.Y - 7 }, look.Shade, radius),
+            new Box(r, look.Base, radius, Palette.Ink, Palette.Outline),
+            new Box(new RectF(r.X, r.Top - 14, r.W - 36, 8), look.Light.Fade(0.7f), 4),
+        ];
+    }
+
+    /// <summary>A paper panel with an outline and a soft shadow.</summary>
+    public static Shape[] Panel(RectF r, Rgba? fill = null) =>
+    [
+        new Box(r with { X = r.X + 8, Y = r.Y - 10 }, Palette.Shadow, Palette.Radius + 6),
+        new Box(r, fill ?? Palette.PanelBack, Palette.Radius + 6, Palette.Ink, Palette.Outline),
+    ];
+
+    /// <summary>A full-screen dim (for a node at the screen's centre).</summary>
+    public static Box Dim() => new(RectF.Screen, Palette.Dim);
+
+    public static Box Black() => new(RectF.Screen, Rgba.Black);
+
+    /// <summary>A closed door with its frame, panels, knob, letter plaque and mark.</summary>
+    public static Shape[] Door(Vec2 c, float w, float h, Shades look, string letter, Mark mark)
+    {
+        var frame = new RectF(c.X, c.Y, w + 24, h + 14);
+        var door = new RectF(c.X, c.Y - 4, w, h);
+        var shapes = new List<Shape>
+        {
+            new Box(frame, look.Shade, 10, Palette.Ink, Palette.Outline),
+            new Box(door, look.Base, 8, Palette.Ink, Palette.Outline),
+            new Box(new RectF(c.X, c.Y + (h * 0.2f), w * 0.64f, h * 0.3f), look.Light.Fade(0.55f), 6),
+            new Box(new RectF(c.X, c.Y - (h * 0.22f), w * 0.64f, h * 0.3f), look.Light.Fade(0.55f), 6),
+            new Ellipse(new Vec2(c.X + (w * 0.34f), c.Y - (h * 0.04f)), w * 0.06f, w * 0.06f, Palette.Yellow, Palette.Ink, 3),
+        };
+        var plaque = new Vec2(c.X, c.Y + (h * 0.2f));
+        shapes.Add(new Ellipse(plaque, w * 0.26f, w * 0.26f, Palette.Paper, Palette.Ink, 3));
+        shapes.Add(new Label(plaque + new Vec2(0, 2), letter, w * 0.3f, Palette.Ink));
+        shapes.AddRange(MarkShapes(mark, new Vec2(c.X, c.Y - (h * 0.22f)), w * 0.16f, look.Shade));
+        return [.. shapes];
+    }
+
+    /// <summary>A mark (circle, square, triangle, diamond, hexagon) of the given radius, outlined by a dark rim.</summary>
+    public static Shape[] MarkShapes(Mark mark, Vec2 c, float r, Rgba fill)
+    {
+        var rim = r + 4;
+        return mark switch
+        {
+            Mark.Circle => [new Ellipse(c, r, r, fill, Palette.Ink, 3)],
+            Mark.Square => [new Box(new RectF(c.X, c.Y, rim * 1.7f, rim * 1.7f), Palette.Ink, 4), new Box(new RectF(c.X, c.Y, r * 1.6f, r * 1.6f), fill, 3)],
+            _ => [new Poly(Ngon(mark, c, rim), Palette.Ink), new Poly(Ngon(mark, c, r), fill)],
+        };
+    }
+
+    private static Vec2[] Ngon(Mark mark, Vec2 c, float r)
+    {
+        var (sides, start) = mark switch
+        {
+            Mark.Triangle => (3, MathF.PI / 2),
+            Mark.Diamond => (4, MathF.PI / 2),
+            _ => (6, 0f),
+        };
+        var pts = new Vec2[sides];
+        for (var i = 0; i < sides; i++)
+        {
+            var a = start + (i * 2 * MathF.PI / sides);
+            pts[i] = new Vec2(c.X + (r * MathF.Cos(a)), c.Y + (r * MathF.Sin(a)));
+        }
+
+        return pts;
+    }
+
+    /// <summary>An arrow from <paramref name="a"/> to <paramref name="b"/>: a shaft and a triangular head.</summary>
+    public static Shape[] Arrow(Vec2 a, Vec2 b, float width, Rgba color)
+    {
+        var d = b - a;
+        var len = MathF.Sqrt((d.X * d.X) + (d.Y * d.Y));
+        if (len <= 0)
+        {
+            return [];
+        }
+
+        var u = d * (1 / len);
+        var n = new Vec2(-u.Y, u.X);
+        var head = width * 2.6f;
+        var baseAt = b - (u * head);
+        return
+        [
+            new Line(a, baseAt, width, color),
+            new Poly([b, baseAt + (n * (head * 0.75f)), baseAt - (n * (head * 0.75f))], color),
+        ];
+    }
+
+    /// <summary>The symbols of the turning lock: a dot for the centre button, arrows for the turns.</summary>
+    public static Shape[] TurnSymbol(char s, Vec2 c, float size, Rgba color) => s switch
+    {
+        'R' => Arrow(c - new Vec2(size * 0.5f, 0), c + new Vec2(size * 0.5f, 0), size * 0.14f, color),
+        'L' => Arrow(c + new Vec2(size * 0.5f, 0), c - new Vec2(size * 0.5f, 0), size * 0.14f, color),
+        _ => [new Ellipse(c, size * 0.2f, size * 0.2f, color)],
+    };
+
+    /// <summary>A small picture frame around a rectangle.</summary>
+    public static Shape[] Frame(RectF r, Rgba wood, Rgba inside) =>
+    [
+        new Box(r, wood, 8, Palette.Ink, Palette.Outline),
+        new Box(new RectF(r.X, r.Y, r.W - 24, r.H - 24), inside, 4, Palette.Ink, 2),
+    ];
+
+    /// <summary>A little television with a screen colour.</summary>
+    public static Shape[] Television(Vec2 c, float w, Rgba screen)
+    {
+        var h = w * 0.72f;
+        return
+        [
+            new Line(new Vec2(c.X - (w * 0.3f), c.Y - (h * 0.5f)), new Vec2(c.X - (w * 0.4f), c.Y - (h * 0.68f)), 6, Palette.Ink),
+            new Line(new Vec2(c.X + (w * 0.3f), c.Y - (h * 0.5f)), new Vec2(c.X + (w * 0.4f), c.Y - (h * 0.68f)), 6, Palette.Ink),
+            new Box(new RectF(c.X, c.Y, w, h), Rgba.Hex("#6b5b73"), 16, Palette.Ink, Palette.Outline),
+            new Box(new RectF(c.X - (w * 0.08f), c.Y, w * 0.7f, h * 0.74f), screen, 10, Palette.Ink, 3),
+            new Ellipse(new Vec2(c.X + (w * 0.37f), c.Y + (h * 0.18f)), w * 0.04f, w * 0.04f, Palette.Yellow, Palette.Ink, 2),
+            new Ellipse(new Vec2(c.X + (w * 0.37f), c.Y - (h * 0.05f)), w * 0.04f, w * 0.04f, Palette.Paper, Palette.Ink, 2),
+        ];
+    }
+
+    /// <summary>A battery lying on its side: a cylinder with + and −.</summary>
+    public static Shape[] Battery(Vec2 c, float w)
+    {
+        var h = w * 0.45f;
+        return
+        [
+            new Box(new RectF(c.X + (w * 0.55f), c.Y, w * 0.1f, h * 0.4f), Palette.ButtonShade, 3, Palette.Ink, 3),
+            new Box(new RectF(c.X, c.Y, w, h), Palette.Green, h * 0.3f, Palette.Ink, Palette.Outline),
+            new Box(new RectF(c.X + (w * 0.3f), c.Y, w * 0.4f, h - 8), Palette.GreenLight, h * 0.25f),
+            new Label(new Vec2(c.X + (w * 0.3f), c.Y + 2), "+", h * 0.6f, Palette.Ink),
+            new Label(new Vec2(c.X - (w * 0.3f), c.Y + 2), "-", h * 0.6f, Palette.Paper),
+        ];
+    }
+
+    /// <summary>The remote control, standing up, with its buttons.</summary>
+    public static Shape[] Remote(Vec2 c, float h)
+    {
+        var w = h * 0.36f;
+        var shapes = new List<Shape> { new Box(new RectF(c.X, c.Y, w, h), Rgba.Hex("#3d3547"), w * 0.3f, Palette.Ink, Palette.Outline) };
+        shapes.Add(new Ellipse(new Vec2(c.X, c.Y + (h * 0.3f)), w * 0.18f, w * 0.18f, Palette.Red));
+        for (var i = 0; i < 3; i++)
+        {
+            shapes.Add(new Box(new RectF(c.X, c.Y + (h * 0.05f) - (i * h * 0.14f), w * 0.5f, h * 0.07f), Palette.ButtonShade, 4));
+        }
+
+        return [.. shapes];
+    }
+
+    /// <summary>The green key, with the seed in the little window of its bow.</summary>
+    public static Shape[] GreenKey(Vec2 c, float w, bool seed)
+    {
+        var bow = new Vec2(c.X - (w * 0.32f), c.Y);
+        var shapes = new List<Shape>
+        {
+            new Box(new RectF(c.X + (w * 0.15f), c.Y, w * 0.62f, w * 0.12f), Palette.Green, 4, Palette.Ink, 3),
+            new Box(new RectF(c.X + (w * 0.36f), c.Y - (w * 0.1f), w * 0.08f, w * 0.14f), Palette.Green, 2, Palette.Ink, 3),
+            new Box(new RectF(c.X + (w * 0.22f), c.Y - (w * 0.1f), w * 0.08f, w * 0.12f), Palette.Green, 2, Palette.Ink, 3),
+            new Ellipse(bow, w * 0.2f, w * 0.2f, Palette.Green, Palette.Ink, 3),
+            new Ellipse(bow, w * 0.09f, w * 0.09f, Palette.GreenLight, Palette.Ink, 2),
+        };
+        if (seed)
+        {
+            shapes.Add(new Ellipse(bow, w * 0.05f, w * 0.065f, Rgba.Hex("#8a5a2b")));
+        }
+
+        return [.. shapes];
+    }
+
+    /// <summary>A brown seed.</summary>
+    public static Shape[] Seed(Vec2 c, float r) =>
+    [
+        new Ellipse(c, r * 0.75f, r, Rgba.Hex("#8a5a2b"), Palette.Ink, 3),
+        new Line(c + new Vec2(0, r * 0.6f), c - new Vec2(0, r * 0.5f), 3, Rgba.Hex("#5e3b1b")),
+    ];
+
+    /// <summary>A beaker, empty or with blue water.</summary>
+    public static Shape[] Beaker(Vec2 c, float h, bool water)
+    {
+        var w = h * 0.62f;
+        var shapes = new List<Shape>();
+        if (water)
+        {
+            shapes.Add(new Box(new RectF(c.X, c.Y - (h * 0.2f), w - 8, h * 0.55f), Palette.Blue.Fade(0.85f), 10));
+        }
+
+        shapes.Add(new Box(new RectF(c.X, c.Y, w, h), Rgba.Hex("#dff1ff66"), 12, Palette.Ink, Palette.Outline));
+        shapes.Add(new Box(new RectF(c.X - (w * 0.6f), c.Y + (h * 0.44f), w * 0.3f, 10), Palette.Ink, 4));
+        shapes.Add(new Line(new Vec2(c.X + (w * 0.25f), c.Y + (h * 0.3f)), new Vec2(c.X + (w * 0.25f), c.Y - (h * 0.3f)), 5, Rgba.White.Fade(0.7f)));
+        return [.. shapes];
+    }
+
+    /// <summary>A monocular: a small spyglass lying on its side.</summary>
+    public static Shape[] Monocular(Vec2 c, float w) =>
+    [
+        new Box(new RectF(c.X + (w * 0.18f), c.Y, w * 0.6f, w * 0.3f), Rgba.Hex("#6b5b73"), 8, Palette.Ink, Palette.Outline),
+        new Box(new RectF(c.X - (w * 0.28f), c.Y, w * 0.36f, w * 0.22f), Palette.Yellow, 6, Palette.Ink, Palette.Outline),
+        new Ellipse(new Vec2(c.X + (w * 0.5f), c.Y), w * 0.06f, w * 0.16f, Palette.BlueLight, Palette.Ink, 3),
+    ];
+
+    /// <summary>The sun: a disc with short rays.</summary>
+    public static Shape[] Sun(Vec2 c, float r)
+    {
+        var shapes = new List<Shape>();
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4;
+            var d = new Vec2(MathF.Cos(a), MathF.Sin(a));
+            shapes.Add(new Line(c + (d * (r * 1.25f)), c + (d * (r * 1.6f)), 5, Palette.YellowShade));
+        }
+
+        shapes.Add(new Ellipse(c, r, r, Palette.Yellow, Palette.Ink, 3));
+        return [.. shapes];
+    }
+
+    /// <summary>A cloud with rain drops under it.</summary>
+    public static Shape[] RainCloud(Vec2 c, float w)
+    {
+        var shapes = new List<Shape>();
+        for (var i = 0; i < 4; i++)
+        {
+            var x = c.X - (w * 0.3f) + (i * w * 0.2f);
+            shapes.Add(new Line(new Vec2(x, c.Y - (w * 0.22f)), new Vec2(x - 6, c.Y - (w * 0.36f)), 5, Palette.Blue));
+        }
+
+        shapes.Add(new Ellipse(c + new Vec2(-w * 0.2f, 0), w * 0.22f, w * 0.16f, Rgba.Hex("#c9ccd6"), Palette.Ink, 3));
+        shapes.Add(new Ellipse(c + new Vec2(w * 0.15f, w * 0.03f), w * 0.28f, w * 0.2f, Rgba.Hex("#dfe1e8"), Palette.Ink, 3));
+        return [.. shapes];
+    }
+
+    /// <summary>A potted plant: pot, stem and a leaf per figure shown (empty text: a plain leaf).</summary>
+    public static Shape[] Plant(Vec2 c, float h, params string[] leaves)
+    {
+        var shapes = new List<Shape>
+        {
+            new Line(c, c + new Vec2(0, h * 0.75f), 6, Palette.GreenShade),
+        };
+        for (var i = 0; i < leaves.Length; i++)
+        {
+            var x = (i - ((leaves.Length - 1) / 2f)) * h * 0.32f;
+            var at = c + new Vec2(x, h * (0.45f + (0.12f * (i % 2))));
+            shapes.Add(new Line(c + new Vec2(0, h * 0.35f), at, 5, Palette.GreenShade));
+            shapes.Add(new Ellipse(at, h * 0.15f, h * 0.1f, Palette.Green, Palette.Ink, 3));
+            if (leaves[i].Length > 0)
+            {
+                shapes.Add(new Label(at + new Vec2(0, 2), leaves[i], h * 0.14f, Palette.Paper));
+            }
+        }
+
+        shapes.Add(new Poly([c + new Vec2(-h * 0.26f, 0), c + new Vec2(h * 0.26f, 0), c + new Vec2(h * 0.2f, -h * 0.3f), c + new Vec2(-h * 0.2f, -h * 0.3f)], Palette.Ink));
+        shapes.Add(new Poly([c + new Vec2(-h * 0.23f, -3), c + new Vec2(h * 0.23f, -3), c + new Vec2(h * 0.175f, -h * 0.28f), c + new Vec2(-h * 0.175f, -h * 0.28f)], Rgba.Hex("#c46a3d")));
+        return [.. shapes];
+    }
+
+    /// <summary>A flower of the blue room: petals in its shape and colour around a centre with its letter.</summary>
+    public static Shape[] Flower(Vec2 c, float r, Mark petals, Rgba color, string letter)
+    {
+        var shapes = new List<Shape>();
+        for (var i = 0; i < 5; i++)
+        {
+            var a = (MathF.PI / 2) + (i * 2 * MathF.PI / 5);
+            shapes.AddRange(MarkShapes(petals, c + (new Vec2(MathF.Cos(a), MathF.Sin(a)) * (r * 0.62f)), r * 0.34f, color));
+        }
+
+        shapes.Add(new Ellipse(c, r * 0.36f, r * 0.36f, Palette.Paper, Palette.Ink, 3));
+        shapes.Add(new Label(c + new Vec2(0, 2), letter, r * 0.42f, Palette.Ink));
+        return [.. shapes];
+    }
+
+    /// <summary>The hand icon of a tap: a fingertip circle with two ripple rings.</summary>
+    public static Shape[] TapMark(Vec2 c, float r) =>
+    [
+        new Ellipse(c, r * 1.6f, r * 1.6f, Rgba.Transparent, Palette.Accent, 3),
+        new Ellipse(c, r, r, Palette.Accent, Palette.Ink, 3),
+    ];
+}

@@ -1,0 +1,97 @@
+using FourDoors.Content.Art;
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
+
+namespace FourDoors.Content.Ending;
+
+/// <summary>The ending's two pictures.</summary>
+internal static class EndingArt
+{
+    private static readonly Rgba Sky = Rgba.Hex("#9fd3f2");
+    private static readonly Rgba SkyLight = Rgba.Hex("#d8f0fb");
+    private static readonly Rgba Hill = Rgba.Hex("#7cc47f");
+    private static readonly Rgba HillShade = Rgba.Hex("#5aa469");
+
+    /// <summary>The hall with every door standing open on a sunny day outside.</summary>
+    public static Node Escaped()
+    {
+        var n = new Node("EndingEscaped");
+        n.Draw(
+            new Box(RectF.Screen, Palette.HallWall),
+            new Box(RectF.FromCorner(-360, -640, 720, 560), Palette.HallFloor),
+            new Box(RectF.FromCorner(-360, -100, 720, 22), Palette.HallFloorShade, 0, Palette.Ink, 3));
+
+        ScreensArt.Shades[] looks = [ScreensArt.RedDoor, ScreensArt.BlueDoor, ScreensArt.YellowDoor, ScreensArt.GreenDoor];
+        Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
+        string[] letters = ["R", "B", "Y", "G"];
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i - 1.5f) * 165;
+            OpenDoorway(n, new Vec2(x, 60), 132, 300, looks[i], letters[i], marks[i]);
+        }
+
+        n.Draw(
+            new Label(new Vec2(4, 468), "You escaped!", 96, Palette.HallFloorShade.Fade(0.6f)),
+            new Label(new Vec2(0, 474), "You escaped!", 96, Palette.Ink),
+            new Label(new Vec2(0, 330), "The pillars slid into place, the last lock clicked, and every door opened onto daylight.", 32, Palette.Ink.Fade(0.8f), TextAlign.Center, 600));
+        return n;
+    }
+
+    // A doorway showing the sky, a hill and the sun, with the door swung open beside it.
+    private static void OpenDoorway(Node n, Vec2 c, float w, float h, ScreensArt.Shades look, string letter, Mark mark)
+    {
+        var hole = new RectF(c.X, c.Y, w, h);
+
+        // Daylight falls from the doorway across the floor.
+        n.Draw(new Poly([new Vec2(hole.Left, hole.Bottom), new Vec2(hole.Right, hole.Bottom), new Vec2(hole.Right + 40, hole.Bottom - 240), new Vec2(hole.Left - 40, hole.Bottom - 240)], SkyLight.Fade(0.14f)));
+        n.Draw(new Box(new RectF(c.X, c.Y + 4, w + 24, h + 18), look.Shade, 10, Palette.Ink, Palette.Outline));
+
+        // The view outside, clipped to the doorway.
+        var outside = new Node("EndingOutside" + letter) { Mask = hole };
+        outside.Draw(
+            new Box(hole, Sky, 6),
+            new Ellipse(new Vec2(c.X - 20, c.Y + (h * 0.28f)), 26, 26, Palette.Yellow, Palette.YellowShade, 3),
+            new Ellipse(new Vec2(c.X + 10, c.Y - (h * 0.5f)), w * 0.75f, h * 0.3f, Hill),
+            new Box(new RectF(c.X, c.Y - (h * 0.42f), w, h * 0.16f), HillShade));
+        n.Add(outside);
+        var rim = new Node("EndingDoorway" + letter);
+        rim.Draw(new Box(hole, Rgba.Transparent, 6, Palette.Ink, Palette.Outline));
+        n.Add(rim);
+
+        // The door, swung inwards: a narrow slanted leaf at the doorway's left edge.
+        var left = hole.Left;
+        rim.Draw(new Poly(
+            [new Vec2(left, hole.Top), new Vec2(left - 46, hole.Top - 24), new Vec2(left - 46, hole.Bottom - 12), new Vec2(left, hole.Bottom)],
+            look.Base));
+        rim.Draw(new Line(new Vec2(left, hole.Top), new Vec2(left, hole.Bottom), 4, Palette.Ink));
+        rim.Draw(new Ellipse(new Vec2(left - 23, c.Y + 30), 18, 18, Palette.Paper, Palette.Ink, 3));
+        rim.Draw(new Label(new Vec2(left - 23, c.Y + 32), letter, 22, Palette.Ink));
+        rim.Draw(ScreensArt.MarkShapes(mark, new Vec2(left - 23, c.Y - 40), 10, look.Shade));
+    }
+
+    /// <summary>Thanks and credits.</summary>
+    public static Node Thanks()
+    {
+        var n = new Node("EndingThanks");
+        n.Draw(
+            new Box(RectF.Screen, SkyLight),
+            new Ellipse(new Vec2(-120, -700), 620, 300, Hill),
+            new Ellipse(new Vec2(300, -720), 520, 280, HillShade));
+        n.Draw(ScreensArt.Sun(new Vec2(240, 565), 44));
+        n.Draw(ScreensArt.Panel(new RectF(0, 250, 620, 460)));
+        n.Draw(
+            new Label(new Vec2(0, 430), "Thank you for playing", 48, Palette.Ink),
+            new Label(new Vec2(0, 360), "Four Doors", 76, Palette.Accent),
+            new Label(new Vec2(0, 270), "Puzzles, pictures and code", 30, Palette.Ink.Fade(0.7f)),
+            new Label(new Vec2(0, 228), "the Four Doors team", 34, Palette.Ink),
+            new Label(new Vec2(0, 160), "Going back to the title starts a new game.", 28, Palette.Ink.Fade(0.7f), TextAlign.Center, 560));
+        ScreensArt.Shades[] looks = [ScreensArt.RedDoor, ScreensArt.BlueDoor, ScreensArt.YellowDoor, ScreensArt.GreenDoor];
+        Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
+        for (var i = 0; i < 4; i++)
+        {
+            n.Draw(ScreensArt.MarkShapes(marks[i], new Vec2((i - 1.5f) * 60, 70), 18, looks[i].Base));
+        }
+
+        return n;
+    }
+}

@@ -1,0 +1,61 @@
+using FourDoors.Content.Art;
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
+using FourDoors.Logic.Ads;
+
+namespace FourDoors.Content.Main;
+
+/// <summary>
+/// The question card and the hint panel. Both cover the whole screen and swallow taps; their
+/// controls stand above the banner strip.
+/// </summary>
+internal static class HintPanels
+{
+    private const string Hints = MenuAndHints.Hints;
+
+    /// <summary>Where every hint picture and the how-to-play page is drawn.</summary>
+    public static readonly RectF Card = new(0, 80, 640, 900);
+
+    /// <summary>YNObject: watch a short video for a hint?</summary>
+    public static Node Question()
+    {
+        var n = new Node("HintQuestion").Hidden();
+        n.Blocks = RectF.Screen;
+        n.Draw(ScreensArt.Dim());
+        n.Draw(ScreensArt.Panel(new RectF(0, 80, 620, 460)));
+        n.Draw(Bulb(new Vec2(0, 250)));
+        n.Draw(
+            new Label(new Vec2(0, 170), "Watch a short video for a hint?", 38, Palette.Ink, TextAlign.Center, 540),
+            new Label(new Vec2(0, 95), "A hint you already have is shown again for free.", 26, Palette.Ink.Fade(0.7f), TextAlign.Center, 540));
+        n.Add(
+            ScreensArt.Button("HintYes", new RectF(-140, -50, 240, 100), "Yes", Hints, nameof(HintScript.HintYesButtonClcik), ScreensArt.YellowDoor, 42),
+            ScreensArt.Button("HintNo", new RectF(140, -50, 240, 100), "No", Hints, nameof(HintScript.NoButton), ScreensArt.Plain, 42));
+        return n;
+    }
+
+    /// <summary>HintObject with its nine pictures (rungs 1–8, then "no video") and the how-to-play page.</summary>
+    public static Node HintPanel(out Node[] pictures, out Node howToPlay)
+    {
+        var n = new Node("HintPanel").Hidden();
+        n.Blocks = RectF.Screen;
+        n.Draw(ScreensArt.Dim());
+        n.Draw(ScreensArt.Panel(Card));
+
+        // Seen for half a second while the video starts, before the hint's picture covers it.
+        n.Draw(new Label(new Vec2(0, 120), "Your hint is on its way...", 38, Palette.Ink.Fade(0.7f)));
+
+        pictures = HintPictures.All();
+        howToPlay = HintPictures.HowToPlay();
+        n.Add(pictures);
+        n.Add(howToPlay);
+        n.Add(ScreensArt.Button("HintBack", new RectF(0, -440, 300, 92), "Back", Hints, nameof(HintScript.HintBackButton), ScreensArt.Plain, 40));
+        return n;
+    }
+
+    public static Shape[] Bulb(Vec2 c) =>
+    [
+        new Ellipse(c + new Vec2(0, 10), 44, 48, Palette.YellowLight, Palette.Ink, Palette.Outline),
+        new Ellipse(c + new Vec2(-12, 22), 12, 16, Palette.Paper),
+        new Box(new RectF(c.X, c.Y - 48, 40, 26), Palette.ButtonShade, 5, Palette.Ink, 3),
+    ];
+}

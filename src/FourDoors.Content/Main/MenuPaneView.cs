@@ -1,0 +1,79 @@
+using FourDoors.Content.Art;
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
+using FourDoors.Logic.Ads;
+using FourDoors.Logic.Screens;
+
+namespace FourDoors.Content.Main;
+
+/// <summary>
+/// The menu control and the sliding pane. The pane is drawn left of its own origin, so that at
+/// x = 0 (closed) all of it lies off the left edge and at x = 720 (open) it covers the screen:
+/// a 600-unit paper pane and a 120-unit dim strip over the game at its right.
+/// </summary>
+internal static class MenuPaneView
+{
+    private const float PaneX = -780;
+    private const string Menu = MenuAndHints.Menu;
+    private const string Hints = MenuAndHints.Hints;
+
+    public static Node MenuButton()
+    {
+        var r = Layout.MenuButton;
+        var n = new Node("MenuButton").At(r.X, r.Y);
+        var local = new RectF(0, 0, r.W, r.H);
+        n.Draw(ScreensArt.ButtonFace(local, ScreensArt.Plain));
+        for (var i = -1; i <= 1; i++)
+        {
+            n.Draw(new Box(new RectF(0, (i * 18) + 2, 50, 9), Palette.Ink, 4));
+        }
+
+        n.Tap = new Tap(local, Menu, nameof(MenuPane.OnClickMenu));
+        return n;
+    }
+
+    public static Node Pane()
+    {
+        var pane = new Node(nameof(MenuPane.MenuImage));
+        var whole = RectF.FromCorner(-1080, -640, 720, 1280);
+        pane.Blocks = whole;
+
+        var strip = RectF.FromCorner(-480, -640, 120, 1280);
+        pane.Draw(
+            new Box(strip, Palette.Dim),
+            new Box(RectF.FromCorner(-480, -640, 14, 1280), Palette.Shadow),
+            new Box(RectF.FromCorner(-1080, -640, 600, 1280), Palette.PanelBack),
+            new Line(new Vec2(-480, -640), new Vec2(-480, 640), Palette.Outline, Palette.Ink),
+            new Box(RectF.FromCorner(-1080, 470, 600, 170), Palette.HallWall),
+            new Line(new Vec2(-1080, 470), new Vec2(-480, 470), Palette.Outline, Palette.Ink),
+            new Label(new Vec2(PaneX, 556), "Menu", 64, Palette.Ink));
+        ScreensArt.Shades[] looks = [ScreensArt.RedDoor, ScreensArt.BlueDoor, ScreensArt.YellowDoor, ScreensArt.GreenDoor];
+        Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
+        for (var i = 0; i < 4; i++)
+        {
+            pane.Draw(ScreensArt.MarkShapes(marks[i], new Vec2(PaneX + ((i - 1.5f) * 44), 500), 12, looks[i].Base));
+        }
+
+        var closeStrip = new Node("MenuDimStrip") { Tap = new Tap(strip, Menu, nameof(MenuPane.OnClickMenuBack)) };
+        var hint = ScreensArt.Button("MenuHint", new RectF(PaneX, 310, 460, 120), "Hint", Hints, nameof(HintScript.HintYNButton), ScreensArt.YellowDoor, 46);
+        hint.Draw(Bulb(new Vec2(-170, 2)));
+        var howTo = ScreensArt.Button("MenuHowTo", new RectF(PaneX, 150, 460, 120), "How to play", Hints, nameof(HintScript.HtPButton), ScreensArt.BlueDoor, 42);
+        howTo.Draw(new Ellipse(new Vec2(-185, 2), 26, 26, Palette.Paper, Palette.Ink, 3), new Label(new Vec2(-185, 4), "?", 36, Palette.Ink));
+        var home = ScreensArt.Button("MenuHome", new RectF(PaneX, -10, 460, 120), "Back to title", Menu, nameof(MenuPane.OnClickHome), ScreensArt.GreenDoor, 42);
+        home.Draw(new Poly([new Vec2(-212, 0), new Vec2(-187, 24), new Vec2(-162, 0)], Palette.Ink), new Box(new RectF(-187, -12, 34, 26), Palette.Ink, 2));
+        var close = ScreensArt.Button("MenuClose", new RectF(PaneX, -410, 320, 96), "Close", Menu, nameof(MenuPane.OnClickMenuBack), ScreensArt.Plain, 38);
+        close.Draw(ScreensArt.Arrow(new Vec2(-90, 2), new Vec2(-130, 2), 6, Palette.Ink));
+        pane.Draw(
+            new Label(new Vec2(PaneX, -100), "Your progress is saved as you play.", 28, Palette.Ink.Fade(0.7f)),
+            new Label(new Vec2(PaneX, -250), "A new hint costs one short video.", 26, Palette.Ink.Fade(0.6f)),
+            new Label(new Vec2(PaneX, -290), "A hint you already have is free until you solve it.", 26, Palette.Ink.Fade(0.6f), TextAlign.Center, 520));
+        pane.Add(closeStrip, hint, howTo, home, close);
+        return pane;
+    }
+
+    private static Shape[] Bulb(Vec2 c) =>
+    [
+        new Ellipse(c + new Vec2(0, 8), 22, 24, Palette.Paper, Palette.Ink, 3),
+        new Box(new RectF(c.X, c.Y - 24, 20, 14), Palette.ButtonShade, 3, Palette.Ink, 3),
+    ];
+}

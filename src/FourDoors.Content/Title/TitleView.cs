@@ -1,0 +1,118 @@
+using FourDoors.Content.Art;
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
+using FourDoors.Logic.Screens;
+using FourDoors.Logic.State;
+
+namespace FourDoors.Content.Title;
+
+/// <summary>
+/// The title's panels and the presenter that dresses them from the title's state. The handles'
+/// nodes are shown and hidden by the script only; the presenter picks which question card a panel
+/// carries (by QorC) and shows the idle layer whenever every panel is gone.
+/// </summary>
+internal sealed class TitleView
+{
+    private const string S = TitleScene.Script;
+
+    // Set when a clear has been carried out (QorC stays 2 afterwards), so that the menu does not
+    // ask again when titleFalse brings it back; the clear control asks afresh.
+    private bool cleared;
+
+    public TitleView()
+    {
+        Menu.Add(
+            ScreensArt.Button("TitleStart", new RectF(0, -95, 440, 112), "Start / Continue", S, nameof(TitleScript.TitleOPButton), ScreensArt.Warm, 44),
+            ScreensArt.Button("TitleClear", new RectF(-115, -225, 210, 86), "Clear data", S, nameof(TitleScript.TitleClearButton), ScreensArt.Plain, 32, () => cleared = false),
+            ScreensArt.Button("TitleQuit", new RectF(115, -225, 210, 86), "Quit", S, nameof(TitleScript.TitleQuitButton), ScreensArt.Plain, 32),
+            ScreensArt.Button("TitleReview", new RectF(-115, -335, 210, 76), "Review", S, nameof(TitleScript.TitleReviewButton), ScreensArt.Plain, 28),
+            ScreensArt.Button("TitlePrivacy", new RectF(115, -335, 210, 76), "Privacy", S, nameof(TitleScript.PrivacyButton), ScreensArt.Plain, 28),
+            ClearCard);
+        ClearCard.Blocks = RectF.Screen;
+        ClearCard.Draw(ScreensArt.Dim());
+        ClearCard.Draw(ScreensArt.Panel(new RectF(0, 60, 620, 470)));
+        ClearCard.Draw(
+            new Label(new Vec2(0, 230), "Clear saved progress?", 46, Palette.Ink),
+            new Label(new Vec2(0, 150), "Every door closes again and the game starts from the beginning.", 30, Palette.Ink.Fade(0.75f), TextAlign.Center, 520));
+        ClearCard.Add(
+            ScreensArt.Button("TitleClearYes", new RectF(-140, -60, 240, 100), "Clear", S, nameof(TitleScript.TitleYesButton), ScreensArt.RedDoor, 38),
+            ScreensArt.Button("TitleClearNo", new RectF(140, -60, 240, 100), "Keep", S, nameof(TitleScript.TitleBackButton), ScreensArt.Plain, 38));
+
+        Enter.Blocks = RectF.Screen;
+        Enter.Draw(new Box(new RectF(0, TitleArt.DoorsY, 700, 330), Palette.Paper.Fade(0.35f), 30));
+        Enter.Draw(new Label(new Vec2(0, -20), "The hall is waiting.", 34, Palette.Paper));
+        Enter.Add(
+            ScreensArt.Button("TitleEnter", new RectF(0, -130, 460, 130), "Tap to enter", S, nameof(TitleScript.TitleOPButton), ScreensArt.Warm, 48),
+            ScreensArt.Button("TitleEnterBack", new RectF(0, -300, 240, 84), "Back", S, nameof(TitleScript.TitleCloseButton), ScreensArt.Plain, 34));
+        Enter.PlayOnShow = new Clip("TitleEnterIn", 0.4f).Add(Enter, Prop.Alpha, new Key(0, 0), new Key(0.4f, 1));
+
+        QuitAsk.Add(QuitCard);
+        QuitCard.Blocks = RectF.Screen;
+        QuitCard.Draw(ScreensArt.Dim());
+        QuitCard.Draw(ScreensArt.Panel(new RectF(0, 60, 600, 420)));
+        QuitCard.Draw(
+            new Label(new Vec2(0, 200), "Quit the game?", 48, Palette.Ink),
+            new Label(new Vec2(0, 125), "Your progress is already saved.", 30, Palette.Ink.Fade(0.75f)));
+        QuitCard.Add(
+            ScreensArt.Button("TitleQuitYes", new RectF(-135, -40, 230, 100), "Quit", S, nameof(TitleScript.TitleYesButton), ScreensArt.RedDoor, 40),
+            ScreensArt.Button("TitleQuitNo", new RectF(135, -40, 230, 100), "Stay", S, nameof(TitleScript.TitleBackButton), ScreensArt.Plain, 40));
+
+        // Everything above the banner strip leads back to the menu.
+        Idle.Tap = new Tap(new RectF(0, 50, 720, 1180), S, nameof(TitleScript.titleFalse));
+        Idle.Draw(ScreensArt.ButtonFace(new RectF(0, -150, 480, 110), ScreensArt.Warm));
+        Idle.Draw(new Label(new Vec2(0, -147), "Back to the menu", 42, Palette.Ink));
+        Idle.Add(ClearedNote);
+        ClearedNote.Draw(
+            new Box(new RectF(0, -20, 560, 80), Palette.Paper, 40, Palette.Ink, Palette.Outline),
+            new Label(new Vec2(0, -18), "Saved progress cleared.", 34, Palette.Ink));
+
+        // The fade into the game: a black disc spreads from the middle until it covers the screen.
+        Fade.Blocks = RectF.Screen;
+        Fade.Add(FadeDisc);
+        FadeDisc.Draw(new Ellipse(Vec2.Zero, 760, 760, Rgba.Black));
+        Fade.PlayOnShow = new Clip("KuroHirogari", 0.5f)
+            .Add(FadeDisc, Prop.Scale, new Key(0, 0.02f), new Key(0.5f, 1))
+            .OnEnd(S, nameof(TitleScript.KHTrigger));
+    }
+
+    /// <summary>Title01Object: the first panels.</summary>
+    public Node Menu { get; } = new("TitleMenu");
+
+    /// <summary>The clear-data question, inside the first panels while QorC is 2.</summary>
+    public Node ClearCard { get; } = new Node("TitleClearCard").Hidden();
+
+    /// <summary>Title02Object: the second state.</summary>
+    public Node Enter { get; } = new Node("TitleEnter2").Hidden();
+
+    /// <summary>Title03Object: the quit question; its card shows while QorC is 1.</summary>
+    public Node QuitAsk { get; } = new Node("TitleQuitAsk").Hidden();
+
+    public Node QuitCard { get; } = new Node("TitleQuitCard").Hidden();
+
+    /// <summary>What stands on screen when no panel is left: a way back to the menu.</summary>
+    public Node Idle { get; } = new Node("TitleIdle").Hidden();
+
+    public Node ClearedNote { get; } = new Node("TitleClearedNote").Hidden();
+
+    /// <summary>AnimKroHirogari: the fade into the game.</summary>
+    public Node Fade { get; } = new Node("TitleFade").Hidden();
+
+    public Node FadeDisc { get; } = new Node("TitleFadeDisc") { Scale = 0.02f };
+
+    public void Present(GameState s)
+    {
+        if (s.QorC != 2)
+        {
+            cleared = false;
+        }
+        else if (!Menu.Shown)
+        {
+            cleared = true;
+        }
+
+        ClearCard.Shown = s.QorC == 2 && !cleared;
+        QuitCard.Shown = s.QorC == 1;
+        Idle.Shown = !Menu.Shown && !Enter.Shown && !(QuitAsk.Shown && QuitCard.Shown) && !Fade.Shown;
+        ClearedNote.Shown = cleared;
+    }
+}

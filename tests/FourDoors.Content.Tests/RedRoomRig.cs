@@ -1,0 +1,257 @@
+using System.Reflection;
+using FourDoors.Content.Main;
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Runtime;
+using FourDoors.Engine.Scene;
+using FourDoors.Logic;
+using FourDoors.Logic.Main;
+using FourDoors.Logic.Port;
+using FourDoors.Logic.State;
+
+namespace FourDoors.Content.Tests.Red;
+
+/// <summary>
+/// The real "Main01" in a strict runtime with an in-memory store, driven by taps on its controls.
+/// Give items through the store before <see cref="Start"/>, as a continued game would have them.
+/// </summary>
+public sealed class RedRoomRig
+{
+    public RedRoomRig()
+    {
+        Game = new Game(new GameState(), Store, new QuietAds(), new GameSettings("https://example.com/s", "https://example.com/p", "app", "unit", "game"));
+        Runtime = new GameRuntime(Game, new StandInScenes(new GameScenes()), Platform, new RuntimeOptions { Strict = true });
+    }
+
+    public MemoryStore Store { get; } = new();
+
+    public RecordingPlatform Platform { get; } = new();
+
+    public Game Game { get; }
+
+    public GameState S => Game.State;
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>A stored progress value (key "XSave" for field X), in the store and in the record alike.</summary>
+    public RedRoomRig Give(string field, int value)
+    {
+        Store.StoreInt(field + "Save", value);
+        typeof(GameState).GetField(field, BindingFlags.Public | BindingFlags.Instance)!.SetValue(S, value);
+        return this;
+    }
+
+    public RedRoomRig Start()
+    {
+        Runtime.Start(MainScene.Name);
+        Settle();
+        return this;
+    }
+
+    /// <summary>Runs frames until nothing moves; the cover must be gone by then.</summary>
+    public void Settle()
+    {
+        for (var i = 0; i < 600 && !Runtime.IsSettled; i++)
+        {
+            Runtime.Frame(new FrameInput(Tap: null));
+        }
+
+        Assert.True(Runtime.IsSettled, "the scene never settled");
+        if (Runtime.SceneName == MainScene.Name)
+        {
+            Assert.False(Shown("CaverImage"), $"the cover is still up at place {S.Basho}");
+        }
+    }
+
+    /// <summary>Settles, taps the reachable control bound to the handler, settles again.</summary>
+    public void Tap(string handler)
+    {
+        Settle();
+        Assert.True(Runtime.TapHandler(handler), $"no reachable control for {handler} at place {S.Basho}; reachable: {string.Join(' ', Runtime.ReachableHandlers())}");
+        Settle();
+    }
+
+    /// <summary>From the hall facing the red door into the red room's view.</summary>
+    public void EnterRedRoom()
+    {
+        Assert.Equal(1, S.Basho);
+        Tap(nameof(MainScript.OpenButtonClic));
+        Tap(nameof(MainScript.OpenButtonClic));
+        Assert.Equal(12, S.Basho);
+    }
+
+    public void Back() => Tap(nameof(MainScript.DownButtonClick));
+
+    /// <summary>Selects an item by tapping its slot; the item must be at stage 1.</summary>
+    public void Select(string slotHandler, string field)
+    {
+        var stage = (FieldInfo)typeof(GameState).GetField(field)!;
+        Assert.Equal(1, (int)stage.GetValue(S)!);
+        if (Runtime.FindTapPoint(slotHandler) is not null)
+        {
+            Tap(slotHandler);
+        }
+        else
+        {
+            // The item bar is not in this build yet: select the way its slot would.
+            stage.SetValue(S, 2);
+        }
+
+        Assert.Equal(2, (int)stage.GetValue(S)!);
+    }
+
+    public Node Node(string id) => Runtime.FindNode(id) ?? throw new InvalidOperationException($"no node {id}");
+
+    /// <summary>The slot node a copy's handle names (the item bar may not be in the tree yet).</summary>
+    public Node Slot(string copy, string handle) => (Node)Runtime.Scene.Scripts.Single(s => s.ObjectName == copy).Fills[handle];
+
+    public bool Shown(string id) => Node(id).ShownInTree;
+
+    /// <summary>The reachable controls that belong to the red room (and the back button).</summary>
+    public string[] RedControls() => [.. Runtime.ReachableHandlers().Where(RedHandlers.Contains)];
+
+    public static readonly HashSet<string> RedHandlers =
+    [
+        nameof(MainScript.OnClickIsu13Button), nameof(MainScript.IsuModoru), nameof(MainScript.OnClickTV13Button),
+        nameof(MainScript.OnClickTV14Button), nameof(MainScript.TVmaeCp), nameof(MainScript.TVUeCp), nameof(MainScript.DentiCp),
+        nameof(MainScript.TVOnOff), nameof(MainScript.HasiraCp), nameof(MainScript.KakeruCp),
+        nameof(MainScript.HashiraR01), nameof(MainScript.HashiraL01), nameof(MainScript.HashiraR02), nameof(MainScript.HashiraL02),
+        nameof(MainScript.HashiraR03), nameof(MainScript.HashiraL03), nameof(MainScript.HashiraR04), nameof(MainScript.HashiraL04),
+        nameof(MainScript.HashiraR05), nameof(MainScript.HashiraL05), nameof(MainScript.HasiraOKButton),
+        nameof(MainScript.DownButtonClick),
+    ];
+}
+
+/// <summary>
+/// The real scenes, plus stand-ins for the hall's door control, back button and black fade when
+/// the hall's own are not in this build (each stand-in binds to the same handler on Navigation).
+/// </summary>
+internal sealed class StandInScenes(GameScenes inner) : ISceneCatalog
+{
+    public bool Has(string name) => inner.Has(name);
+
+    public SceneDef Build(string name)
+    {
+        var def = inner.Build(name);
+        if (name != MainScene.Name)
+        {
+            return def;
+        }
+
+        var nav = "Navigation";
+        if (Find(def.Root, n => n.Tap?.Handler == nameof(MainScript.OpenButtonClic)) is null)
+        {
+            var hall = Find(def.Root, n => n.Id == "MainButtonCanvas")!;
+            var open = new Node("TestOpenDoor").Hidden();
+            hall.Add(new Node("TestDoor") { Tap = new Tap(new RectF(0, 200, 200, 300), nav, nameof(MainScript.OpenButtonClic)) }, open);
+            def.Scripts.Single(s => s.ObjectName == nav).Fills.TryAdd(nameof(MainScript.OPDoorR), open);
+        }
+
+        var back = Find(def.Root, n => n.Id == "DButton")!;
+        back.Tap ??= new Tap(new RectF(0, 0, 240, 84), nav, nameof(MainScript.DownButtonClick));
+        if (back.Position == Vec2.Zero)
+        {
+            back.At(0, -338);
+        }
+
+        var kuro = Find(def.Root, n => n.Id == "KuroImage")!;
+        kuro.PlayOnShow ??= new Clip("TestFade", 0.3f).OnEnd(nav, nameof(MainScript.KuroIm));
+        return def;
+    }
+
+    private static Node? Find(Node n, Func<Node, bool> match)
+    {
+        if (match(n))
+        {
+            return n;
+        }
+
+        foreach (var c in n.Children)
+        {
+            if (Find(c, match) is Node found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}
+
+public sealed class MemoryStore : Store
+{
+    private readonly Dictionary<string, int> memory = [];
+
+    public Dictionary<string, int> Flushed { get; private set; } = [];
+
+    public int Flushes { get; private set; }
+
+    public void StoreInt(string key, int value) => memory[key] = value;
+
+    public int ReadInt(string key) => memory.TryGetValue(key, out var v) ? v : 0;
+
+    public void ClearStore() => memory.Clear();
+
+    public void FlushStore()
+    {
+        Flushed = new Dictionary<string, int>(memory);
+        Flushes++;
+    }
+}
+
+public sealed class RecordingPlatform : IPlatform
+{
+    public List<string> Sounds { get; } = [];
+
+    public List<string> Lines { get; } = [];
+
+    public void PlaySound(string clip) => Sounds.Add(clip);
+
+    public void OpenPage(string address)
+    {
+    }
+
+    public void QuitApp()
+    {
+    }
+
+    public bool OnAndroid() => true;
+
+    public void LogLine(string text) => Lines.Add(text);
+
+    public void LogError(string text) => throw new InvalidOperationException(text);
+}
+
+internal sealed class QuietAds : AdPort
+{
+    public void BannerInit(string appId)
+    {
+    }
+
+    public BannerHandle BannerCreate(string unitId, BannerSize size, BannerPosition position) => new(unitId);
+
+    public void BannerLoad(BannerHandle banner, AdRequest request)
+    {
+    }
+
+    public void BannerShow(BannerHandle? banner)
+    {
+    }
+
+    public void BannerHide(BannerHandle? banner)
+    {
+    }
+
+    public void VideoInit(string gameId)
+    {
+    }
+
+    public void VideoListen(IVideoAdListener listener)
+    {
+    }
+
+    public bool VideoIsReady(string placement) => false;
+
+    public void VideoShow(string placement)
+    {
+    }
+}

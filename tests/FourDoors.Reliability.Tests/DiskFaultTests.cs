@@ -1,0 +1,253 @@
+using System.Globalization;
+using FourDoors.Storage;
+using Xunit.Abstractions;
+
+namespace FourDoors.Reliability.Tests;
+
+/// <summary>
+/// Real disk faults under the store and under the real program: a full file system, a read-only
+/// one, a save file the player may not read, a folder where the save should be. Each needs root
+/// (mounts) or a second user, and is skipped with the reason where it cannot be staged.
+/// </summary>
+public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
+{
+    private static readonly Dictionary<string, int> OldSave = new() { ["GKagiSave"] = 4, ["SeedSave"] = 1 };
+
+    private readonly TempFolder folder = new();
+    private readonly List<string> reports = [];
+
+    public void Dispose() => folder.Dispose();
+
+    [SkippableFact]
+    public void A_full_disk_keeps_play_in_memory_and_the_old_save_whole_until_space_returns()
+    {
+        using var disk = Mount.Tmpfs(folder.File("disk"), "size=64k");
+        string path = Path.Combine(disk.Point, "progress.json");
+        using var store = new FileStore(path, reports.Add);
+        store.StoreInt("GKagiSave", 4);
+        store.StoreInt("SeedSave", 1);
+        store.FlushStore();
+
+        string filler = Path.Combine(disk.Point, "filler");
+        Fill(filler);
+        FailedFlushesThenLanding(store, path, mend: () => File.Delete(filler));
+    }
+
+    [SkippableFact]
+    public void A_read_only_file_system_keeps_play_in_memory_until_it_is_writable_again()
+    {
+        using var disk = Mount.Tmpfs(folder.File("disk"), "size=1m");
+        string path = Path.Combine(disk.Point, "progress.json");
+        using (var earlier = new FileStore(path, reports.Add))
+        {
+            earlier.StoreInt("GKagiSave", 4);
+            earlier.StoreInt("SeedSave", 1);
+        }
+
+        disk.Remount("ro");
+        using var store = new FileStore(path, reports.Add);
+        Assert.True(reports.Count == 0, "opening a save on a read-only file system reported: " + string.Join(" | ", reports));
+        Assert.Equal(4, store.ReadInt("GKagiSave"));
+        // The lock still holds there: a second copy on the same save is turned away.
+        Assert.Throws<StoreInUseException>(() => new FileStore(path, _ => { }).Dispose());
+        FailedFlushesThenLanding(store, path, mend: () => disk.Remount("rw"));
+    }
+
+    /// <summary>
+    /// The real program, in each fault: it plays on, its log has one error line for the fault, and
+    /// once the fault is gone the next run's flush lands the change.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("full disk")]
+    [InlineData("read-only folder")]
+    [InlineData("store path is a folder")]
+    [InlineData("unreadable file")]
+    public void The_program_plays_on_through_a_disk_fault_and_saves_once_it_is_gone(string fault)
+    {
+        string home = folder.File("home");
+        Directory.CreateDirectory(home);
+        string store = Path.Combine(home, "progress.json");
+        string log = folder.File("first.log");
+        IEnumerable<string>? asUser = null;
+        Action mend;
+        Mount? disk = null;
+        try
+        {
+            switch (fault)
+            {
+                case "full disk":
+                    disk = Mount.Tmpfs(home, "size=64k");
+                    SaveFile.Write(store, OldSave);
+                    Fill(Path.Combine(home, "filler"));
+                    mend = () => File.Delete(Path.Combine(home, "filler"));
+                    break;
+                case "read-only folder":
+                    disk = Mount.Tmpfs(home, "size=1m");
+                    SaveFile.Write(store, OldSave);
+                    File.WriteAllText(store + ".lock", "");
+                    disk.Remount("ro");
+                    mend = () => disk.Remount("rw");
+                    break;
+                case "store path is a folder":
+                    Directory.CreateDirectory(store);
+                    mend = () => Directory.Delete(store);
+                    break;
+                default:
+                    asUser = OtherUser.Prefix(folder.Path);
+                    SaveFile.Write(store, OldSave);
+                    File.SetUnixFileMode(store, UnixFileMode.None);
+                    mend = () => File.SetUnixFileMode(store, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                    break;
+            }
+
+            string? notStaged;
+            using (var game = GameRun.Start(store, log, asUser))
+            {
+                _ = game.Controls();
+                notStaged = UnflushedChange.ClearFromTitle(game);
+                // Plays on: still answering after the change.
+                _ = game.Controls();
+                game.Send("quit");
+                Assert.True(game.WaitForExit() == 0, game.ErrorText());
+            }
+
+            string[] errors = ErrorLines(log);
+            output.WriteLine(string.Join("\n", errors));
+            if (fault == "unreadable file")
+            {
+                // Reported at start, whether or not play changed anything; the file is left as it was.
+                Assert.Single(errors, line => line.Contains("cannot be read", StringComparison.Ordinal));
+                Assert.True(errors.Length <= 2, string.Join("\n", errors));
+                mend();
+                Assert.Equal(OldSave, SaveFile.Read(store));
+                Skip.If(notStaged is not null, "the start-up report and the untouched file are checked; " + notStaged);
+            }
+            else
+            {
+                Skip.If(notStaged is not null, $"no change could be made for the exit to save: {notStaged}");
+                Assert.Single(errors);
+                if (fault != "store path is a folder")
+                {
+                    Assert.Equal(OldSave, SaveFile.Read(store));
+                }
+
+                mend();
+            }
+
+            using (var again = GameRun.Start(store, folder.File("second.log"), asUser))
+            {
+                Assert.Null(UnflushedChange.ClearFromTitle(again));
+                again.Send("quit");
+                Assert.Equal(0, again.WaitForExit());
+            }
+
+            Assert.Empty(SaveFile.Read(store));
+            Assert.Empty(ErrorLines(folder.File("second.log")));
+        }
+        finally
+        {
+            disk?.Dispose();
+        }
+    }
+
+    private void FailedFlushesThenLanding(FileStore store, string path, Action mend)
+    {
+        reports.Clear();
+        store.StoreInt("DENTISave", 1);
+        store.FlushStore();
+        store.StoreInt("RimotoruSave", 1);
+        store.FlushStore();
+        store.FlushStore();
+
+        string report = Assert.Single(reports);
+        output.WriteLine(report);
+        Assert.Contains(path, report, StringComparison.Ordinal);
+        Assert.True(store.HasUnflushedChanges);
+        Assert.Equal((4, 1, 1), (store.ReadInt("GKagiSave"), store.ReadInt("DENTISave"), store.ReadInt("RimotoruSave")));
+        Assert.Equal(OldSave, SaveFile.Read(path));
+
+        mend();
+        store.StoreInt("TenToruSave", 1);
+        store.FlushStore();
+        Assert.Single(reports);
+        Assert.False(store.HasUnflushedChanges);
+        Assert.Equal(
+            new Dictionary<string, int> { ["GKagiSave"] = 4, ["SeedSave"] = 1, ["DENTISave"] = 1, ["RimotoruSave"] = 1, ["TenToruSave"] = 1 },
+            SaveFile.Read(path));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.tmp"));
+    }
+
+    /// <summary>Writes until the file system has no room left.</summary>
+    private static void Fill(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1);
+        var block = new byte[512];
+        try
+        {
+            while (true)
+            {
+                stream.Write(block);
+            }
+        }
+        catch (IOException)
+        {
+            // Full.
+        }
+    }
+
+    private static string[] ErrorLines(string log) =>
+        [.. File.ReadLines(log).Where(line => line.StartsWith("[error] ", StringComparison.Ordinal))];
+}
+
+/// <summary>A tmpfs mounted for one test, unmounted at the end.</summary>
+internal sealed class Mount : IDisposable
+{
+    private Mount(string point) => Point = point;
+
+    public string Point { get; }
+
+    /// <summary>Mounts a tmpfs at <paramref name="point"/>, or skips the test with the reason it cannot.</summary>
+    public static Mount Tmpfs(string point, string options)
+    {
+        Skip.IfNot(Processes.IsRoot, "mounting a tmpfs needs root, and this run is not root");
+        Directory.CreateDirectory(point);
+        var (code, error) = Processes.Tool("mount", "-t", "tmpfs", "-o", options, "tmpfs", point);
+        Skip.If(code != 0, $"mount -t tmpfs failed ({error}), so the fault cannot be staged");
+        return new Mount(point);
+    }
+
+    public void Remount(string mode)
+    {
+        var (code, error) = Processes.Tool("mount", "-o", "remount," + mode, Point);
+        Assert.True(code == 0, $"remount {mode} failed: {error}");
+    }
+
+    public void Dispose()
+    {
+        var (code, error) = Processes.Tool("umount", Point);
+        if (code != 0)
+        {
+            _ = Processes.Tool("umount", "-l", Point);
+            throw new InvalidOperationException($"umount {Point.ToString(CultureInfo.InvariantCulture)} failed: {error}");
+        }
+    }
+}
+
+/// <summary>A user for whom file modes bite: root ignores them, so root runs the program as nobody.</summary>
+internal static class OtherUser
+{
+    /// <summary>The command prefix that runs a program as that user, owning <paramref name="folder"/>; null when already not root.</summary>
+    public static IEnumerable<string>? Prefix(string folder)
+    {
+        if (!Processes.IsRoot)
+        {
+            return null;
+        }
+
+        string? setpriv = Processes.FindOnPath("setpriv");
+        Skip.If(setpriv is null, "running as root, where file modes do not bite, and setpriv (util-linux) is missing to run the program as nobody");
+        var (code, error) = Processes.Tool("chown", "-R", "nobody:nogroup", folder);
+        Skip.If(code != 0, $"cannot hand the test folder to nobody: {error}");
+        return [setpriv!, "--reuid=nobody", "--regid=nogroup", "--clear-groups", "--"];
+    }
+}
