@@ -115,7 +115,8 @@ public sealed class GameRig
                 return true;
             }
 
-            Runtime.Frame(new FrameInput());
+            // Name an argument: a bare new FrameInput() is the default struct, with a zero time step.
+            Runtime.Frame(new FrameInput(Tap: null));
         }
 
         return Runtime.IsSettled;
