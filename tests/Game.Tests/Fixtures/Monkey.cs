@@ -81,17 +81,31 @@ public sealed class Monkey
         if (guided && roadAt < road.Length && random.Next(2) == 0)
         {
             // Back on the title after a home or a restart, the road goes on through the start control.
-            var h = Rig.Scene == "title01" ? "TitleOPButton" : road[roadAt];
-            if (h == "TitleOPButton" && road[roadAt] != h && rt.TapHandler(h))
+            // Back on the title after a home or a restart, the road goes on through the start control.
+            if (Rig.Scene == "title01" && road[roadAt] != "TitleOPButton" && rt.TapHandler("TitleOPButton"))
             {
-                return "road " + h;
+                return "road TitleOPButton";
             }
 
-            if (rt.TapHandler(h))
+            // A burst of road taps with no noise between them, so that a lock's inputs stay together.
+            var burst = 1 + random.Next(16);
+            var taken = 0;
+            while (taken < burst && roadAt < road.Length)
             {
+                Rig.TrySettle();
+                if (!rt.TapHandler(road[roadAt]))
+                {
+                    break;
+                }
+
                 roadAt++;
+                taken++;
+            }
+
+            if (taken > 0)
+            {
                 roadMisses = 0;
-                return "road " + h;
+                return $"road x{taken} to {road[roadAt - 1]}";
             }
 
             // The noise has led away from the road; skip a tap that stays out of reach.
