@@ -96,7 +96,8 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
                     asUser = OtherUser.Prefix(folder.Path);
                     SaveFile.Write(store, OldSave);
                     File.SetUnixFileMode(store, UnixFileMode.None);
-                    mend = () => File.SetUnixFileMode(store, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                    // The save was written by root after the folder went to nobody: give it back readable for all.
+                    mend = () => File.SetUnixFileMode(store, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.GroupWrite);
                     break;
             }
 
@@ -104,7 +105,10 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
             using (var game = GameRun.Start(store, log, asUser))
             {
                 _ = game.Controls();
-                notStaged = UnflushedChange.ClearFromTitle(game);
+                // A missing save has nothing to clear, so there a flushed change stands in.
+                notStaged = fault == "store path is a folder"
+                    ? UnflushedChange.HintFromMenu(game)
+                    : UnflushedChange.ClearFromTitle(game);
                 // Plays on: still answering after the change.
                 _ = game.Controls();
                 game.Send("quit");
@@ -134,14 +138,24 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
                 mend();
             }
 
+            bool fromNothing = fault == "store path is a folder";
             using (var again = GameRun.Start(store, folder.File("second.log"), asUser))
             {
-                Assert.Null(UnflushedChange.ClearFromTitle(again));
+                Assert.Null(fromNothing ? UnflushedChange.HintFromMenu(again) : UnflushedChange.ClearFromTitle(again));
                 again.Send("quit");
                 Assert.Equal(0, again.WaitForExit());
             }
 
-            Assert.Empty(SaveFile.Read(store));
+            var landed = SaveFile.Read(store);
+            if (fromNothing)
+            {
+                Assert.Equal(1, landed["HintMitaNoSave"]);
+            }
+            else
+            {
+                Assert.Empty(landed);
+            }
+
             Assert.Empty(ErrorLines(folder.File("second.log")));
         }
         finally

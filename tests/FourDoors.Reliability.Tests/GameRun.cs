@@ -137,4 +137,26 @@ internal static class UnflushedChange
         _ = game.Controls();
         return null;
     }
+
+    /// <summary>
+    /// Starts the game and buys the first hint: its rung is stored and flushed at once, so a
+    /// store that cannot be written has something to report. Null when done; else the reason.
+    /// </summary>
+    public static string? HintFromMenu(GameRun game)
+    {
+        foreach (var handler in new[] { "TitleOPButton", "TitleOPButton", "OnClickMenu", "HintYNButton", "HintYesButtonClcik" })
+        {
+            // Fades and the sliding menu must end before the next control can be reached.
+            game.Send("settle");
+            if (!game.TryTap(handler))
+            {
+                return $"this build offers no reachable {handler} on the way to a hint";
+            }
+        }
+
+        // The video plays for a few seconds; the hint is granted half a second after it starts.
+        game.Send("settle");
+        _ = game.Controls();
+        return null;
+    }
 }
