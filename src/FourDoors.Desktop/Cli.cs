@@ -1,4 +1,5 @@
 using FourDoors.Content;
+using FourDoors.Desktop.Input;
 using FourDoors.Desktop.Window;
 using FourDoors.Engine.Replay;
 using FourDoors.Engine.Runtime;
@@ -38,11 +39,14 @@ public static class Cli
         using var signal = new ShutdownSignal();
         TextReader? replay = null;
         Session? session = null;
+        Recorder? recorder = null;
         try
         {
             replay = OpenReplay(options.Replay, stdin, signal.Token);
             GameSettings settings = ReadSettings(options.SettingsPath);
+            string? savedAtStart = options.Record is null ? null : SavedText(options);
             session = Session.Open(options, settings, Scenes(options));
+            recorder = OpenRecording(options, savedAtStart);
 
             if (options.Headless)
             {
@@ -50,7 +54,10 @@ public static class Cli
             }
             else
             {
-                using var window = new WindowHost(session, signal, options.Replay is not null);
+                PreferencesFile? preferences = replay is null
+                    ? new PreferencesFile(PreferencesFile.BesideStore(session.Store.FilePath), session.Report)
+                    : null;
+                using var window = new WindowHost(session, signal, replay is not null, recorder, preferences);
                 window.Open();
                 if (replay is null)
                 {
@@ -83,6 +90,7 @@ public static class Cli
         finally
         {
             stdout.Flush();
+            recorder?.Dispose();
             session?.Dispose();
             replay?.Dispose();
         }
@@ -125,6 +133,37 @@ public static class Cli
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new UsageException($"cannot read the replay {path}: {Reason(e)}");
+        }
+    }
+
+    private static Recorder? OpenRecording(DesktopOptions options, string? savedAtStart)
+    {
+        if (options.Record is not { } path)
+        {
+            return null;
+        }
+
+        try
+        {
+            return Recorder.Create(path, Recorder.Header(options, savedAtStart));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new UsageException($"cannot write the recording {path}: {Reason(e)}");
+        }
+    }
+
+    /// <summary>The save file as the recording starts, for its header; null when there is none yet.</summary>
+    private static string? SavedText(DesktopOptions options)
+    {
+        try
+        {
+            string path = options.StorePath ?? StorePaths.DefaultStorePath();
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            return "(could not be read: " + e.Message + ")";
         }
     }
 

@@ -13,7 +13,16 @@ public sealed class DesktopPlatform(DebugLog log, bool onAndroid) : IPlatform
     /// <summary>Set once a script asked to end the application; the host flushes the store and stops.</summary>
     public bool QuitAsked { get; private set; }
 
-    public void PlaySound(string clip) => Sound.Play(clip);
+    /// <summary>The player switched the sound off; the game plays on just the same.</summary>
+    public bool Muted { get; set; }
+
+    public void PlaySound(string clip)
+    {
+        if (!Muted)
+        {
+            Sound.Play(clip);
+        }
+    }
 
     public void OpenPage(string address)
     {

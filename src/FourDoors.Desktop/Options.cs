@@ -37,6 +37,9 @@ public sealed record DesktopOptions
 
     public string? SettingsPath { get; init; }
 
+    /// <summary>Write the session (window play) as a replay file.</summary>
+    public string? Record { get; init; }
+
     /// <summary>Scenes show their debug controls.</summary>
     public bool Debug { get; init; }
 
@@ -64,6 +67,8 @@ public static class CommandLine
                                  or desktop (Esc does nothing)
           --settings FILE        web addresses and ad identifiers (default: settings.json beside
                                  the program)
+          --record FILE          write what you play (clicks, keys, frames) as a replay file for
+                                 --replay; attach it to a bug report
           --debug                show the scenes' debug controls
           --help                 show this text
 
@@ -102,6 +107,7 @@ public static class CommandLine
                 "--ads" => options with { Ads = ParseAds(Value()) },
                 "--platform" => options with { OnAndroid = ParsePlatform(Value()) },
                 "--settings" => options with { SettingsPath = Value() },
+                "--record" => options with { Record = Value() },
                 "--debug" => options with { Debug = true },
                 "--help" or "-h" or "-?" => options with { Help = true },
                 _ => throw new UsageException(string.Create(CultureInfo.InvariantCulture, $"unknown argument '{arg}' (see --help)")),
@@ -111,6 +117,11 @@ public static class CommandLine
         if (options.Headless && options.Replay is null && !options.Help)
         {
             throw new UsageException("--headless needs --replay: without a window there is nothing to play");
+        }
+
+        if (options.Record is not null && (options.Replay is not null || options.Headless) && !options.Help)
+        {
+            throw new UsageException("--record records window play: it cannot be used with --replay or --headless");
         }
 
         return options;

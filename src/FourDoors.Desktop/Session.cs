@@ -98,6 +98,13 @@ public sealed class Session : IDisposable
         }
     }
 
+    /// <summary>A problem the player should hear about: one error line in the log and the message strip.</summary>
+    public void Report(string problem)
+    {
+        Log.Error(problem);
+        Messages.Show(problem);
+    }
+
     public void Dispose()
     {
         Store.Dispose();

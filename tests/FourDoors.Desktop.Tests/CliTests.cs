@@ -27,6 +27,7 @@ public sealed class CliTests : IDisposable
         { ["--replay"], "--replay needs a value" },
         { ["--store", "--headless"], "--store needs a value" },
         { ["--headless"], "--headless needs --replay" },
+        { ["--headless", "--replay", "-", "--record", "/tmp/x.txt"], "--record records window play" },
         { ["--headless", "--replay", "/no/such/replay.txt"], "cannot read the replay /no/such/replay.txt: no such file" },
         { ["--headless", "--replay", "-", "--settings", "/no/such/settings.json"], "/no/such/settings.json" },
     };

@@ -19,6 +19,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<string> lines = [];
     private Font font;
     private bool ownFont;
+    private bool mipmapped;
 
     public Letterbox Box { get; private set; } = Letterbox.Fit(720, 1280);
 
@@ -37,18 +38,48 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        // Mipmaps wait for FinishFont: on a software GL they cost more than the rest of the load.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Mipmaps for small text; the host calls this once the first frame is on screen.</summary>
+    public void FinishFont()
+    {
+        if (!ownFont || mipmapped)
+        {
+            return;
+        }
+
+        mipmapped = true;
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 
-    /// <summary>Starts a frame: fits the design screen into the window as it is now.</summary>
-    public void BeginFrame(int windowWidth, int windowHeight)
+    /// <summary>
+    /// Starts a frame: fits the canvas (the design screen, and the rail beside it when wider) into
+    /// the window as it is now; drawing is clipped to the design screen.
+    /// </summary>
+    public void BeginFrame(int windowWidth, int windowHeight, float canvasWidth = Letterbox.DesignWidth)
     {
-        Box = Letterbox.Fit(windowWidth, windowHeight);
+        Box = Letterbox.Fit(windowWidth, windowHeight, canvasWidth);
         clips.Clear();
         var screen = (X: (int)MathF.Round(Box.OffsetX), Y: (int)MathF.Round(Box.OffsetY), W: (int)MathF.Round(720 * Box.Scale), H: (int)MathF.Round(1280 * Box.Scale));
         clips.Add(screen);
+        Screen = screen;
         Raylib.BeginScissorMode(screen.X, screen.Y, screen.W, screen.H);
+    }
+
+    /// <summary>The game's rectangle in window pixels, as the frame clips it.</summary>
+    public (int X, int Y, int W, int H) Screen { get; private set; }
+
+    /// <summary>Clips drawing to the canvas beyond the design screen, from x = 720 to the given width.</summary>
+    public void BeginRail(float canvasWidth)
+    {
+        clips.Clear();
+        int l = (int)MathF.Round(Box.X(Letterbox.DesignWidth)), t = (int)MathF.Round(Box.OffsetY);
+        var rail = (X: l, Y: t, W: (int)MathF.Round(Box.X(canvasWidth)) - l, H: (int)MathF.Round(1280 * Box.Scale));
+        clips.Add(rail);
+        Raylib.BeginScissorMode(rail.X, rail.Y, rail.W, rail.H);
     }
 
     public static void EndFrame() => Raylib.EndScissorMode();

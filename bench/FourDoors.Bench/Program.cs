@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Globalization;
+using FourDoors.Bench;
+
+// Benchmarks of the game. Each command prints tab-separated rows (measure, A, B, A/B, goal,
+// verdict) and appends them to --out when given; bench/run.sh turns them into the table in
+// docs/performance.md.
+//
+//   startup --pairs N [--goal G] [--rss-goal G] [--label-a A] [--label-b B] --out F -- A-COMMAND -- B-COMMAND
+//   idle    --pairs N --seconds S [--goal G] [--label-a A] [--label-b B] --out F -- A-COMMAND -- B-COMMAND
+//   frame   [--frames N] --out F
+//   store   [--rounds N] [--folder DIR] --out F
+//   replay  --runs N --out F -- COMMAND
+//   phases  (under a display: where the game's startup time goes, step by step)
+var flags = new Dictionary<string, string>(StringComparer.Ordinal);
+var commands = new List<List<string>>();
+int at = 1;
+for (; at < args.Length && args[at] != "--"; at += 2)
+{
+    flags[args[at]] = args[at + 1];
+}
+
+for (; at < args.Length; at++)
+{
+    if (args[at] == "--")
+    {
+        commands.Add([]);
+    }
+    else
+    {
+        commands[^1].Add(args[at]);
+    }
+}
+
+string? output = flags.GetValueOrDefault("--out");
+int Int(string name, int fallback) => flags.TryGetValue(name, out string? v) ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
+double Num(string name, double fallback) => flags.TryGetValue(name, out string? v) ? double.Parse(v, CultureInfo.InvariantCulture) : fallback;
+string a = flags.GetValueOrDefault("--label-a", "A"), b = flags.GetValueOrDefault("--label-b", "B");
+string Goal(double g) => "≤ " + Stats.F(g, 2) + "×";
+
+switch (args.Length > 0 ? args[0] : "")
+{
+    case "startup":
+        {
+            int pairs = Int("--pairs", 7);
+            var ra = new List<Processes.Startup>();
+            var rb = new List<Processes.Startup>();
+            Processes.RunToFirstFrame([.. commands[0]]);
+            Processes.RunToFirstFrame([.. commands[1]]);
+            for (int i = 0; i < pairs; i++)
+            {
+                ra.Add(Processes.RunToFirstFrame([.. commands[0]]));
+                Thread.Sleep(300);
+                rb.Add(Processes.RunToFirstFrame([.. commands[1]]));
+                Thread.Sleep(300);
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pair {i + 1}: {ra[^1].FirstFrameMs:F1} ms vs {rb[^1].FirstFrameMs:F1} ms"));
+            }
+
+            void Row(string what, Func<Processes.Startup, double> pick, double? goal, int decimals)
+            {
+                double ma = Stats.Median([.. ra.Select(pick)]), mb = Stats.Median([.. rb.Select(pick)]);
+                double ratio = ma / mb;
+                new Row($"{what}: {a} vs {b} (median of {pairs})", Stats.F(ma, decimals), Stats.F(mb, decimals), Stats.F(ratio, 3) + "×",
+                    goal is { } g ? Goal(g) : "-", goal is { } h ? Stats.Verdict(ratio, h) : "-").Append(output);
+            }
+
+            Row("time to first frame, ms", r => r.FirstFrameMs, Num("--goal", 1.1), 1);
+            Row("process start to exit after first frame, ms", r => r.WallMs, null, 1);
+            Row("max RSS at first frame, MB", r => r.MaxRssMb, flags.ContainsKey("--rss-goal") ? Num("--rss-goal", 1.1) : null, 1);
+            break;
+        }
+
+    case "idle":
+        {
+            int pairs = Int("--pairs", 5);
+            var span = TimeSpan.FromSeconds(Num("--seconds", 10));
+            var warm = TimeSpan.FromSeconds(2);
+            var ra = new List<Processes.Idle>();
+            var rb = new List<Processes.Idle>();
+            for (int i = 0; i < pairs; i++)
+            {
+                ra.Add(Processes.RunIdle([.. commands[0]], warm, span));
+                Thread.Sleep(300);
+                rb.Add(Processes.RunIdle([.. commands[1]], warm, span));
+                Thread.Sleep(300);
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pair {i + 1}: {ra[^1].ProcessCpuPercent:F1} % vs {rb[^1].ProcessCpuPercent:F1} %"));
+            }
+
+            void Row(string what, Func<Processes.Idle, double> pick, double? goal)
+            {
+                double ma = Stats.Median([.. ra.Select(pick)]), mb = Stats.Median([.. rb.Select(pick)]);
+                double ratio = ma / mb;
+                new Row($"{what}: {a} vs {b} (median of {pairs}, {span.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s each)", Stats.F(ma, 1), Stats.F(mb, 1), Stats.F(ratio, 3) + "×",
+                    goal is { } g ? Goal(g) : "-", goal is { } h ? Stats.Verdict(ratio, h) : "-").Append(output);
+            }
+
+            Row("idle CPU at 60 fps, main thread, % of a core", r => r.MainThreadCpuPercent, Num("--goal", 1.2));
+            Row("idle CPU at 60 fps, whole process, % of a core", r => r.ProcessCpuPercent, flags.ContainsKey("--process-goal") ? Num("--process-goal", 1.2) : null);
+            Row("peak RSS while idle, MB", r => r.PeakRssMb, flags.ContainsKey("--rss-goal") ? Num("--rss-goal", 1.1) : null);
+            break;
+        }
+
+    case "frame":
+        {
+            int frames = Int("--frames", 3000);
+            foreach (FrameBench.View view in FrameBench.Views)
+            {
+                var (median, p99, count, failure) = FrameBench.Measure(view, frames);
+                FrameRow($"frame build (Frame + Draw), {view.Name}, ms", median, p99, count, failure);
+            }
+
+            var stand = FrameBench.MeasureStandIn(frames);
+            FrameRow("frame build, engine stand-in (4 walls, 240 nodes, sliding), ms", stand.Median, stand.P99, stand.Frames, stand.Failure);
+            break;
+        }
+
+    case "store":
+        {
+            int rounds = Int("--rounds", 100);
+            var (store, raw, replace) = StoreBench.Measure(rounds, flags.GetValueOrDefault("--folder"));
+            double ratio = store / raw;
+            new Row($"durable flush, 18 keys, ms: FileStore vs raw write+fsync (median of {rounds})", Stats.F(store, 3), Stats.F(raw, 3), Stats.F(ratio, 3) + "×", Goal(2), Stats.Verdict(ratio, 2)).Append(output);
+            new Row($"for reference: write+fsync+rename+folder fsync vs raw write+fsync, ms (median of {rounds})", Stats.F(replace, 3), Stats.F(raw, 3), Stats.F(replace / raw, 3) + "×", "-", "-").Append(output);
+            break;
+        }
+
+    case "replay":
+        {
+            int runs = Int("--runs", 5);
+            var times = new List<double>();
+            for (int i = 0; i < runs; i++)
+            {
+                var info = new ProcessStartInfo(commands[0][0]) { RedirectStandardOutput = true, RedirectStandardError = true };
+                foreach (string arg in commands[0].Skip(1))
+                {
+                    info.ArgumentList.Add(arg);
+                }
+
+                long t0 = Stopwatch.GetTimestamp();
+                using Process p = Process.Start(info)!;
+                Task<string> err = p.StandardError.ReadToEndAsync();
+                p.StandardOutput.ReadToEnd();
+                p.WaitForExit();
+                times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                if (p.ExitCode != 0)
+                {
+                    new Row($"headless replay {flags.GetValueOrDefault("--name", "")}, ms", "failed", "-", "-", "-", $"exit {p.ExitCode}: {err.Result.Trim().ReplaceLineEndings(" ")}").Append(output);
+                    return 1;
+                }
+
+                Thread.Sleep(200);
+            }
+
+            new Row($"headless replay {flags.GetValueOrDefault("--name", "")}, ms (median of {runs})", Stats.F(Stats.Median(times), 1), "-", "-", "report", "-").Append(output);
+            break;
+        }
+
+    case "phases":
+        Phases.Run(Console.Out);
+        break;
+
+    default:
+        Console.Error.WriteLine("usage: FourDoors.Bench startup|idle|frame|store|replay …  (see bench/run.sh)");
+        return 2;
+}
+
+return 0;
+
+void FrameRow(string what, double median, double p99, int count, string? failure)
+{
+    if (failure is not null)
+    {
+        new Row(what, "n/a", "-", "-", "≤ 1 ms", "not measured: " + failure.ReplaceLineEndings(" ")).Append(output);
+        return;
+    }
+
+    new Row($"{what} (median of {count}; p99 {Stats.F(p99, 3)})", Stats.F(median, 3), "-", "-", "≤ 1 ms", median <= 1 ? "met" : "**missed**").Append(output);
+}

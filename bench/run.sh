@@ -1,0 +1,86 @@
+#!/usr/bin/env bash
+# Runs every benchmark of the game and rewrites the results table in docs/performance.md.
+# Needs: the .NET SDK, gcc, xvfb-run and /usr/bin/time (apt-get install -y xvfb time).
+# PAIRS (default 7) sets the A/B pairs of the process benchmarks; IDLE_SECONDS (default 10).
+set -euo pipefail
+root="$(cd "$(dirname "$0")/.." && pwd)"
+cd "$root"
+pairs="${PAIRS:-7}"
+idle="${IDLE_SECONDS:-10}"
+out="$root/bench/out"
+results="$out/results.tsv"
+mkdir -p "$out"
+: > "$results"
+
+echo "== building (Release)" >&2
+dotnet build src/FourDoors.Desktop -c Release -o "$out/game" -v q -nologo
+dotnet build bench/BareWindow -c Release -o "$out/bare-cs" -v q -nologo
+dotnet build bench/FourDoors.Bench -c Release -o "$out/bench" -v q -nologo
+bench/bare-c/build.sh "$out/bare-c"
+echo "== native AOT publish" >&2
+dotnet publish src/FourDoors.Desktop -c Release -r linux-x64 -p:PublishAot=true -o publish/aot -v q -nologo
+
+bench="$out/bench/FourDoors.Bench"
+game="$out/game/FourDoors"
+aot="$root/publish/aot/FourDoors"
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+
+echo "== AOT binary: headless replay" >&2
+if "$aot" --headless --replay bench/replays/title.txt --store "$work/aot-check.json" --log "$work/aot-check.log"; then
+  printf 'native AOT build: headless replay of the title\tpasses\t-\t-\truns\tmet\n' >> "$results"
+else
+  printf 'native AOT build: headless replay of the title\tfails (exit %s)\t-\t-\truns\t**missed**\n' "$?" >> "$results"
+fi
+
+echo "== window benchmarks under Xvfb" >&2
+xvfb-run -a -s "-screen 0 800x1400x24" bash -c '
+  set -euo pipefail
+  "$0" startup --pairs "$1" --goal 1.1 --label-a game --label-b "bare Raylib-cs" --out "$2" \
+    -- "$3" --store "$6/s1.json" --log "$6/s1.log" -- "$4"
+  "$0" startup --pairs "$1" --goal 1.05 --rss-goal 1.1 --label-a "game (AOT)" --label-b "bare C" --out "$2" \
+    -- "$5" --store "$6/s2.json" --log "$6/s2.log" -- "$7"
+  "$0" idle --pairs 5 --seconds "$8" --goal 1.2 --label-a game --label-b "bare Raylib-cs" --out "$2" \
+    -- "$3" --store "$6/i1.json" --log "$6/i1.log" -- "$4"
+  "$0" idle --pairs 5 --seconds "$8" --goal 1.2 --rss-goal 1.1 --label-a "game (AOT)" --label-b "bare C" --out "$2" \
+    -- "$5" --store "$6/i2.json" --log "$6/i2.log" -- "$7"
+' "$bench" "$pairs" "$results" "$game" "$out/bare-cs/BareWindow" "$aot" "$work" "$out/bare-c/bare" "$idle"
+
+echo "== frame build" >&2
+"$bench" frame --frames 3000 --out "$results"
+echo "== store flush" >&2
+"$bench" store --rounds 200 --folder "$work" --out "$results"
+echo "== headless replays" >&2
+full="$(ls tests/Game.Tests/Replays/*full*.txt 2>/dev/null | head -1 || true)"
+if [ -n "$full" ]; then
+  "$bench" replay --runs 5 --name "of the whole game ($(basename "$full"))" --out "$results" \
+    -- "$game" --headless --replay "$full" --store "$work/r0.json" --log "$work/r0.log" || true
+fi
+"$bench" replay --runs 5 --name "of the title and a hall walk" --out "$results" \
+  -- "$game" --headless --replay bench/replays/title-hall.txt --store "$work/r1.json" --log "$work/r1.log" || true
+"$bench" replay --runs 5 --name "of the title (600 frames)" --out "$results" \
+  -- "$game" --headless --replay bench/replays/title.txt --store "$work/r2.json" --log "$work/r2.log" || true
+"$bench" replay --runs 5 --name "of the title (600 frames), AOT" --out "$results" \
+  -- "$aot" --headless --replay bench/replays/title.txt --store "$work/r3.json" --log "$work/r3.log" || true
+
+echo "== writing docs/performance.md" >&2
+python3 - "$results" docs/performance.md <<'PY'
+import subprocess, sys
+results, doc = sys.argv[1], sys.argv[2]
+rows = [l.rstrip("\n").split("\t") for l in open(results, encoding="utf-8") if l.strip()]
+cpu = next((l.split(":", 1)[1].strip() for l in open("/proc/cpuinfo") if l.startswith("model name")), "unknown")
+mem = next((l.split(":", 1)[1].strip() for l in open("/proc/meminfo") if l.startswith("MemTotal")), "unknown")
+nproc = subprocess.run(["nproc"], capture_output=True, text=True).stdout.strip()
+kernel = subprocess.run(["uname", "-sr"], capture_output=True, text=True).stdout.strip()
+dotnet = subprocess.run(["dotnet", "--version"], capture_output=True, text=True).stdout.strip()
+date = subprocess.run(["date", "-u", "+%Y-%m-%d %H:%M UTC"], capture_output=True, text=True).stdout.strip()
+lines = [f"Measured {date} on {nproc} CPUs ({cpu}), {mem} memory, {kernel}, .NET SDK {dotnet}.", "",
+         "| Measure | A | B | A/B | Goal | Verdict |", "|---|---|---|---|---|---|"]
+lines += ["| " + " | ".join(r + ["-"] * (6 - len(r))) + " |" for r in rows]
+table = "\n".join(lines)
+text = open(doc, encoding="utf-8").read()
+start, end = "<!-- results:start -->", "<!-- results:end -->"
+i, j = text.index(start) + len(start), text.index(end)
+open(doc, "w", encoding="utf-8").write(text[:i] + "\n" + table + "\n" + text[j:])
+PY
+cat "$results"

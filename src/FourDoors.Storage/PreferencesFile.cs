@@ -1,0 +1,225 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace FourDoors.Storage;
+
+/// <summary>The player's desktop choices: sound, and how the window was left. None of it is progress.</summary>
+public sealed record Preferences
+{
+    /// <summary>The sizes a saved window may have; anything outside is not a size this program wrote.</summary>
+    public const int SmallestSide = 100, LargestSide = 32768;
+
+    public bool SoundOn { get; init; } = true;
+
+    /// <summary>The windowed size in pixels; null until the window has been sized once.</summary>
+    public int? WindowWidth { get; init; }
+
+    public int? WindowHeight { get; init; }
+
+    public bool FullScreen { get; init; }
+}
+
+/// <summary>
+/// preferences.json beside the save file, written the same crash-safe way as the save file
+/// (temporary file, checked fsync, rename, folder fsync). A missing file means the defaults. A
+/// file that cannot be parsed is moved aside (".corrupt-&lt;UTC time&gt;" appended, as the store
+/// does), reported once, and the defaults are used; a file that cannot be read is left alone and
+/// reported. Nothing else in the folder is touched.
+/// </summary>
+public sealed class PreferencesFile(string path, Action<string> report, TimeProvider? clock = null)
+{
+    public const string FileName = "preferences.json";
+
+    private readonly TimeProvider clock = clock ?? TimeProvider.System;
+    private bool writeFailureReported;
+
+    public string FilePath { get; } = Path.GetFullPath(path);
+
+    /// <summary>The preferences file that belongs with a save file.</summary>
+    public static string BesideStore(string storePath) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(storePath)) ?? ".", FileName);
+
+    public Preferences Read()
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new Preferences();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report($"Could not read the preferences {FilePath} ({StoreJson.OneLine(e.Message)}); it is left as it is and the defaults are used.");
+            return new Preferences();
+        }
+
+        if (TryParse(bytes, out Preferences? read, out string problem))
+        {
+            return read;
+        }
+
+        string where;
+        try
+        {
+            where = "it was moved to " + MoveAside();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            where = $"it could not be moved aside ({StoreJson.OneLine(e.Message)}) and is left as it is";
+        }
+
+        report($"The preferences {FilePath} were damaged ({problem}); {where}, and the defaults are used.");
+        return new Preferences();
+    }
+
+    /// <summary>Writes the file; a failure is reported once per run of failures and returns false.</summary>
+    public bool Write(Preferences preferences)
+    {
+        string temporary = FilePath + ".tmp";
+        try
+        {
+            string folder = Path.GetDirectoryName(FilePath)!;
+            Directory.CreateDirectory(folder);
+            try
+            {
+                using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    stream.Write(Serialize(preferences));
+                    DiskSync.FlushFile(stream);
+                }
+
+                File.Move(temporary, FilePath, overwrite: true);
+            }
+            catch
+            {
+                TryDelete(temporary);
+                throw;
+            }
+
+            DiskSync.FlushFolder(folder);
+            writeFailureReported = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!writeFailureReported)
+            {
+                writeFailureReported = true;
+                report($"Could not save the preferences to {FilePath}: {StoreJson.OneLine(e.Message)}");
+            }
+
+            return false;
+        }
+    }
+
+    public static byte[] Serialize(Preferences p)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteBoolean("soundOn", p.SoundOn);
+            if (p.WindowWidth is int w && p.WindowHeight is int h)
+            {
+                json.WriteNumber("windowWidth", w);
+                json.WriteNumber("windowHeight", h);
+            }
+
+            json.WriteBoolean("fullScreen", p.FullScreen);
+            json.WriteEndObject();
+        }
+
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    /// <summary>Reads the object; unknown keys are skipped, a known key with the wrong kind of value is damage.</summary>
+    public static bool TryParse(byte[] bytes, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Preferences? preferences, out string problem)
+    {
+        preferences = null;
+        problem = "";
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes);
+        }
+        catch (JsonException e)
+        {
+            problem = "not JSON: " + StoreJson.OneLine(e.Message);
+            return false;
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problem = "not a JSON object";
+                return false;
+            }
+
+            var p = new Preferences();
+            int? width = null, height = null;
+            foreach (JsonProperty entry in document.RootElement.EnumerateObject())
+            {
+                switch (entry.Name)
+                {
+                    case "soundOn" when entry.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                        p = p with { SoundOn = entry.Value.GetBoolean() };
+                        break;
+                    case "fullScreen" when entry.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                        p = p with { FullScreen = entry.Value.GetBoolean() };
+                        break;
+                    case "windowWidth" when Side(entry.Value) is int w:
+                        width = w;
+                        break;
+                    case "windowHeight" when Side(entry.Value) is int h:
+                        height = h;
+                        break;
+                    case "soundOn" or "fullScreen" or "windowWidth" or "windowHeight":
+                        problem = $"\"{entry.Name}\" has the value {StoreJson.OneLine(entry.Value.GetRawText())}";
+                        return false;
+                }
+            }
+
+            if (width.HasValue != height.HasValue)
+            {
+                problem = "the window size has only one side";
+                return false;
+            }
+
+            preferences = p with { WindowWidth = width, WindowHeight = height };
+            return true;
+        }
+    }
+
+    private static int? Side(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n) && n is >= Preferences.SmallestSide and <= Preferences.LargestSide ? n : null;
+
+    private string MoveAside()
+    {
+        string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = $"{FilePath}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
+        {
+            target = $"{FilePath}.corrupt-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
+        }
+
+        File.Move(FilePath, target, overwrite: false);
+        return target;
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only a leftover temporary file; the next write replaces it.
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using FourDoors.Desktop.Input;
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Replay;
+using FourDoors.Engine.Runtime;
+
+namespace FourDoors.Desktop.Tests;
+
+public sealed class RevealAndRecordTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("fourdoors-comforts-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static readonly Vec2 Eye = new(760, 64);
+    private static readonly Vec2 Speaker = new(760, 148);
+
+    private static List<string> ControlsCommand(GameRuntime runtime)
+    {
+        var output = new StringWriter();
+        new ReplayRunner(runtime, new HeadlessReplayHost(runtime), output).Execute("controls", 1);
+        return [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).SkipLast(1)];
+    }
+
+    private static void AssertOutlinesAreTheControls(KeyRig rig)
+    {
+        IReadOnlyList<ReachableControl> outlined = rig.Input.Outlined;
+        Assert.NotEmpty(outlined);
+        Assert.Equal(ControlsCommand(rig.Runtime), outlined.Select(c => c.Handler).Distinct().Order(StringComparer.Ordinal));
+        Assert.Equal(rig.Runtime.ReachableControls(), outlined);
+
+        // Each outline is drawn on its control's rectangle, and nothing else is drawn.
+        var drawn = new StrokeLog();
+        Highlights.Draw(drawn, outlined, focused: null);
+        Assert.Equal(
+            outlined.SelectMany(c => (IEnumerable<(float, float, float, float)>)[(c.Left, c.Top, c.Width, c.Height), (c.Left, c.Top, c.Width, c.Height)]),
+            drawn.Strokes);
+        Assert.Equal(0, drawn.Other);
+    }
+
+    [Fact]
+    public void The_eye_outlines_exactly_the_reachable_controls_in_each_view_and_its_click_never_reaches_the_game()
+    {
+        using var rig = new KeyRig(folder);
+        rig.Settle();
+        Assert.Empty(rig.Input.Outlined);
+
+        FrameInput eye = rig.Frame(new RawInput(Click: Eye));
+        Assert.Null(eye.Tap);
+        Assert.True(rig.Input.RevealOn);
+        AssertOutlinesAreTheControls(rig);
+
+        rig.Activate("TitleOPButton");
+        rig.Settle();
+        AssertOutlinesAreTheControls(rig);
+
+        rig.Activate("TitleOPButton");
+        rig.Settle();
+        Assert.Equal("Main01", rig.Runtime.SceneName);
+        AssertOutlinesAreTheControls(rig);
+
+        rig.Activate("OpenButtonClic");
+        rig.Activate("OpenButtonClic");
+        rig.Settle();
+        Assert.Equal(12, rig.Basho);
+        AssertOutlinesAreTheControls(rig);
+
+        rig.Frame(new RawInput(Click: Eye));
+        Assert.Empty(rig.Input.Outlined);
+
+        // H shows them only while it is held.
+        rig.Frame(new RawInput(RevealHeld: true));
+        AssertOutlinesAreTheControls(rig);
+        rig.Frame();
+        Assert.Empty(rig.Input.Outlined);
+    }
+
+    [Fact]
+    public void A_recorded_session_replays_to_the_same_log_and_the_same_save()
+    {
+        string played = Path.Combine(folder, "played");
+        string replayed = Path.Combine(folder, "replayed");
+        Directory.CreateDirectory(played);
+        string recording = Path.Combine(folder, "session.txt");
+
+        using (var recorder = Recorder.Create(recording, ["a test session"]))
+        using (var rig = new KeyRig(played, recorder))
+        {
+            // Keys, mouse clicks, the rail, the back key and quiet frames, as a player mixes them.
+            rig.Activate("TitleOPButton");
+            rig.Frame(new RawInput(Click: Speaker));
+            Assert.False(rig.Input.SoundOn);
+            rig.Activate("TitleOPButton");
+            rig.Settle();
+            rig.Press(Keys.TurnRight);
+            for (int i = 0; i < 7; i++)
+            {
+                rig.Frame();
+            }
+
+            rig.Settle();
+            Assert.Equal(2, rig.Basho);
+            Vec2 door = rig.Runtime.FindTapPoint("OpenButtonClic")!.Value;
+            rig.Frame(new RawInput(Click: new Vec2(door.X + 0.123456f, door.Y - 0.654321f)));
+            rig.Settle();
+            rig.Frame(new RawInput(Click: door));
+            rig.Settle();
+            Assert.Equal(22, rig.Basho);
+
+            // Every line is on disk as it is made: a crash here would keep the session so far.
+            Assert.Contains("click", File.ReadAllText(recording));
+
+            rig.Press(Keys.BackButton);
+            rig.Settle();
+            rig.Activate("OnClickItem01");
+
+            // A click and the back key in one frame: the back key waits a frame, as a replay can say it.
+            FrameInput both = rig.Frame(new RawInput(Click: new Vec2(360, 640), Pressed: Keys.BackKey));
+            Assert.False(both.BackKey);
+            Assert.True(rig.Frame().BackKey);
+            rig.Settle();
+
+            // The back key asked to quit; no, and home from the menu, which writes every key of the save.
+            rig.Activate("OnClickNoB");
+            rig.Activate("OnClickMenu");
+            rig.Activate("OnClickHome");
+            rig.Settle();
+            Assert.Equal("title01", rig.Runtime.SceneName);
+            rig.Press(Keys.TurnLeft);
+            rig.Frame();
+        }
+
+        string text = File.ReadAllText(recording);
+        Assert.StartsWith("# a test session\n", text);
+        Assert.Contains("back\n", text);
+        Assert.Matches(@"click \d+\.\d+ \d+\.\d+\n", text);
+        Assert.Matches(@"\nframes \d+\n$", text);
+
+        var stderr = new StringWriter();
+        int code = Cli.Run(
+            ["--headless", "--replay", recording, "--store", Path.Combine(replayed, "progress.json")],
+            new StringReader(""),
+            new StringWriter(),
+            stderr);
+
+        Assert.True(code == Cli.Done, stderr.ToString());
+        Assert.Equal(File.ReadAllText(Path.Combine(played, "debug.log")), File.ReadAllText(Path.Combine(replayed, "debug.log")));
+        Assert.Equal(File.ReadAllText(Path.Combine(played, "progress.json")), File.ReadAllText(Path.Combine(replayed, "progress.json")));
+    }
+
+    /// <summary>Notes the rectangles outlined and counts every other drawing call.</summary>
+    private sealed class StrokeLog : IRenderer
+    {
+        public List<(float, float, float, float)> Strokes { get; } = [];
+
+        public int Other { get; private set; }
+
+        public void StrokeRect(float x, float y, float w, float h, float radius, float width, Rgba color) => Strokes.Add((x, y, w, h));
+
+        public void FillRect(float x, float y, float w, float h, float radius, Rgba color) => Other++;
+
+        public void FillEllipse(float cx, float cy, float rx, float ry, Rgba color) => Other++;
+
+        public void StrokeEllipse(float cx, float cy, float rx, float ry, float width, Rgba color) => Other++;
+
+        public void FillPoly(ReadOnlySpan<Vec2> points, Rgba color) => Other++;
+
+        public void DrawLine(Vec2 a, Vec2 b, float width, Rgba color) => Other++;
+
+        public void DrawText(string text, float x, float y, float size, Rgba color, TextAlign align, float wrap) => Other++;
+
+        public void PushClip(float x, float y, float w, float h) => Other++;
+
+        public void PopClip() => Other++;
+    }
+}

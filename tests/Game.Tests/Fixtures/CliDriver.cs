@@ -1,0 +1,172 @@
+using System.Collections.Concurrent;
+using System.Text;
+using System.Text.Json;
+using FourDoors.Desktop;
+
+namespace FourDoors.GameTests.Fixtures;
+
+/// <summary>A folder of its own for one test's save file and log.</summary>
+public sealed class TempDir : IDisposable
+{
+    public TempDir() => Directory.CreateDirectory(Path);
+
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "fourdoors-game-" + Guid.NewGuid().ToString("N"));
+
+    public string StoreFile => System.IO.Path.Combine(Path, "progress.json");
+
+    public string LogFile => System.IO.Path.Combine(Path, "debug.log");
+
+    /// <summary>The save file as it stands on disk (absent: empty).</summary>
+    public SortedDictionary<string, int> ReadStore()
+    {
+        var result = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        if (!File.Exists(StoreFile))
+        {
+            return result;
+        }
+
+        foreach (var (k, v) in JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(StoreFile)) ?? [])
+        {
+            result[k] = v;
+        }
+
+        return result;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
+
+/// <summary>One run of the program, in-process: Cli.Run with its arguments, what it printed and its exit code.</summary>
+public sealed record CliResult(int Code, string Out, string Err)
+{
+    public static CliResult Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = Cli.Run(args, TextReader.Null, stdout, stderr);
+        return new CliResult(code, stdout.ToString(), stderr.ToString());
+    }
+}
+
+/// <summary>
+/// Drives a running program through "--replay -", a line at a time, as another program would: the
+/// commands go in, and <see cref="Sync"/> waits until the program has carried out everything sent.
+/// </summary>
+public sealed class LiveReplay : IDisposable
+{
+    private readonly BlockingCollection<string?> lines = [];
+    private readonly OutputLines output = new();
+    private readonly StringWriter stderr = new();
+    private readonly Task<int> run;
+
+    public LiveReplay(TempDir dir)
+    {
+        string[] args = ["--headless", "--replay", "-", "--store", dir.StoreFile, "--log", dir.LogFile];
+        run = Task.Run(() => Cli.Run(args, new QueueReader(lines), output, stderr));
+    }
+
+    public void Send(IEnumerable<string> commands)
+    {
+        foreach (var c in commands)
+        {
+            lines.Add(c);
+        }
+    }
+
+    /// <summary>Lets the screen settle, asks for the reachable controls and waits for the answer, so every command before it is done.</summary>
+    public IReadOnlyList<string> Sync()
+    {
+        lines.Add("settle");
+        lines.Add("controls");
+        IReadOnlyList<string> controls = [];
+        var waited = 0;
+        while (!output.WaitForList(TimeSpan.FromMilliseconds(100), out controls))
+        {
+            if (!run.IsCompleted && ++waited < 600)
+            {
+                continue;
+            }
+
+            throw new InvalidOperationException($"the program stopped answering: exit {(run.IsCompleted ? run.Result : -1)}, {stderr}");
+        }
+
+        return controls;
+    }
+
+    /// <summary>Ends the input and returns the exit code.</summary>
+    public int Finish()
+    {
+        lines.Add(null);
+        return run.Wait(TimeSpan.FromSeconds(60)) ? run.Result : throw new TimeoutException("the program did not exit");
+    }
+
+    public string Errors => stderr.ToString();
+
+    public void Dispose()
+    {
+        if (!run.IsCompleted)
+        {
+            lines.Add(null);
+            run.Wait(TimeSpan.FromSeconds(10));
+        }
+
+        lines.Dispose();
+    }
+
+    private sealed class QueueReader(BlockingCollection<string?> lines) : TextReader
+    {
+        public override string? ReadLine() => lines.Take();
+
+        public override int Peek() => -1;
+
+        public override int Read() => throw new NotSupportedException("read by lines");
+    }
+
+    /// <summary>Collects printed lines; a "." line closes one answer of "controls".</summary>
+    private sealed class OutputLines : TextWriter
+    {
+        private readonly BlockingCollection<List<string>> answers = [];
+        private readonly StringBuilder partial = new();
+        private List<string> current = [];
+
+        public override Encoding Encoding => Encoding.UTF8;
+
+        public override void Write(char value)
+        {
+            if (value == '\n')
+            {
+                var line = partial.ToString().TrimEnd('\r');
+                partial.Clear();
+                if (line == ".")
+                {
+                    answers.Add(current);
+                    current = [];
+                }
+                else
+                {
+                    current.Add(line);
+                }
+
+                return;
+            }
+
+            partial.Append(value);
+        }
+
+        public bool WaitForList(TimeSpan timeout, out IReadOnlyList<string> list)
+        {
+            var ok = answers.TryTake(out var got, timeout);
+            list = got ?? [];
+            return ok;
+        }
+    }
+}
