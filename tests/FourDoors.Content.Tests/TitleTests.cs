@@ -68,9 +68,9 @@ public class TitleTests
         Assert.True(rig.Shown("TitleClearCard"));
         rig.Reaches(No, Yes);
 
-        // No: the menu goes away with both panels; the idle layer brings it back.
+        // No: the first panels go away; the idle layer offers the menu's own buttons at once.
         rig.Tap(No);
-        rig.Reaches(ToMenu);
+        rig.Reaches([.. MenuControls, ToMenu]);
         Assert.Equal(1, rig.Store.ReadInt("G1stOwariSave"));
         rig.Tap(ToMenu);
         rig.Reaches(MenuControls);
@@ -80,7 +80,7 @@ public class TitleTests
         Assert.Empty(rig.Store.Values);
         Assert.Equal(0, rig.State.G1stOwari);
         Assert.True(rig.Shown("TitleClearedNote"));
-        rig.Reaches(ToMenu);
+        rig.Reaches([.. MenuControls, ToMenu]);
 
         // QorC is still 2, yet the menu comes back without asking again until clear is pressed.
         rig.Tap(ToMenu);
@@ -102,7 +102,7 @@ public class TitleTests
 
         rig.Tap(No);
         Assert.False(rig.Shown("TitleQuitCard"));
-        rig.Reaches(ToMenu);
+        rig.Reaches([.. MenuControls, ToMenu]);
         rig.Tap(ToMenu);
         Assert.False(rig.Node("TitleQuitAsk").Shown);
         rig.Reaches(MenuControls);

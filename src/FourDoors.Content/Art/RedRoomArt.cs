@@ -210,15 +210,6 @@ internal static class RedRoomArt
         s.Add(new Line(p.At(0, -0.03f), p.At(0, 0.37f), 3, Palette.Ink));
     }
 
-    public enum Mark
-    {
-        Circle,
-        Triangle,
-        Square,
-        Diamond,
-        Hexagon,
-    }
-
     /// <summary>A flower mark: its shape in its colour with its letter (R Y B W G).</summary>
     public static Shape[] MarkShapes(Mark mark, Vec2 c, float r, bool small)
     {
@@ -230,27 +221,7 @@ internal static class RedRoomArt
             Mark.Diamond => (FlowerWhite, "W"),
             _ => (Palette.Green, "G"),
         };
-        var shapes = new List<Shape>();
-        if (mark == Mark.Circle)
-        {
-            shapes.Add(new Ellipse(c, r, r, fill, Palette.Ink, small ? 2 : 3));
-        }
-        else
-        {
-            var pts = mark switch
-            {
-                Mark.Triangle => new[] { new Vec2(c.X, c.Y + r), new Vec2(c.X - r, c.Y - (r * 0.75f)), new Vec2(c.X + r, c.Y - (r * 0.75f)) },
-                Mark.Square => Corners(c, r * 1.05f, 4, MathF.PI / 4),
-                Mark.Diamond => [new Vec2(c.X, c.Y + (r * 1.1f)), new Vec2(c.X + (r * 0.8f), c.Y), new Vec2(c.X, c.Y - (r * 1.1f)), new Vec2(c.X - (r * 0.8f), c.Y)],
-                _ => Corners(c, r, 6, 0),
-            };
-            shapes.Add(new Poly(pts, fill));
-            for (var i = 0; i < pts.Length; i++)
-            {
-                shapes.Add(new Line(pts[i], pts[(i + 1) % pts.Length], small ? 2 : 3, Palette.Ink));
-            }
-        }
-
+        var shapes = new List<Shape>(Draw.MarkShape(mark, c, r, fill));
         if (!small)
         {
             var ink = mark is Mark.Diamond or Mark.Triangle ? Palette.Ink : Rgba.White;
@@ -259,18 +230,6 @@ internal static class RedRoomArt
         }
 
         return [.. shapes];
-    }
-
-    private static Vec2[] Corners(Vec2 c, float r, int n, float start)
-    {
-        var pts = new Vec2[n];
-        for (var i = 0; i < n; i++)
-        {
-            var a = start + (MathF.PI / 2) + (i * 2 * MathF.PI / n);
-            pts[i] = new Vec2(c.X + (r * MathF.Cos(a)), c.Y + (r * MathF.Sin(a)));
-        }
-
-        return pts;
     }
 
     /// <summary>A picture frame: unit coordinates (−0.5 … 0.5 across the width, the same scale up) into a rectangle.</summary>

@@ -68,9 +68,10 @@ internal static partial class BlueRoom
             new Box(new RectF(0, 136, 520, 260), A.Metal, 24, A.Ink, A.Line),
             new Label(new Vec2(0, 140), "2  4  7", 96, A.Ink));
         v.OpeningView.Add(v.Lid);
-        v.OpeningView.PlayOnShow = new Clip("BlueBoxOpens", 0.6f)
-            .Add(v.Lid, Prop.Y, new Key(0, 0), new Key(0.6f, 420))
-            .Add(v.Lid, Prop.Alpha, new Key(0, 1), new Key(0.6f, 0))
+        // The lid lifts a little and fades before it could reach the caption strip above the box.
+        v.OpeningView.PlayOnShow = new Clip("BlueBoxOpens", 0.5f)
+            .Add(v.Lid, Prop.Y, new Key(0, 0), new Key(0.5f, 160))
+            .Add(v.Lid, Prop.Alpha, new Key(0, 1), new Key(0.35f, 0.2f), new Key(0.5f, 0))
             .OnEnd(Opening, nameof(MainScript.BcarDeruFalse));
         BeakerToTake(v.BeakerOut, BeakerOut);
         EmptyMark(v.EmptyOut);
@@ -87,7 +88,7 @@ internal static partial class BlueRoom
     {
         CloseUpBack(n, A.WallShade, A.Floor);
         n.Draw(
-            new Box(new RectF(0, 430, 600, 120), Palette.BlueShade, 30, A.Ink, A.Line),
+            new Box(new RectF(0, 395, 600, 80), Palette.BlueShade, 30, A.Ink, A.Line),
             new Box(new RectF(0, 100, 600, 560), Palette.Blue, 30, A.Ink, A.Line),
             new Box(new RectF(0, 110, 500, 460), Palette.BlueShade, 20),
             new Box(new RectF(0, -40, 460, 120), Palette.BlueLight, 16));
@@ -165,7 +166,7 @@ internal static partial class BlueRoom
             v.FlowersView.Add(bloom);
         }
 
-        v.FlowersView.Add(Label("BlueFlowersCaption", new Vec2(0, 520), "Five flowers. Each nods when touched."));
+        v.FlowersView.Add(Label("BlueFlowersCaption", new Vec2(0, 470), "Five flowers. Each nods when touched."));
 
         // What the solved flowers give: a small case with the monocular.
         CloseUpBack(v.MonocularView, A.Wall, A.Soil);

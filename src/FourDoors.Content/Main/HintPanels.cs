@@ -25,8 +25,8 @@ internal static class HintPanels
         n.Draw(ScreensArt.Panel(new RectF(0, 80, 620, 460)));
         n.Draw(Bulb(new Vec2(0, 250)));
         n.Draw(
-            new Label(new Vec2(0, 170), "Watch a short video for a hint?", 38, Palette.Ink, TextAlign.Center, 540),
-            new Label(new Vec2(0, 95), "A hint you already have is shown again for free.", 26, Palette.Ink.Fade(0.7f), TextAlign.Center, 540));
+            new Label(new Vec2(0, 175), "Watch a short video for a hint?", 34, Palette.Ink, TextAlign.Center, 580),
+            new Label(new Vec2(0, 110), "A hint you already have is shown again for free.", 26, Palette.Ink.Fade(0.7f), TextAlign.Center, 540));
         n.Add(
             ScreensArt.Button("HintYes", new RectF(-140, -50, 240, 100), "Yes", Hints, nameof(HintScript.HintYesButtonClcik), ScreensArt.YellowDoor, 42),
             ScreensArt.Button("HintNo", new RectF(140, -50, 240, 100), "No", Hints, nameof(HintScript.NoButton), ScreensArt.Plain, 42));

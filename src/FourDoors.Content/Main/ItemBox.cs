@@ -169,7 +169,8 @@ internal static class ItemBox
         {
             Tap = new Tap(new RectF(0, 0, 56 * S, 104 * S), CopyName, nameof(MainScript.RimoUpCp)),
         }.At(PictureAt.X, PictureAt.Y).Hidden()
-            .Draw(Draw.Glint(new Vec2(28 * S, 48 * S), 16));
+            // On the left corner: the right one sits next to the Close button.
+            .Draw(Draw.Glint(new Vec2(-28 * S, 48 * S), 16));
         canvas.Add(seedControl, remoteControl);
 
         // One caption line under the picture.

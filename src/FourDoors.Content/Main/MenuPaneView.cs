@@ -64,7 +64,7 @@ internal static class MenuPaneView
         var close = ScreensArt.Button("MenuClose", new RectF(PaneX, -410, 320, 96), "Close", Menu, nameof(MenuPane.OnClickMenuBack), ScreensArt.Plain, 38);
         close.Draw(ScreensArt.Arrow(new Vec2(-90, 2), new Vec2(-130, 2), 6, Palette.Ink));
         pane.Draw(
-            new Label(new Vec2(PaneX, -100), "Your progress is saved as you play.", 28, Palette.Ink.Fade(0.7f)),
+            new Label(new Vec2(PaneX, -118), "Your progress is saved as you play.", 28, Palette.Ink.Fade(0.7f)),
             new Label(new Vec2(PaneX, -250), "A new hint costs one short video.", 26, Palette.Ink.Fade(0.6f)),
             new Label(new Vec2(PaneX, -290), "A hint you already have is free until you solve it.", 26, Palette.Ink.Fade(0.6f), TextAlign.Center, 520));
         pane.Add(closeStrip, hint, howTo, home, close);

@@ -190,6 +190,7 @@ internal static partial class RedRoom
         };
         top.Draw(TapHint(new RectF(0, 440, 600, 70)));
         top.Draw(Glint(new Vec2(-250, 445), 12));
+        top.Draw(new Label(new Vec2(0, 440), "Look on top of the set", 28, Palette.Ink.Fade(0.7f)));
         var peek = new Node("RedTVCloseBattery").Draw(Battery(new Vec2(150, 425), 90));
         v.BatterySeen.Add(peek);
         top.Add(peek);

@@ -21,13 +21,8 @@ internal sealed class TitleView
 
     public TitleView()
     {
-        Menu.Add(
-            ScreensArt.Button("TitleStart", new RectF(0, -95, 440, 112), "Start / Continue", S, nameof(TitleScript.TitleOPButton), ScreensArt.Warm, 44),
-            ScreensArt.Button("TitleClear", new RectF(-115, -225, 210, 86), "Clear data", S, nameof(TitleScript.TitleClearButton), ScreensArt.Plain, 32, () => cleared = false),
-            ScreensArt.Button("TitleQuit", new RectF(115, -225, 210, 86), "Quit", S, nameof(TitleScript.TitleQuitButton), ScreensArt.Plain, 32),
-            ScreensArt.Button("TitleReview", new RectF(-115, -335, 210, 76), "Review", S, nameof(TitleScript.TitleReviewButton), ScreensArt.Plain, 28),
-            ScreensArt.Button("TitlePrivacy", new RectF(115, -335, 210, 76), "Privacy", S, nameof(TitleScript.PrivacyButton), ScreensArt.Plain, 28),
-            ClearCard);
+        Menu.Add(MenuButtons("Title"));
+        Menu.Add(ClearCard);
         ClearCard.Blocks = RectF.Screen;
         ClearCard.Draw(ScreensArt.Dim());
         ClearCard.Draw(ScreensArt.Panel(new RectF(0, 60, 620, 470)));
@@ -57,14 +52,15 @@ internal sealed class TitleView
             ScreensArt.Button("TitleQuitYes", new RectF(-135, -40, 230, 100), "Quit", S, nameof(TitleScript.TitleYesButton), ScreensArt.RedDoor, 40),
             ScreensArt.Button("TitleQuitNo", new RectF(135, -40, 230, 100), "Stay", S, nameof(TitleScript.TitleBackButton), ScreensArt.Plain, 40));
 
-        // Everything above the banner strip leads back to the menu.
+        // After a "no" (or the clear) the menu's own buttons stand here, bound to the same handlers,
+        // so one tap answers the question and the next one already acts; the space between them
+        // brings the first panels back.
         Idle.Tap = new Tap(new RectF(0, 50, 720, 1180), S, nameof(TitleScript.titleFalse));
-        Idle.Draw(ScreensArt.ButtonFace(new RectF(0, -150, 480, 110), ScreensArt.Warm));
-        Idle.Draw(new Label(new Vec2(0, -147), "Back to the menu", 42, Palette.Ink));
+        Idle.Add(MenuButtons("TitleIdle"));
         Idle.Add(ClearedNote);
         ClearedNote.Draw(
-            new Box(new RectF(0, -20, 560, 80), Palette.Paper, 40, Palette.Ink, Palette.Outline),
-            new Label(new Vec2(0, -18), "Saved progress cleared.", 34, Palette.Ink));
+            new Box(new RectF(0, 8, 520, 64), Palette.Paper, 32, Palette.Ink, Palette.Outline),
+            new Label(new Vec2(0, 10), "Saved progress cleared.", 32, Palette.Ink));
 
         // The fade into the game: a black disc spreads from the middle until it covers the screen.
         Fade.Blocks = RectF.Screen;
@@ -74,6 +70,15 @@ internal sealed class TitleView
             .Add(FadeDisc, Prop.Scale, new Key(0, 0.02f), new Key(0.5f, 1))
             .OnEnd(S, nameof(TitleScript.KHTrigger));
     }
+
+    private Node[] MenuButtons(string prefix) =>
+    [
+        ScreensArt.Button(prefix + "Start", new RectF(0, -95, 440, 112), "Start / Continue", S, nameof(TitleScript.TitleOPButton), ScreensArt.Warm, 44),
+        ScreensArt.Button(prefix + "Clear", new RectF(-115, -225, 210, 86), "Clear data", S, nameof(TitleScript.TitleClearButton), ScreensArt.Plain, 32, () => cleared = false),
+        ScreensArt.Button(prefix + "Quit", new RectF(115, -225, 210, 86), "Quit", S, nameof(TitleScript.TitleQuitButton), ScreensArt.Plain, 32),
+        ScreensArt.Button(prefix + "Review", new RectF(-115, -335, 210, 76), "Review", S, nameof(TitleScript.TitleReviewButton), ScreensArt.Plain, 28),
+        ScreensArt.Button(prefix + "Privacy", new RectF(115, -335, 210, 76), "Privacy", S, nameof(TitleScript.PrivacyButton), ScreensArt.Plain, 28),
+    ];
 
     /// <summary>Title01Object: the first panels.</summary>
     public Node Menu { get; } = new("TitleMenu");
@@ -89,7 +94,7 @@ internal sealed class TitleView
 
     public Node QuitCard { get; } = new Node("TitleQuitCard").Hidden();
 
-    /// <summary>What stands on screen when no panel is left: a way back to the menu.</summary>
+    /// <summary>What stands on screen when no panel is left: the menu's buttons again.</summary>
     public Node Idle { get; } = new Node("TitleIdle").Hidden();
 
     public Node ClearedNote { get; } = new Node("TitleClearedNote").Hidden();
