@@ -63,7 +63,7 @@ internal static partial class BlueRoom
         BuildBoxViews(b, v);
         BuildPotView(v);
         BuildFlowerViews(b, v);
-        BuildHoleView(v, nav);
+        BuildHoleView(b, v, nav);
 
         var room = new Node("BlueRoom").Add(
             v.Night, v.Sunny, v.Wall, v.FlowerBed, v.LockView, v.PotView, v.OpeningView, v.OpenBoxView, v.FlowersView, v.MonocularView, v.HoleView);

@@ -186,66 +186,145 @@ internal static partial class BlueRoom
         v.MonocularView.Add(v.MonocularInCase, v.MonocularDone);
     }
 
-    private static void BuildHoleView(Views v, string nav)
+    private static void BuildHoleView(MainBuild b, Views v, string nav)
     {
         v.HoleView.Draw(new Box(Layout.View, A.Dark));
         var window = new Node("BlueHoleWindow") { Unit = 100, Mask = Layout.View };
+        var zooms = new Node[2, 7];
         for (var row = 0; row < 2; row++)
         {
             var left = row == 1;
             for (var step = 0; step <= 6; step++)
             {
-                DrawHoleCell(v.HoleSheet, new Vec2(step * HoleCell, (row * HoleRow) + Layout.View.Y), step, left);
+                // Each step is its own masked cell, so nothing of a neighbour's picture shows at the edge.
+                var cell = new Node($"BlueHoleCell{(left ? 'L' : 'R')}{step}") { Mask = new RectF(0, 0, HoleCell, Layout.View.H) }
+                    .At(step * HoleCell, (row * HoleRow) + Layout.View.Y);
+                cell.Draw(new Box(new RectF(0, 0, HoleCell, Layout.View.H), step == 0 ? A.WallShade : A.Dark));
+                var zoom = new Node(cell.Id + "Zoom");
+                DrawHoleCell(zoom, step, left);
+                cell.Add(zoom);
+                v.HoleSheet.Add(cell);
+                zooms[row, step] = zoom;
             }
         }
 
         window.Add(v.HoleSheet);
         v.HoleView.Add(window, Control("BlueHoleIn", new RectF(0, 150, 440, 520), nav, nameof(MainScript.BlueAnaIn), frame: false));
+        EaseHoleSteps(b, v, zooms);
     }
 
     /// <summary>
-    /// One step of the look into a hole: the wall with a dark hole at the start, then ever closer
-    /// through the monocular until the pillar signs at the back stand out (steps 5 and 6).
+    /// The logic moves the hole sheet a whole step at once; the step just reached grows the last
+    /// bit into place (a few frames), so the look reads as a zoom. Presentation only: the sheet
+    /// itself is never touched.
     /// </summary>
-    private static void DrawHoleCell(Node sheet, Vec2 c, int step, bool left)
+    private static void EaseHoleSteps(MainBuild b, Views v, Node[,] zooms)
     {
+        const int Frames = 10;
+        var last = (-1, -1);
+        var frame = Frames;
+        b.Scene.AddPresenter(_ =>
+        {
+            var p = v.HoleSheet.Position;
+            var row = p.Y < -HoleRow / 200f ? 1 : 0;
+            var step = Math.Clamp((int)MathF.Round(-p.X * 100 / HoleCell), 0, 6);
+            if (!v.HoleView.ShownInTree)
+            {
+                last = (-1, -1);
+                frame = Frames;
+                return;
+            }
+
+            if ((row, step) != last)
+            {
+                if (last.Item1 >= 0)
+                {
+                    zooms[last.Item1, last.Item2].Scale = 1;
+                    zooms[last.Item1, last.Item2].Alpha = 1;
+                }
+
+                last = (row, step);
+                frame = 0;
+            }
+
+            var t = Math.Min(1, frame / (float)Frames);
+            var ease = 1 - ((1 - t) * (1 - t));
+            zooms[row, step].Scale = 0.82f + (0.18f * ease);
+            zooms[row, step].Alpha = 0.4f + (0.6f * ease);
+            frame = Math.Min(Frames, frame + 1);
+        });
+        b.Scene.AddBusyWhile(_ => frame < Frames);
+    }
+
+    /// <summary>How much bigger each step shows the hole than the one before.</summary>
+    private const float HoleZoom = 1.45f;
+
+    /// <summary>The monocular's round view, centred on the cell.</summary>
+    private const float Lens = 330;
+
+    /// <summary>
+    /// One step of the look into a hole, drawn round its own centre: the wall with the dark hole at
+    /// the start, then through the monocular ever closer, the hole's rim, its tunnel and the board
+    /// at the back growing by the same factor each step, until the pillar signs stand out (5 and 6).
+    /// </summary>
+    private static void DrawHoleCell(Node n, int step, bool left)
+    {
+        var c = Vec2.Zero;
         if (step == 0)
         {
-            sheet.Draw(
-                new Box(new RectF(c.X, c.Y, 720, 1030), A.WallShade),
-                new Ellipse(c + new Vec2(0, 20), 190, 230, A.WallLight, A.Ink, 2),
-                new Ellipse(c + new Vec2(0, 20), 120, 150, A.Dark, Palette.Paper.Fade(0.85f), 5));
-            sheet.Draw(A.Caption(c + new Vec2(0, 400), left ? "The left hole" : "The right hole", 360));
-            sheet.Draw(A.Caption(c + new Vec2(0, -330), "Too dark and far to see.", 520));
-            sheet.Draw(A.Caption(c + new Vec2(0, -400), "Something to look through?", 520));
+            n.Draw(
+                new Ellipse(c, 190, 230, A.WallLight, A.Ink, A.Line),
+                new Ellipse(c, 120, 150, A.Dark, Palette.Paper.Fade(0.85f), 5));
+            n.Draw(A.Caption(c + new Vec2(0, 400), left ? "The left hole" : "The right hole", 360));
+            n.Draw(A.Caption(c + new Vec2(0, -330), "Too dark and far to see.", 520));
+            n.Draw(A.Caption(c + new Vec2(0, -400), "Something to look through?", 520));
             return;
         }
 
-        // Through the lens: a round view that widens as it goes in.
-        var r = 180 + (step * 40);
-        sheet.Draw(
-            new Box(new RectF(c.X, c.Y, 720, 1030), A.Dark),
-            new Ellipse(c, r, r, Rgba.Hex("#2a3550"), A.Ink, A.Line));
-        var far = new Vec2(c.X, c.Y);
-        var board = 40 + (step * step * 9f);
-        var k = board / 370f;
-        sheet.Draw(new Box(new RectF(far.X, far.Y, board * 1.2f, board * (left ? 1.1f : 0.8f)), A.WoodLight.Fade(Math.Min(1, 0.3f + (step * 0.15f))), 12 * k));
+        var z = MathF.Pow(HoleZoom, step);
+        var rim = 130 * z;
+        var hole = 110 * z;
+        n.Draw(new Ellipse(c, Lens, Lens, rim < Lens ? A.WallLight : Rgba.Hex("#2a3550"), A.Ink, A.Line));
+        if (hole < Lens)
+        {
+            n.Draw(new Ellipse(c, hole, hole, A.Dark));
+        }
+
+        // The tunnel: rings that lighten towards the lit back of the hole.
+        foreach (var (k, shade) in new[] { (0.8f, "#1d2538"), (0.6f, "#232d45"), (0.42f, "#2a3550") })
+        {
+            var r = hole * k;
+            if (r < Lens)
+            {
+                n.Draw(new Ellipse(c, r, r, Rgba.Hex(shade)));
+            }
+        }
+
+        var board = 47 * z;
+        var k2 = board / 370f;
+        var h = board * (left ? 1.1f : 0.8f);
+        n.Draw(
+            new Box(new RectF(0, -6 * k2, board * 1.2f, h), A.WoodShade.Fade(Math.Min(1, 0.3f + (step * 0.15f))), 12 * k2),
+            new Box(new RectF(0, 0, board * 1.2f, h), A.WoodLight.Fade(Math.Min(1, 0.3f + (step * 0.15f))), 12 * k2));
         if (step >= 5)
         {
             var rows = left ? new[] { (1, 1), (2, -1), (3, 0) } : [(4, 1), (5, -1)];
-            var gap = 110 * k;
-            var top = far.Y + ((rows.Length - 1) * gap / 2);
+            var gap = 110 * k2;
+            var top = (rows.Length - 1) * gap / 2;
             for (var i = 0; i < rows.Length; i++)
             {
                 var (pillar, dir) = rows[i];
                 var y = top - (i * gap);
-                sheet.Draw(
-                    new Label(new Vec2(far.X - (90 * k), y), pillar.ToString(System.Globalization.CultureInfo.InvariantCulture), 90 * k, A.Ink),
-                    new Box(new RectF(far.X - (20 * k), y, 8 * k, 70 * k), A.Ink.Fade(0.3f)));
-                sheet.Draw(A.Sign(new Vec2(far.X + (80 * k), y), dir, k));
+                n.Draw(
+                    new Label(new Vec2(-90 * k2, y), pillar.ToString(System.Globalization.CultureInfo.InvariantCulture), 90 * k2, A.Ink),
+                    new Box(new RectF(-20 * k2, y, 8 * k2, 70 * k2), A.Ink.Fade(0.3f)));
+                n.Draw(A.Sign(new Vec2(80 * k2, y), dir, k2));
             }
         }
 
-        sheet.Draw(new Label(c + new Vec2(0, 470), $"Step {step} of 6", 30, Palette.Paper.Fade(0.8f)));
+        // The glass of the monocular: a pale arc over the view.
+        n.Draw(
+            new Ellipse(new Vec2(-Lens * 0.55f, Lens * 0.55f), 34, 18, Palette.Paper.Fade(0.25f)),
+            new Label(new Vec2(0, 470), $"Step {step} of 6", 30, Palette.Paper.Fade(0.8f)));
     }
 }

@@ -81,17 +81,37 @@ internal static partial class BlueRoom
         DrawDip(v.Dipping);
         v.Rain.Add(Control("BlueBarrelButton", new RectF(0, -172, 190, 200), WaterCopy, nameof(MainScript.WaterSaishu)), v.Dipping);
 
-        // Channel 4: a bare wall with two holes.
+        // Channel 4: the wall with two holes, a picture rail above, a skirting below and a small
+        // plant between them; each hole carries its letter underneath, as on the television.
         A.Shell(v.Wall, A.WallShade, A.Floor, A.Floor, A.FloorShade);
-        foreach (var (x, name, handler) in new[] { (-170f, "BlueHoleLeft", nameof(MainScript.BlueAnaL)), (170f, "BlueHoleRight", nameof(MainScript.BlueAnaR)) })
+        v.Wall.Draw(
+            new Box(new RectF(0, 420, 720, 60), A.Wall.Fade(0.5f)),
+            new Box(new RectF(0, 392, 720, 16), A.Floor, 4, A.Ink, A.Line),
+            new Box(new RectF(0, -88, 720, 36), A.WallLight, 6, A.Ink, A.Line),
+            new Line(new Vec2(-360, -100), new Vec2(360, -100), 3, A.FloorShade));
+        foreach (var (x, name, handler, letter) in new[] { (-170f, "BlueHoleLeft", nameof(MainScript.BlueAnaL), "L"), (170f, "BlueHoleRight", nameof(MainScript.BlueAnaR), "R") })
         {
             v.Wall.Draw(
-                new Ellipse(new Vec2(x, 180), 100, 110, A.WallLight, A.Ink, 2),
+                new Ellipse(new Vec2(x, 174), 104, 114, A.Wall.Fade(0.6f)),
+                new Ellipse(new Vec2(x, 180), 100, 110, A.WallLight, A.Ink, A.Line),
                 new Ellipse(new Vec2(x, 180), 44, 56, A.Dark, A.Ink, A.Line),
+                new Ellipse(new Vec2(x + 10, 200), 14, 18, Rgba.Hex("#2a3550")),
                 new Line(new Vec2(x + 40, 230), new Vec2(x + 80, 270), 3, A.Ink.Fade(0.5f)),
-                new Line(new Vec2(x - 40, 130), new Vec2(x - 70, 100), 3, A.Ink.Fade(0.5f)));
+                new Line(new Vec2(x - 40, 130), new Vec2(x - 70, 100), 3, A.Ink.Fade(0.5f)),
+                new Ellipse(new Vec2(x, 10), 34, 34, Palette.BlueLight, A.Ink, A.Line),
+                new Label(new Vec2(x, 10), letter, 40, Palette.BlueShade));
             v.Wall.Add(Control(name, new RectF(x, 180, 230, 250), nav, handler));
         }
+
+        // The plant in its blue pot stands on the floor between the holes, clear of both controls.
+        v.Wall.Draw(
+            new Ellipse(new Vec2(0, -212), 60, 8, A.Ink.Fade(0.15f)),
+            new Line(new Vec2(0, -150), new Vec2(0, -40), 6, A.LeafShade),
+            new Ellipse(new Vec2(-24, -70), 24, 10, A.Leaf, A.Ink, 3),
+            new Ellipse(new Vec2(24, -52), 24, 10, A.Leaf, A.Ink, 3),
+            new Ellipse(new Vec2(0, -34), 12, 20, A.Leaf, A.Ink, 3),
+            new Poly([new(-44, -140), new(44, -140), new(34, -210), new(-34, -210)], Palette.Blue),
+            new Box(new RectF(0, -140, 100, 24), Palette.BlueShade, 8, A.Ink, A.Line));
 
         // Channel 5: the flower bed with the five flowers.
         A.Shell(v.FlowerBed, A.Wall, A.WallShade, A.Floor, A.FloorShade);
