@@ -149,13 +149,13 @@ internal static class HintPictures
                     }
 
                     // The compass: a figure waits at each point.
-                    var cc = D + new Vec2(0, -80);
-                    s.Add(new Ellipse(cc, 100, 100, Palette.Paper, Palette.Ink, Palette.Outline));
-                    s.Add(new Poly([cc + new Vec2(0, 70), cc + new Vec2(14, 0), cc + new Vec2(0, -70), cc + new Vec2(-14, 0)], Palette.YellowShade));
-                    (string, Vec2)[] points = [("N", new Vec2(0, 130)), ("E", new Vec2(140, 0)), ("S", new Vec2(0, -130)), ("W", new Vec2(-140, 0))];
+                    var cc = D + new Vec2(0, -75);
+                    s.Add(new Ellipse(cc, 80, 80, Palette.Paper, Palette.Ink, Palette.Outline));
+                    s.Add(new Poly([cc + new Vec2(0, 58), cc + new Vec2(12, 0), cc + new Vec2(0, -58), cc + new Vec2(-12, 0)], Palette.YellowShade));
+                    (string, Vec2)[] points = [("N", new Vec2(0, 104)), ("E", new Vec2(126, 0)), ("S", new Vec2(0, -104)), ("W", new Vec2(-126, 0))];
                     foreach (var (letter, off) in points)
                     {
-                        s.Add(new Label(cc + off, letter + " ?", 30, Palette.Ink));
+                        s.Add(new Label(cc + off, letter + " ?", 28, Palette.Ink));
                     }
 
                     break;
@@ -164,8 +164,9 @@ internal static class HintPictures
             case 2:
                 {
                     s.Add(new Box(new RectF(D.X, D.Y, 540, 390), Palette.RedLight, 14));
-                    s.AddRange(ScreensArt.Television(D + new Vec2(0, -60), 300, Rgba.Hex("#2b2233")));
-                    var top = D + new Vec2(0, -60 + 108 + 26);
+                    // The set stands low enough that its legs stay inside the picture.
+                    s.AddRange(ScreensArt.Television(D + new Vec2(0, -45), 280, Rgba.Hex("#2b2233")));
+                    var top = D + new Vec2(0, -45 + 101 + 26);
                     s.AddRange(ScreensArt.Battery(top, 110));
                     s.AddRange(ScreensArt.TapMark(top + new Vec2(90, 40), 14));
                     s.AddRange(ScreensArt.Arrow(D + new Vec2(-170, 150), D + new Vec2(-80, top.Y - D.Y + 10), 5, Palette.RedShade));
@@ -205,15 +206,16 @@ internal static class HintPictures
             case 5:
                 {
                     s.Add(new Box(new RectF(D.X, D.Y, 540, 390), Palette.BlueLight.Fade(0.6f), 14));
-                    s.AddRange(ScreensArt.Television(D + new Vec2(0, 95), 360, Palette.Paper));
+                    // A smaller set, so its legs stay clear of the flower row under it.
+                    s.AddRange(ScreensArt.Television(D + new Vec2(0, 100), 260, Palette.Paper));
                     for (var i = 0; i < 6; i++)
                     {
-                        var at = D + new Vec2(-130 + (i * 40), 95);
-                        s.Add(new Ellipse(at, 16, 16, Palette.ButtonShade, Palette.Ink, 2));
-                        s.Add(new Label(at + new Vec2(0, 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 18, Palette.Ink));
+                        var at = D + new Vec2(-96 + (i * 30), 100);
+                        s.Add(new Ellipse(at, 13, 13, Palette.ButtonShade, Palette.Ink, 2));
+                        s.Add(new Label(at + new Vec2(0, 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 16, Palette.Ink));
                     }
 
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(0, -50), D + new Vec2(0, -80), 5, Palette.Ink));
+                    s.AddRange(ScreensArt.Arrow(D + new Vec2(0, -38), D + new Vec2(0, -72), 5, Palette.Ink));
                     (Mark, Rgba, string)[] flowers =
                     [
                         (Mark.Circle, Palette.Red, "R"), (Mark.Triangle, Palette.Yellow, "Y"), (Mark.Square, Palette.Blue, "B"),
@@ -246,12 +248,12 @@ internal static class HintPictures
                     s.AddRange(ScreensArt.Arrow(D + new Vec2(20, -140), D + new Vec2(90, -140), 5, Palette.Ink));
 
                     // The dry stone basin, cracked.
-                    var basin = D + new Vec2(190, -130);
+                    var basin = D + new Vec2(190, -105);
                     s.Add(new Ellipse(basin, 90, 36, Palette.ButtonShade, Palette.Ink, Palette.Outline));
                     s.Add(new Ellipse(basin + new Vec2(0, 6), 66, 20, Rgba.Hex("#c9b48f")));
                     s.Add(new Line(basin + new Vec2(-30, 8), basin + new Vec2(0, 2), 3, Palette.Ink));
                     s.Add(new Line(basin + new Vec2(0, 2), basin + new Vec2(24, 12), 3, Palette.Ink));
-                    s.Add(new Label(basin + new Vec2(0, -70), "dry spot", 28, Palette.Ink));
+                    s.Add(new Label(basin + new Vec2(0, -64), "dry spot", 28, Palette.Ink));
                     break;
                 }
 
