@@ -49,12 +49,6 @@ internal static class BlueRoomArt
         return pts;
     }
 
-    /// <summary>A framed, lightly lit region that says "tap here".</summary>
-    public static Shape[] TapFrame(RectF r) =>
-    [
-        new Box(r, Palette.Paper.Fade(0.10f), Palette.Radius, Palette.Paper.Fade(0.85f), 3),
-    ];
-
     /// <summary>A push button with a caption.</summary>
     public static Shape[] Button(RectF r, string text) =>
     [
@@ -113,7 +107,7 @@ internal static class BlueRoomArt
         n.Draw(
             new Box(new RectF(-200, 10, 180, 130), Palette.Blue, 12, Ink, Line),
             new Box(new RectF(-200, 58, 180, 34), Palette.BlueShade, 10, Ink, Line),
-            new Box(new RectF(-200, 0, 96, 44), Metal, 8, Ink, 3),
+            new Box(new RectF(-200, 0, 96, 44), Metal, 8, Ink, Line),
             new Label(new Vec2(-200, 0), "? ? ?", 26, Ink));
     }
 
@@ -148,7 +142,7 @@ internal static class BlueRoomArt
             var p = new Vec2(c.X + (ring * MathF.Cos(a)), c.Y + (ring * MathF.Sin(a)));
             n.Draw(letter switch
             {
-                'R' => new Ellipse(p, size, size, fill, Ink, 3),
+                'R' => new Ellipse(p, size, size, fill, Ink, Line),
                 'Y' => new Poly(Ngon(p, size * 1.25f, 3, a), fill),
                 'B' => new Poly(Ngon(p, size * 1.2f, 4, a + (MathF.PI / 4)), fill),
                 'W' => new Poly(Ngon(p, size * 1.3f, 4, a), fill),
@@ -157,7 +151,7 @@ internal static class BlueRoomArt
         }
 
         n.Draw(
-            new Ellipse(c, 36 * r, 36 * r, shade, Ink, 3),
+            new Ellipse(c, 36 * r, 36 * r, shade, Ink, Line),
             new Label(c, letter.ToString(), 40 * r, letter == 'W' || letter == 'Y' ? Ink : Palette.Paper));
     }
 
@@ -180,7 +174,7 @@ internal static class BlueRoomArt
             shapes.Add(new Box(new RectF(foot.X, foot.Y + (40 * k), 88 * k, 72 * k), Water.Fade(0.85f), 8 * k));
         }
 
-        shapes.Add(new Box(new RectF(foot.X - (4 * k), foot.Y + (142 * k), 116 * k, 14 * k), Glass, 6 * k, Ink, 3));
+        shapes.Add(new Box(new RectF(foot.X - (4 * k), foot.Y + (142 * k), 116 * k, 14 * k), Glass, 6 * k, Ink, Line));
         for (var i = 1; i <= 3; i++)
         {
             var y = foot.Y + (30 * k * i);
@@ -197,7 +191,7 @@ internal static class BlueRoomArt
         new Box(new RectF(c.X - (70 * k), c.Y, 90 * k, 44 * k), Palette.BlueShade, 10 * k, Ink, Line),
         new Box(new RectF(c.X + (20 * k), c.Y, 100 * k, 56 * k), Palette.Blue, 12 * k, Ink, Line),
         new Box(new RectF(c.X + (80 * k), c.Y, 26 * k, 70 * k), Metal, 8 * k, Ink, Line),
-        new Box(new RectF(c.X - (120 * k), c.Y, 18 * k, 36 * k), Metal, 6 * k, Ink, 3),
+        new Box(new RectF(c.X - (120 * k), c.Y, 18 * k, 36 * k), Metal, 6 * k, Ink, Line),
         new Ellipse(new Vec2(c.X + (80 * k), c.Y + (14 * k)), 6 * k, 10 * k, Palette.Paper.Fade(0.9f)),
     ];
 

@@ -58,11 +58,7 @@ internal static class RedRoomArt
     }
 
     /// <summary>The small white sparkle that says "you can look here".</summary>
-    public static Shape[] Glint(Vec2 c, float size) =>
-    [
-        new Line(new Vec2(c.X - size, c.Y), new Vec2(c.X + size, c.Y), size * 0.3f, Rgba.White.Fade(0.9f)),
-        new Line(new Vec2(c.X, c.Y - size), new Vec2(c.X, c.Y + size), size * 0.3f, Rgba.White.Fade(0.9f)),
-    ];
+    public static Shape[] Glint(Vec2 c, float size) => Draw.Glint(c, size);
 
     /// <summary>A soft highlight frame around a spot that can be tapped.</summary>
     public static Shape[] TapHint(RectF r) =>

@@ -50,11 +50,7 @@ internal static class YellowRoomArt
     }
 
     /// <summary>A glint: two crossing strokes that say "look here".</summary>
-    public static Shape[] Glint(Vec2 c, float size) =>
-    [
-        new Line(V(c.X - size, c.Y), V(c.X + size, c.Y), 4, Palette.Paper),
-        new Line(V(c.X, c.Y - size), V(c.X, c.Y + size), 4, Palette.Paper),
-    ];
+    public static Shape[] Glint(Vec2 c, float size) => Draw.Glint(c, size);
 
     /// <summary>The yellow room's lamp bulb hanging from the ceiling.</summary>
     public static Shape[] Lamp(Vec2 c) =>
@@ -70,7 +66,7 @@ internal static class YellowRoomArt
         var shapes = new List<Shape>
         {
             new Box(new RectF(c.X, c.Y, 90 * s, 220 * s), Rgba.Hex("#3b3f4a"), 22 * s, Palette.Ink, Palette.Outline),
-            new Ellipse(V(c.X, c.Y + (70 * s)), 16 * s, 16 * s, Palette.Red, Palette.Ink, 2),
+            new Ellipse(V(c.X, c.Y + (70 * s)), 16 * s, 16 * s, Palette.Red, Palette.Ink, Palette.Outline),
             new Box(new RectF(c.X, c.Y - (70 * s), 60 * s, 40 * s), Rgba.Hex("#2c2f37"), 6 * s, Rgba.Hex("#6b7080"), 2),
         };
         for (var row = 0; row < 2; row++)

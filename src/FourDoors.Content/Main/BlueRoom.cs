@@ -252,7 +252,8 @@ internal static partial class BlueRoom
         var n = new Node(id) { Tap = new Tap(r, script, handler) };
         if (frame)
         {
-            n.Draw(BlueRoomArt.TapFrame(r));
+            // The house glint at the top right corner, as on every tappable spot of the other rooms.
+            n.Draw(Art.Draw.Glint(new Vec2(r.Right - 26, r.Top - 26), 12));
         }
 
         return n;

@@ -174,6 +174,7 @@ internal static class YellowRoom
 
         panelSpot.Draw(Outlined(new RectF(-190, 100, 80, 44), Palette.Accent, 12));
         panelSpot.Draw(new Label(V(-190, 100), "OK", 26, Palette.Ink));
+        panelSpot.Draw(Glint(V(WallPanelSpot.Right - 24, WallPanelSpot.Top - 24), 10));
         var panelDoorOpen = new Node("YPanelSpotOpen").Hidden();
         panelDoorOpen.Draw(new Box(new RectF(-190, 170, 190, 230), Rgba.Hex("#4a3a22"), 12, Palette.Ink, Palette.Outline));
         panelSpot.Add(panelDoorOpen);
@@ -219,7 +220,7 @@ internal static class YellowRoom
         lit = new Node("YRoomLit").Hidden();
         lit.Draw(
             new Ellipse(V(0, 445), 120, 60, Glow.Fade(0.55f)),
-            new Ellipse(V(0, 455), 40, 30, Glow, Palette.Ink, 2));
+            new Ellipse(V(0, 455), 40, 30, Glow, Palette.Ink, Palette.Outline));
         raysA = new Node("YLampRaysA");
         raysA.Draw(new Poly([V(-60, 470), V(60, 470), V(300, -390), V(-300, -390)], Glow.Fade(0.22f)));
         raysB = new Node("YLampRaysB").Hidden();
@@ -233,6 +234,7 @@ internal static class YellowRoom
             new Poly([V(105, 125), V(60, 150), V(60, -70), V(105, -45)], Palette.YellowShade),
             Outlined(new RectF(190, 40, 70, 110), Palette.Paper, 10),
             new Label(V(190, 130), "LIGHT", 18, Palette.Paper));
+        switchBox.Draw(Glint(V(SwitchRegion.Right - 14, SwitchRegion.Top - 14), 10));
         var leverOn = new Node("YSwitchOn");
         leverOn.Draw(Outlined(new RectF(190, 62, 34, 46), Palette.Accent, 8), new Label(V(190, 2), "ON", 18, Palette.Ink));
         var leverOff = new Node("YSwitchOff");
