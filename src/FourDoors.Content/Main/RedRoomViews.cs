@@ -42,7 +42,7 @@ internal static partial class RedRoom
 
         // The room's plaque: R and the circle, as on its door.
         room.Draw(Framed(new RectF(-250, 555, 130, 70), Palette.Red, 14));
-        room.Draw(new Ellipse(new Vec2(-278, 555), 18, 18, Palette.RedLight, Palette.Ink, 3));
+        room.Draw(new Ellipse(new Vec2(-278, 555), 18, 18, Palette.RedLight, Palette.Ink, Palette.Outline));
         room.Draw(new Label(new Vec2(-228, 555), "R", 40, Rgba.White));
         room.Draw(new Ellipse(new Vec2(0, -210), 300, 70, Palette.RedShade.Fade(0.6f)));
 
@@ -153,7 +153,7 @@ internal static partial class RedRoom
         // The stand's front: two drawers with wooden knobs.
         tv.Draw(Framed(RectF.FromCorner(-310, -330, 620, 240), WoodLight, 14));
         tv.Draw(Framed(new RectF(-150, -210, 260, 170), Wood, 10), Framed(new RectF(150, -210, 260, 170), Wood, 10));
-        tv.Draw(new Ellipse(new Vec2(-150, -210), 14, 14, WoodShade, Palette.Ink, 3), new Ellipse(new Vec2(150, -210), 14, 14, WoodShade, Palette.Ink, 3));
+        tv.Draw(new Ellipse(new Vec2(-150, -210), 14, 14, WoodShade, Palette.Ink, Palette.Outline), new Ellipse(new Vec2(150, -210), 14, 14, WoodShade, Palette.Ink, Palette.Outline));
 
         // The set itself.
         tv.Draw(Framed(new RectF(0, 190, 600, 420), Rgba.Hex("#5a2e2a"), 30));
@@ -320,11 +320,11 @@ internal static partial class RedRoom
         var fill = new Node("RedPourFill");
         fill.Draw(new Ellipse(new Vec2(0, -55), 180, 44, Water));
         pour.Add(fill, stream, beaker);
-        pour.PlayOnShow = new Clip("RedPourWater", 0.9f)
-            .Add(beaker, Prop.X, new Key(0, 320), new Key(0.3f, 130))
-            .Add(beaker, Prop.Y, new Key(0, 320), new Key(0.3f, 220))
-            .Add(stream, Prop.Alpha, new Key(0, 0), new Key(0.3f, 0), new Key(0.4f, 1), new Key(0.75f, 1), new Key(0.9f, 0))
-            .Add(fill, Prop.Alpha, new Key(0, 0), new Key(0.35f, 0), new Key(0.85f, 1))
+        pour.PlayOnShow = new Clip("RedPourWater", 0.6f)
+            .Add(beaker, Prop.X, new Key(0, 320), new Key(0.2f, 130))
+            .Add(beaker, Prop.Y, new Key(0, 320), new Key(0.2f, 220))
+            .Add(stream, Prop.Alpha, new Key(0, 0), new Key(0.2f, 0), new Key(0.26f, 1), new Key(0.5f, 1), new Key(0.6f, 0))
+            .Add(fill, Prop.Alpha, new Key(0, 0), new Key(0.22f, 0), new Key(0.56f, 1))
             .OnEnd(Copies.Pour, nameof(MainScript.KakeruOwari));
 
         p.Add(basin, wet, pour, v.PillarView);
@@ -363,7 +363,7 @@ internal static partial class RedRoom
 
             // The tooth that sits in one socket and the pillar's number.
             pillar.Draw(new Poly([new Vec2(-14, -40), new Vec2(14, -40), new Vec2(0, -60)], Palette.Paper));
-            pillar.Draw(new Ellipse(new Vec2(0, 2), 26, 26, Palette.Paper, Palette.Ink, 3));
+            pillar.Draw(new Ellipse(new Vec2(0, 2), 26, 26, Palette.Paper, Palette.Ink, Palette.Outline));
             pillar.Draw(new Label(new Vec2(0, 2), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 32, Palette.Ink));
             frame.Add(pillar);
         }
