@@ -46,11 +46,11 @@ internal static class GreenRoomArt
             var tip = OnCircle(V(at.X, at.Y + (40 * s)), 150 * s, a);
             var mid = OnCircle(V(at.X, at.Y + (40 * s)), 80 * s, a);
             shapes.Add(new Line(V(at.X, at.Y + (40 * s)), mid, 6 * s, LeafShade));
-            shapes.Add(new Ellipse(tip, 34 * s, 34 * s, MathF.Abs(a) > 30 ? LeafShade : Leaf, Palette.Ink, 3));
+            shapes.Add(new Ellipse(tip, 34 * s, 34 * s, MathF.Abs(a) > 30 ? LeafShade : Leaf, Palette.Ink, Palette.Outline));
         }
 
         shapes.Add(new Poly([V(at.X - (60 * s), at.Y + (50 * s)), V(at.X + (60 * s), at.Y + (50 * s)), V(at.X + (44 * s), at.Y - (50 * s)), V(at.X - (44 * s), at.Y - (50 * s))], Pot));
-        shapes.Add(new Box(new RectF(at.X, at.Y + (50 * s), 136 * s, 26 * s), PotShade, 8 * s, Palette.Ink, 3));
+        shapes.Add(new Box(new RectF(at.X, at.Y + (50 * s), 136 * s, 26 * s), PotShade, 8 * s, Palette.Ink, Palette.Outline));
         return [.. shapes];
     }
 
@@ -63,7 +63,7 @@ internal static class GreenRoomArt
             new Box(new RectF(c.X + (125 * s), c.Y - (26 * s), 18 * s, 40 * s), LeafShade, 4 * s),
             new Box(new RectF(c.X + (90 * s), c.Y - (22 * s), 18 * s, 32 * s), LeafShade, 4 * s),
             new Ellipse(V(c.X - (60 * s), c.Y), 60 * s, 60 * s, Leaf, Palette.Ink, Palette.Outline),
-            new Ellipse(V(c.X - (60 * s), c.Y), 26 * s, 26 * s, Palette.Paper, Palette.Ink, 3),
+            new Ellipse(V(c.X - (60 * s), c.Y), 26 * s, 26 * s, Palette.Paper, Palette.Ink, Palette.Outline),
         };
         if (seed)
         {

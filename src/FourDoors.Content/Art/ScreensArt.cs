@@ -70,10 +70,10 @@ public static class ScreensArt
             new Box(door, look.Base, 8, Palette.Ink, Palette.Outline),
             new Box(new RectF(c.X, c.Y + (h * 0.2f), w * 0.64f, h * 0.3f), look.Light.Fade(0.55f), 6),
             new Box(new RectF(c.X, c.Y - (h * 0.22f), w * 0.64f, h * 0.3f), look.Light.Fade(0.55f), 6),
-            new Ellipse(new Vec2(c.X + (w * 0.34f), c.Y - (h * 0.04f)), w * 0.06f, w * 0.06f, Palette.Yellow, Palette.Ink, 3),
+            new Ellipse(new Vec2(c.X + (w * 0.34f), c.Y - (h * 0.04f)), w * 0.06f, w * 0.06f, Palette.Yellow, Palette.Ink, Palette.Outline),
         };
         var plaque = new Vec2(c.X, c.Y + (h * 0.2f));
-        shapes.Add(new Ellipse(plaque, w * 0.26f, w * 0.26f, Palette.Paper, Palette.Ink, 3));
+        shapes.Add(new Ellipse(plaque, w * 0.26f, w * 0.26f, Palette.Paper, Palette.Ink, Palette.Outline));
         shapes.Add(new Label(plaque + new Vec2(0, 2), letter, w * 0.3f, Palette.Ink));
         shapes.AddRange(MarkShapes(mark, new Vec2(c.X, c.Y - (h * 0.22f)), w * 0.16f, look.Shade));
         return [.. shapes];
@@ -85,7 +85,7 @@ public static class ScreensArt
         var rim = r + 4;
         return mark switch
         {
-            Mark.Circle => [new Ellipse(c, r, r, fill, Palette.Ink, 3)],
+            Mark.Circle => [new Ellipse(c, r, r, fill, Palette.Ink, Palette.Outline)],
             Mark.Square => [new Box(new RectF(c.X, c.Y, rim * 1.7f, rim * 1.7f), Palette.Ink, 4), new Box(new RectF(c.X, c.Y, r * 1.6f, r * 1.6f), fill, 3)],
             _ => [new Poly(Ngon(mark, c, rim), Palette.Ink), new Poly(Ngon(mark, c, r), fill)],
         };
@@ -142,7 +142,7 @@ public static class ScreensArt
     public static Shape[] Frame(RectF r, Rgba wood, Rgba inside) =>
     [
         new Box(r, wood, 8, Palette.Ink, Palette.Outline),
-        new Box(new RectF(r.X, r.Y, r.W - 24, r.H - 24), inside, 4, Palette.Ink, 2),
+        new Box(new RectF(r.X, r.Y, r.W - 24, r.H - 24), inside, 4, Palette.Ink, Palette.Outline),
     ];
 
     /// <summary>A little television with a screen colour.</summary>
@@ -154,7 +154,7 @@ public static class ScreensArt
             new Line(new Vec2(c.X - (w * 0.3f), c.Y - (h * 0.5f)), new Vec2(c.X - (w * 0.4f), c.Y - (h * 0.68f)), 6, Palette.Ink),
             new Line(new Vec2(c.X + (w * 0.3f), c.Y - (h * 0.5f)), new Vec2(c.X + (w * 0.4f), c.Y - (h * 0.68f)), 6, Palette.Ink),
             new Box(new RectF(c.X, c.Y, w, h), Rgba.Hex("#6b5b73"), 16, Palette.Ink, Palette.Outline),
-            new Box(new RectF(c.X - (w * 0.08f), c.Y, w * 0.7f, h * 0.74f), screen, 10, Palette.Ink, 3),
+            new Box(new RectF(c.X - (w * 0.08f), c.Y, w * 0.7f, h * 0.74f), screen, 10, Palette.Ink, Palette.Outline),
             new Ellipse(new Vec2(c.X + (w * 0.37f), c.Y + (h * 0.18f)), w * 0.04f, w * 0.04f, Palette.Yellow, Palette.Ink, 2),
             new Ellipse(new Vec2(c.X + (w * 0.37f), c.Y - (h * 0.05f)), w * 0.04f, w * 0.04f, Palette.Paper, Palette.Ink, 2),
         ];
@@ -166,7 +166,7 @@ public static class ScreensArt
         var h = w * 0.45f;
         return
         [
-            new Box(new RectF(c.X + (w * 0.55f), c.Y, w * 0.1f, h * 0.4f), Palette.ButtonShade, 3, Palette.Ink, 3),
+            new Box(new RectF(c.X + (w * 0.55f), c.Y, w * 0.1f, h * 0.4f), Palette.ButtonShade, 3, Palette.Ink, Palette.Outline),
             new Box(new RectF(c.X, c.Y, w, h), Palette.Green, h * 0.3f, Palette.Ink, Palette.Outline),
             new Box(new RectF(c.X + (w * 0.3f), c.Y, w * 0.4f, h - 8), Palette.GreenLight, h * 0.25f),
             new Label(new Vec2(c.X + (w * 0.3f), c.Y + 2), "+", h * 0.6f, Palette.Ink),
@@ -194,10 +194,10 @@ public static class ScreensArt
         var bow = new Vec2(c.X - (w * 0.32f), c.Y);
         var shapes = new List<Shape>
         {
-            new Box(new RectF(c.X + (w * 0.15f), c.Y, w * 0.62f, w * 0.12f), Palette.Green, 4, Palette.Ink, 3),
+            new Box(new RectF(c.X + (w * 0.15f), c.Y, w * 0.62f, w * 0.12f), Palette.Green, 4, Palette.Ink, Palette.Outline),
             new Box(new RectF(c.X + (w * 0.36f), c.Y - (w * 0.1f), w * 0.08f, w * 0.14f), Palette.Green, 2, Palette.Ink, 3),
             new Box(new RectF(c.X + (w * 0.22f), c.Y - (w * 0.1f), w * 0.08f, w * 0.12f), Palette.Green, 2, Palette.Ink, 3),
-            new Ellipse(bow, w * 0.2f, w * 0.2f, Palette.Green, Palette.Ink, 3),
+            new Ellipse(bow, w * 0.2f, w * 0.2f, Palette.Green, Palette.Ink, Palette.Outline),
             new Ellipse(bow, w * 0.09f, w * 0.09f, Palette.GreenLight, Palette.Ink, 2),
         };
         if (seed)
@@ -211,7 +211,7 @@ public static class ScreensArt
     /// <summary>A brown seed.</summary>
     public static Shape[] Seed(Vec2 c, float r) =>
     [
-        new Ellipse(c, r * 0.75f, r, Rgba.Hex("#8a5a2b"), Palette.Ink, 3),
+        new Ellipse(c, r * 0.75f, r, Rgba.Hex("#8a5a2b"), Palette.Ink, Palette.Outline),
         new Line(c + new Vec2(0, r * 0.6f), c - new Vec2(0, r * 0.5f), 3, Rgba.Hex("#5e3b1b")),
     ];
 
@@ -236,7 +236,7 @@ public static class ScreensArt
     [
         new Box(new RectF(c.X + (w * 0.18f), c.Y, w * 0.6f, w * 0.3f), Rgba.Hex("#6b5b73"), 8, Palette.Ink, Palette.Outline),
         new Box(new RectF(c.X - (w * 0.28f), c.Y, w * 0.36f, w * 0.22f), Palette.Yellow, 6, Palette.Ink, Palette.Outline),
-        new Ellipse(new Vec2(c.X + (w * 0.5f), c.Y), w * 0.06f, w * 0.16f, Palette.BlueLight, Palette.Ink, 3),
+        new Ellipse(new Vec2(c.X + (w * 0.5f), c.Y), w * 0.06f, w * 0.16f, Palette.BlueLight, Palette.Ink, Palette.Outline),
     ];
 
     /// <summary>The sun: a disc with short rays.</summary>
@@ -250,7 +250,7 @@ public static class ScreensArt
             shapes.Add(new Line(c + (d * (r * 1.25f)), c + (d * (r * 1.6f)), 5, Palette.YellowShade));
         }
 
-        shapes.Add(new Ellipse(c, r, r, Palette.Yellow, Palette.Ink, 3));
+        shapes.Add(new Ellipse(c, r, r, Palette.Yellow, Palette.Ink, Palette.Outline));
         return [.. shapes];
     }
 
@@ -264,8 +264,8 @@ public static class ScreensArt
             shapes.Add(new Line(new Vec2(x, c.Y - (w * 0.22f)), new Vec2(x - 6, c.Y - (w * 0.36f)), 5, Palette.Blue));
         }
 
-        shapes.Add(new Ellipse(c + new Vec2(-w * 0.2f, 0), w * 0.22f, w * 0.16f, Rgba.Hex("#c9ccd6"), Palette.Ink, 3));
-        shapes.Add(new Ellipse(c + new Vec2(w * 0.15f, w * 0.03f), w * 0.28f, w * 0.2f, Rgba.Hex("#dfe1e8"), Palette.Ink, 3));
+        shapes.Add(new Ellipse(c + new Vec2(-w * 0.2f, 0), w * 0.22f, w * 0.16f, Rgba.Hex("#c9ccd6"), Palette.Ink, Palette.Outline));
+        shapes.Add(new Ellipse(c + new Vec2(w * 0.15f, w * 0.03f), w * 0.28f, w * 0.2f, Rgba.Hex("#dfe1e8"), Palette.Ink, Palette.Outline));
         return [.. shapes];
     }
 
@@ -281,7 +281,7 @@ public static class ScreensArt
             var x = (i - ((leaves.Length - 1) / 2f)) * h * 0.32f;
             var at = c + new Vec2(x, h * (0.45f + (0.12f * (i % 2))));
             shapes.Add(new Line(c + new Vec2(0, h * 0.35f), at, 5, Palette.GreenShade));
-            shapes.Add(new Ellipse(at, h * 0.15f, h * 0.1f, Palette.Green, Palette.Ink, 3));
+            shapes.Add(new Ellipse(at, h * 0.15f, h * 0.1f, Palette.Green, Palette.Ink, Palette.Outline));
             if (leaves[i].Length > 0)
             {
                 shapes.Add(new Label(at + new Vec2(0, 2), leaves[i], h * 0.14f, Palette.Paper));
@@ -303,7 +303,7 @@ public static class ScreensArt
             shapes.AddRange(MarkShapes(petals, c + (new Vec2(MathF.Cos(a), MathF.Sin(a)) * (r * 0.62f)), r * 0.34f, color));
         }
 
-        shapes.Add(new Ellipse(c, r * 0.36f, r * 0.36f, Palette.Paper, Palette.Ink, 3));
+        shapes.Add(new Ellipse(c, r * 0.36f, r * 0.36f, Palette.Paper, Palette.Ink, Palette.Outline));
         shapes.Add(new Label(c + new Vec2(0, 2), letter, r * 0.42f, Palette.Ink));
         return [.. shapes];
     }
@@ -312,6 +312,6 @@ public static class ScreensArt
     public static Shape[] TapMark(Vec2 c, float r) =>
     [
         new Ellipse(c, r * 1.6f, r * 1.6f, Rgba.Transparent, Palette.Accent, 3),
-        new Ellipse(c, r, r, Palette.Accent, Palette.Ink, 3),
+        new Ellipse(c, r, r, Palette.Accent, Palette.Ink, Palette.Outline),
     ];
 }

@@ -19,7 +19,7 @@ internal static class EndingArt
         n.Draw(
             new Box(RectF.Screen, Palette.HallWall),
             new Box(RectF.FromCorner(-360, -640, 720, 560), Palette.HallFloor),
-            new Box(RectF.FromCorner(-360, -100, 720, 22), Palette.HallFloorShade, 0, Palette.Ink, 3));
+            new Box(RectF.FromCorner(-360, -100, 720, 22), Palette.HallFloorShade, 0, Palette.Ink, Palette.Outline));
 
         ScreensArt.Shades[] looks = [ScreensArt.RedDoor, ScreensArt.BlueDoor, ScreensArt.YellowDoor, ScreensArt.GreenDoor];
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
@@ -64,7 +64,7 @@ internal static class EndingArt
             [new Vec2(left, hole.Top), new Vec2(left - 46, hole.Top - 24), new Vec2(left - 46, hole.Bottom - 12), new Vec2(left, hole.Bottom)],
             look.Base));
         rim.Draw(new Line(new Vec2(left, hole.Top), new Vec2(left, hole.Bottom), 4, Palette.Ink));
-        rim.Draw(new Ellipse(new Vec2(left - 23, c.Y + 30), 18, 18, Palette.Paper, Palette.Ink, 3));
+        rim.Draw(new Ellipse(new Vec2(left - 23, c.Y + 30), 18, 18, Palette.Paper, Palette.Ink, Palette.Outline));
         rim.Draw(new Label(new Vec2(left - 23, c.Y + 32), letter, 22, Palette.Ink));
         rim.Draw(ScreensArt.MarkShapes(mark, new Vec2(left - 23, c.Y - 40), 10, look.Shade));
     }

@@ -112,18 +112,18 @@ internal static partial class BlueRoom
             new Poly([new(-220, 120), new(220, 120), new(170, -260), new(-170, -260)], A.Pot),
             new Poly([new(60, 120), new(220, 120), new(170, -260), new(90, -260)], A.PotShade),
             new Box(new RectF(0, 130, 500, 70), A.PotShade, 20, A.Ink, A.Line),
-            new Ellipse(new Vec2(0, 150), 220, 30, A.Soil, A.Ink, 3));
+            new Ellipse(new Vec2(0, 150), 220, 30, A.Soil, A.Ink, A.Line));
         v.PotView.Add(
             Label("BluePotCaption", new Vec2(0, 470), "An empty pot. Plant something here?"),
             Control("BluePotSoil", new RectF(0, 160, 480, 160), PotCopy, nameof(MainScript.UekiButton)));
 
         v.Planted.Draw(
-            new Ellipse(new Vec2(0, 160), 60, 18, A.SoilShade, A.Ink, 3),
+            new Ellipse(new Vec2(0, 160), 60, 18, A.SoilShade, A.Ink, A.Line),
             new Line(new Vec2(-16, 176), new Vec2(16, 176), 3, A.Ink.Fade(0.5f)));
         v.Planted.Add(Label("BluePlantedCaption", new Vec2(0, 400), "Planted. Plants grow in sunshine..."));
         v.PotView.Add(v.Planted);
 
-        v.Planting.Draw(new Ellipse(new Vec2(0, 0), 14, 20, A.Soil, A.Ink, 3));
+        v.Planting.Draw(new Ellipse(new Vec2(0, 0), 14, 20, A.Soil, A.Ink, A.Line));
         v.Planting.PlayOnShow = new Clip("BlueSeedFalls", 0.6f)
             .Add(v.Planting, Prop.Y, new Key(0, 420), new Key(0.6f, 170))
             .OnEnd(PotCopy, nameof(MainScript.UekiAnimeFalse));
@@ -147,7 +147,7 @@ internal static partial class BlueRoom
             var (_, handler, trigger) = Flowers[i];
             v.FlowersView.Draw(
                 new Line(new Vec2(at.X, -240), at, 10, A.LeafShade),
-                new Ellipse(new Vec2(at.X + 30, (at.Y - 240) / 2), 28, 12, A.Leaf, A.Ink, 2));
+                new Ellipse(new Vec2(at.X + 30, (at.Y - 240) / 2), 28, 12, A.Leaf, A.Ink, A.Line));
             A.Flower(v.FlowersView, at, letter);
 
             var bloom = v.Blooms[i].At(at.X, at.Y);

@@ -76,7 +76,7 @@ internal static partial class BlueRoom
             new Box(new RectF(0, -180, 150, 170), A.Wood, 20, A.Ink, A.Line),
             new Box(new RectF(0, -130, 158, 16), A.MetalShade, 6),
             new Box(new RectF(0, -230, 158, 16), A.MetalShade, 6),
-            new Ellipse(new Vec2(0, -96), 72, 14, A.Water, A.Ink, 3),
+            new Ellipse(new Vec2(0, -96), 72, 14, A.Water, A.Ink, A.Line),
             new Label(new Vec2(0, -182), "RAIN", 26, A.WoodShade));
         DrawDip(v.Dipping);
         v.Rain.Add(Control("BlueBarrelButton", new RectF(0, -172, 190, 200), WaterCopy, nameof(MainScript.WaterSaishu)), v.Dipping);
@@ -107,9 +107,9 @@ internal static partial class BlueRoom
         v.Wall.Draw(
             new Ellipse(new Vec2(0, -212), 60, 8, A.Ink.Fade(0.15f)),
             new Line(new Vec2(0, -150), new Vec2(0, -40), 6, A.LeafShade),
-            new Ellipse(new Vec2(-24, -70), 24, 10, A.Leaf, A.Ink, 3),
-            new Ellipse(new Vec2(24, -52), 24, 10, A.Leaf, A.Ink, 3),
-            new Ellipse(new Vec2(0, -34), 12, 20, A.Leaf, A.Ink, 3),
+            new Ellipse(new Vec2(-24, -70), 24, 10, A.Leaf, A.Ink, A.Line),
+            new Ellipse(new Vec2(24, -52), 24, 10, A.Leaf, A.Ink, A.Line),
+            new Ellipse(new Vec2(0, -34), 12, 20, A.Leaf, A.Ink, A.Line),
             new Poly([new(-44, -140), new(44, -140), new(34, -210), new(-34, -210)], Palette.Blue),
             new Box(new RectF(0, -140, 100, 24), Palette.BlueShade, 8, A.Ink, A.Line));
 
@@ -139,8 +139,8 @@ internal static partial class BlueRoom
         var x = 720f;
         sheet.Draw(
             new Line(new Vec2(x, 0), new Vec2(x, 60), 8, A.LeafShade),
-            new Ellipse(new Vec2(x - 22, 62), 22, 10, A.Leaf, A.Ink, 2),
-            new Ellipse(new Vec2(x + 22, 66), 22, 10, A.Leaf, A.Ink, 2));
+            new Ellipse(new Vec2(x - 22, 62), 22, 10, A.Leaf, A.Ink, A.Line),
+            new Ellipse(new Vec2(x + 22, 66), 22, 10, A.Leaf, A.Ink, A.Line));
 
         // Stage 2: grown, three buds still closed.
         x = 1440f;
@@ -149,7 +149,7 @@ internal static partial class BlueRoom
         {
             sheet.Draw(
                 new Line(new Vec2(x, by - 70), new Vec2(x + bx, by), 6, A.LeafShade),
-                new Ellipse(new Vec2(x + bx, by), 16, 22, A.LeafShade, A.Ink, 3));
+                new Ellipse(new Vec2(x + bx, by), 16, 22, A.LeafShade, A.Ink, A.Line));
         }
 
         // Stage 3: in bloom; the figures of the number lock.
@@ -161,11 +161,11 @@ internal static partial class BlueRoom
             sheet.Draw(new Line(new Vec2(x, by - 70), c, 6, A.LeafShade));
             foreach (var p in A.Ngon(c, 28, 5))
             {
-                sheet.Draw(new Ellipse(p, 17, 17, Palette.BlueLight, A.Ink, 2));
+                sheet.Draw(new Ellipse(p, 17, 17, Palette.BlueLight, A.Ink, A.Line));
             }
 
             sheet.Draw(
-                new Ellipse(c, 26, 26, Palette.Paper, A.Ink, 3),
+                new Ellipse(c, 26, 26, Palette.Paper, A.Ink, A.Line),
                 new Label(c, figure, 38, A.Ink));
         }
     }
@@ -175,7 +175,7 @@ internal static partial class BlueRoom
         sheet.Draw(new Line(new Vec2(x, 0), new Vec2(x, height), 10, A.LeafShade));
         foreach (var (dx, y) in new[] { (-34f, 50f), (34f, 90f), (-34f, 130f), (34f, 170f) })
         {
-            sheet.Draw(new Ellipse(new Vec2(x + dx, y), 30, 12, A.Leaf, A.Ink, 2));
+            sheet.Draw(new Ellipse(new Vec2(x + dx, y), 30, 12, A.Leaf, A.Ink, A.Line));
         }
     }
 

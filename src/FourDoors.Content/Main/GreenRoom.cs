@@ -133,8 +133,8 @@ internal static class GreenRoom
         n.Draw(
             Outlined(Safe, Leaf, 22),
             Outlined(new RectF(Safe.X, Safe.Y, Safe.W - 50, Safe.H - 50), LeafShade, 14),
-            new Box(new RectF(Safe.Right - 46, Safe.Y + 60, 16, 50), SteelShade, 6, Palette.Ink, 3),
-            new Box(new RectF(Safe.Right - 46, Safe.Y - 60, 16, 50), SteelShade, 6, Palette.Ink, 3));
+            new Box(new RectF(Safe.Right - 46, Safe.Y + 60, 16, 50), SteelShade, 6, Palette.Ink, Palette.Outline),
+            new Box(new RectF(Safe.Right - 46, Safe.Y - 60, 16, 50), SteelShade, 6, Palette.Ink, Palette.Outline));
         n.Draw(Knob(SafeDial, 80, 0));
         return n;
     }
@@ -144,7 +144,7 @@ internal static class GreenRoom
         var n = new Node(id);
         n.Draw(
             Outlined(Safe, Leaf, 22),
-            new Box(new RectF(Safe.X, Safe.Y, Safe.W - 50, Safe.H - 50), Inside, 12, Palette.Ink, 3),
+            new Box(new RectF(Safe.X, Safe.Y, Safe.W - 50, Safe.H - 50), Inside, 12, Palette.Ink, Palette.Outline),
             new Box(new RectF(Safe.X, Safe.Y - 20, Safe.W - 50, 12), LeafShade),
             new Poly([V(Safe.Left, Safe.Top - 10), V(Safe.Left - 70, Safe.Top + 20), V(Safe.Left - 70, Safe.Bottom - 20), V(Safe.Left, Safe.Bottom + 10)], LeafShade));
         n.Draw(Knob(V(Safe.Left - 36, Safe.Y), 26, 0));
@@ -173,7 +173,7 @@ internal static class GreenRoom
         var shapes = new List<Shape>
         {
             new Ellipse(c, r, r, Steel, Palette.Ink, Palette.Outline),
-            new Ellipse(c, r * 0.72f, r * 0.72f, SteelShade, Palette.Ink, 3),
+            new Ellipse(c, r * 0.72f, r * 0.72f, SteelShade, Palette.Ink, Palette.Outline),
         };
         for (var i = 0; i < 8; i++)
         {
@@ -181,7 +181,7 @@ internal static class GreenRoom
             shapes.Add(new Line(OnCircle(c, r * 0.78f, d), OnCircle(c, r * 0.96f, d), Math.Max(3, r * 0.06f), Palette.Ink));
         }
 
-        shapes.Add(new Ellipse(c, r * 0.2f, r * 0.2f, Leaf, Palette.Ink, 3));
+        shapes.Add(new Ellipse(c, r * 0.2f, r * 0.2f, Leaf, Palette.Ink, Palette.Outline));
         return [.. shapes];
     }
 
@@ -291,8 +291,8 @@ internal static class GreenRoom
         var view = Backdrop(id);
         view.Draw(
             Outlined(new RectF(0, 150, 640, 640), Leaf, 30),
-            new Box(new RectF(0, 150, 580, 580), Inside, 20, Palette.Ink, 3),
-            new Box(new RectF(0, -40, 580, 40), LeafShade, 6, Palette.Ink, 3));
+            new Box(new RectF(0, 150, 580, 580), Inside, 20, Palette.Ink, Palette.Outline),
+            new Box(new RectF(0, -40, 580, 40), LeafShade, 6, Palette.Ink, Palette.Outline));
         if (key)
         {
             var k = new Node("GKey") { Tap = new Tap(new RectF(20, 40, 420, 200), Copy, nameof(MainScript.OnClickGKeyToru)) };
@@ -315,16 +315,16 @@ internal static class GreenRoom
         var view = Backdrop("GRoom5th");
         view.Draw(
             Outlined(new RectF(0, 150, 640, 640), Leaf, 30),
-            new Box(new RectF(0, 150, 580, 580), Inside, 20, Palette.Ink, 3),
-            new Box(new RectF(0, -100, 580, 40), LeafShade, 6, Palette.Ink, 3),
+            new Box(new RectF(0, 150, 580, 580), Inside, 20, Palette.Ink, Palette.Outline),
+            new Box(new RectF(0, -100, 580, 40), LeafShade, 6, Palette.Ink, Palette.Outline),
             new Box(new RectF(0, 110, 300, 380), Palette.BlueLight.Fade(0.35f), 60, Palette.Paper, 5),
             Outlined(new RectF(0, 320, 240, 40), Pot, 10),
             new Ellipse(V(0, -20), 130, 40, LeafShade),
             new Ellipse(V(-40, 0), 60, 30, Leaf),
             new Line(V(20, -10), V(20, 120), 6, Leaf),
-            new Ellipse(V(-5, 125), 30, 16, LeafLight, Palette.Ink, 3),
-            new Ellipse(V(45, 140), 30, 16, LeafLight, Palette.Ink, 3),
-            new Ellipse(V(-60, 30), 22, 18, Palette.Red, Palette.Ink, 3),
+            new Ellipse(V(-5, 125), 30, 16, LeafLight, Palette.Ink, Palette.Outline),
+            new Ellipse(V(45, 140), 30, 16, LeafLight, Palette.Ink, Palette.Outline),
+            new Ellipse(V(-60, 30), 22, 18, Palette.Red, Palette.Ink, Palette.Outline),
             new Line(V(-60, 12), V(-60, 48), 3, Palette.Ink),
             new Ellipse(V(-68, 30), 4, 4, Palette.Ink),
             new Ellipse(V(-52, 24), 4, 4, Palette.Ink),

@@ -56,6 +56,6 @@ internal static class HintPanels
     [
         new Ellipse(c + new Vec2(0, 10), 44, 48, Palette.YellowLight, Palette.Ink, Palette.Outline),
         new Ellipse(c + new Vec2(-12, 22), 12, 16, Palette.Paper),
-        new Box(new RectF(c.X, c.Y - 48, 40, 26), Palette.ButtonShade, 5, Palette.Ink, 3),
+        new Box(new RectF(c.X, c.Y - 48, 40, 26), Palette.ButtonShade, 5, Palette.Ink, Palette.Outline),
     ];
 }

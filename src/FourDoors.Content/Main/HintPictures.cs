@@ -67,7 +67,7 @@ internal static class HintPictures
         {
             var y = 390 - (i * 132);
             var icon = new Vec2(-232, y - 22);
-            n.Draw(new Box(new RectF(icon.X, icon.Y, 96, 96), Palette.Paper, 16, Palette.Ink, 3));
+            n.Draw(new Box(new RectF(icon.X, icon.Y, 96, 96), Palette.Paper, 16, Palette.Ink, Palette.Outline));
             n.Draw(Icon(i, icon));
             n.Draw(new Label(new Vec2(-165, y), rows[i], 28, Palette.Ink, TextAlign.Left, 440));
         }
@@ -90,7 +90,7 @@ internal static class HintPictures
         0 => [.. ScreensArt.Arrow(c + new Vec2(-6, 0), c + new Vec2(-38, 0), 7, Palette.Ink), .. ScreensArt.Arrow(c + new Vec2(6, 0), c + new Vec2(38, 0), 7, Palette.Ink)],
         1 => ScreensArt.Door(c, 40, 70, ScreensArt.RedDoor, "R", Mark.Circle),
         2 => [new Ellipse(c + new Vec2(-6, 6), 22, 22, Palette.BlueLight, Palette.Ink, 5), new Line(c + new Vec2(10, -10), c + new Vec2(32, -32), 9, Palette.Ink)],
-        3 => [new Box(new RectF(c.X, c.Y, 70, 70), Palette.Accent, 10, Palette.Ink, 3), .. ScreensArt.GreenKey(c, 56, false)],
+        3 => [new Box(new RectF(c.X, c.Y, 70, 70), Palette.Accent, 10, Palette.Ink, Palette.Outline), .. ScreensArt.GreenKey(c, 56, false)],
         4 => [.. ScreensArt.Battery(c + new Vec2(-18, 16), 40), .. ScreensArt.Remote(c + new Vec2(24, -6), 60)],
         _ => [new Box(new RectF(c.X, c.Y + 16, 46, 8), Palette.Ink, 4), new Box(new RectF(c.X, c.Y, 46, 8), Palette.Ink, 4), new Box(new RectF(c.X, c.Y - 16, 46, 8), Palette.Ink, 4)],
     };
@@ -125,7 +125,7 @@ internal static class HintPictures
                     for (var i = 0; i < 3; i++)
                     {
                         var at = new Vec2((i - 1) * 100, D.Y - 110);
-                        s.Add(new Ellipse(at, 38, 38, Palette.Paper, Palette.Ink, 3));
+                        s.Add(new Ellipse(at, 38, 38, Palette.Paper, Palette.Ink, Palette.Outline));
                         s.AddRange(ScreensArt.TurnSymbol(keys[i], at, 44, Palette.Ink));
                     }
 
@@ -241,7 +241,7 @@ internal static class HintPictures
                     s.Add(new Box(new RectF(barrel.X, barrel.Y, 100, 130), Rgba.Hex("#a8694a"), 18, Palette.Ink, Palette.Outline));
                     s.Add(new Box(new RectF(barrel.X, barrel.Y + 30, 104, 10), Palette.Ink, 3));
                     s.Add(new Box(new RectF(barrel.X, barrel.Y - 30, 104, 10), Palette.Ink, 3));
-                    s.Add(new Ellipse(barrel + new Vec2(0, 64), 48, 10, Palette.Blue, Palette.Ink, 3));
+                    s.Add(new Ellipse(barrel + new Vec2(0, 64), 48, 10, Palette.Blue, Palette.Ink, Palette.Outline));
                     s.AddRange(ScreensArt.Beaker(D + new Vec2(-40, 20), 90, false));
                     s.AddRange(ScreensArt.Arrow(D + new Vec2(-40, -40), D + new Vec2(-40, -90), 5, Palette.Ink));
                     s.AddRange(ScreensArt.Beaker(D + new Vec2(-40, -140), 90, true));
@@ -261,7 +261,7 @@ internal static class HintPictures
                 {
                     s.Add(new Box(new RectF(D.X - 135, D.Y, 270, 390), Palette.BlueLight.Fade(0.7f), 14));
                     s.Add(new Box(new RectF(D.X + 135, D.Y, 270, 390), Palette.RedLight, 14));
-                    s.Add(new Box(new RectF(D.X - 135, D.Y + 40, 230, 190), Palette.BlueShade.Fade(0.35f), 10, Palette.Ink, 3));
+                    s.Add(new Box(new RectF(D.X - 135, D.Y + 40, 230, 190), Palette.BlueShade.Fade(0.35f), 10, Palette.Ink, Palette.Outline));
                     s.Add(new Ellipse(D + new Vec2(-195, 40), 30, 30, Palette.Ink));
                     s.Add(new Ellipse(D + new Vec2(-75, 40), 30, 30, Palette.Ink));
                     s.Add(new Label(D + new Vec2(-195, -20), "left", 24, Palette.Ink));
@@ -272,7 +272,7 @@ internal static class HintPictures
                     for (var i = 0; i < 5; i++)
                     {
                         var y = D.Y + 140 - (i * 66);
-                        s.Add(new Box(new RectF(135, y, 200, 44), Palette.Red, 10, Palette.Ink, 3));
+                        s.Add(new Box(new RectF(135, y, 200, 44), Palette.Red, 10, Palette.Ink, Palette.Outline));
                         s.Add(new Label(new Vec2(60, y + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 26, Palette.Paper));
                         s.Add(new Label(new Vec2(160, y + 1), "?", 28, Palette.Paper));
                     }

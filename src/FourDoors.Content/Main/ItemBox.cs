@@ -104,7 +104,7 @@ internal static class ItemBox
             .Draw(new Box(new RectF(0, 0, Cell, Cell), Palette.ButtonShade));
         used.Add(new Node($"{sheet.Id}UsedPicture{item.Row}") { Alpha = 0.3f }.Draw(item.Picture(1)));
         used.Add(new Node($"{sheet.Id}UsedCheck{item.Row}").At(28, -30).Draw(
-            new Ellipse(Vec2.Zero, 24, 24, Palette.Paper, Palette.Ink, 3)).Draw(Draw.Check(Vec2.Zero, 30, Palette.GreenShade)));
+            new Ellipse(Vec2.Zero, 24, 24, Palette.Paper, Palette.Ink, Palette.Outline)).Draw(Draw.Check(Vec2.Zero, 30, Palette.GreenShade)));
         sheet.Add(used);
     }
 

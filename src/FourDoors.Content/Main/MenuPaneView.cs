@@ -58,7 +58,7 @@ internal static class MenuPaneView
         var hint = ScreensArt.Button("MenuHint", new RectF(PaneX, 310, 460, 120), "Hint", Hints, nameof(HintScript.HintYNButton), ScreensArt.YellowDoor, 46);
         hint.Draw(Bulb(new Vec2(-170, 2)));
         var howTo = ScreensArt.Button("MenuHowTo", new RectF(PaneX, 150, 460, 120), "How to play", Hints, nameof(HintScript.HtPButton), ScreensArt.BlueDoor, 42);
-        howTo.Draw(new Ellipse(new Vec2(-185, 2), 26, 26, Palette.Paper, Palette.Ink, 3), new Label(new Vec2(-185, 4), "?", 36, Palette.Ink));
+        howTo.Draw(new Ellipse(new Vec2(-185, 2), 26, 26, Palette.Paper, Palette.Ink, Palette.Outline), new Label(new Vec2(-185, 4), "?", 36, Palette.Ink));
         var home = ScreensArt.Button("MenuHome", new RectF(PaneX, -10, 460, 120), "Back to title", Menu, nameof(MenuPane.OnClickHome), ScreensArt.GreenDoor, 42);
         home.Draw(new Poly([new Vec2(-212, 0), new Vec2(-187, 24), new Vec2(-162, 0)], Palette.Ink), new Box(new RectF(-187, -12, 34, 26), Palette.Ink, 2));
         var close = ScreensArt.Button("MenuClose", new RectF(PaneX, -410, 320, 96), "Close", Menu, nameof(MenuPane.OnClickMenuBack), ScreensArt.Plain, 38);
@@ -73,7 +73,7 @@ internal static class MenuPaneView
 
     private static Shape[] Bulb(Vec2 c) =>
     [
-        new Ellipse(c + new Vec2(0, 8), 22, 24, Palette.Paper, Palette.Ink, 3),
-        new Box(new RectF(c.X, c.Y - 24, 20, 14), Palette.ButtonShade, 3, Palette.Ink, 3),
+        new Ellipse(c + new Vec2(0, 8), 22, 24, Palette.Paper, Palette.Ink, Palette.Outline),
+        new Box(new RectF(c.X, c.Y - 24, 20, 14), Palette.ButtonShade, 3, Palette.Ink, Palette.Outline),
     ];
 }

@@ -16,7 +16,7 @@ internal static class TitleArt
             new Box(RectF.Screen, Palette.HallWall),
             new Box(RectF.FromCorner(-360, 330, 720, 310), Palette.HallWallShade.Fade(0.35f)),
             new Box(RectF.FromCorner(-360, -640, 720, 680), Palette.HallFloor),
-            new Box(RectF.FromCorner(-360, 28, 720, 24), Palette.HallFloorShade, 0, Palette.Ink, 3));
+            new Box(RectF.FromCorner(-360, 28, 720, 24), Palette.HallFloorShade, 0, Palette.Ink, Palette.Outline));
         for (var i = 0; i < 5; i++)
         {
             var y = -60 - (i * 105);
