@@ -14,8 +14,14 @@ public sealed class KeyboardFullGameTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public void Keys_alone_play_the_whole_game_to_the_ending_and_back_to_the_title_with_the_save_emptied()
+    /// <summary>
+    /// With the turn and back keys, as most players go; and once more with Tab and Enter only, so
+    /// the ring must reach the turn arrows and the back button too.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Keys_alone_play_the_whole_game_to_the_ending_and_back_to_the_title_with_the_save_emptied(bool shortcuts)
     {
         int steps = 0;
         bool savedOnTheWay = false;
@@ -28,7 +34,7 @@ public sealed class KeyboardFullGameTests : IDisposable
                 switch (w[0])
                 {
                     case "tap":
-                        Play(rig, w[1]);
+                        Play(rig, w[1], shortcuts);
                         steps++;
                         savedOnTheWay = savedOnTheWay || ReadSave(rig.StorePath).Count > 0;
                         break;
@@ -56,13 +62,14 @@ public sealed class KeyboardFullGameTests : IDisposable
     }
 
     /// <summary>
-    /// One tap of the road, by keys: the turn arrows and the back button have keys of their own;
-    /// everything else is reached with Tab or Shift+Tab, whichever is the shorter way round, then Enter.
+    /// One tap of the road, by keys: the turn arrows and the back button have keys of their own
+    /// (when the player uses them); everything else is reached with Tab or Shift+Tab, whichever is
+    /// the shorter way round, then Enter.
     /// </summary>
-    private static void Play(KeyRig rig, string handler)
+    private static void Play(KeyRig rig, string handler, bool shortcuts)
     {
         rig.Settle();
-        Keys? own = handler switch
+        Keys? own = !shortcuts ? null : handler switch
         {
             "OnClickL" => Keys.TurnLeft,
             "OnClickR" => Keys.TurnRight,
