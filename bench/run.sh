@@ -26,11 +26,20 @@ aot="$root/publish/aot/FourDoors"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-echo "== AOT binary: headless replay" >&2
+full="$(ls tests/Game.Tests/Replays/*full*.txt 2>/dev/null | head -1 || true)"
+echo "== AOT binary: headless replays" >&2
 if "$aot" --headless --replay bench/replays/title.txt --store "$work/aot-check.json" --log "$work/aot-check.log"; then
   printf 'native AOT build: headless replay of the title\tpasses\t-\t-\truns\tmet\n' >> "$results"
 else
   printf 'native AOT build: headless replay of the title\tfails (exit %s)\t-\t-\truns\t**missed**\n' "$?" >> "$results"
+fi
+if [ -n "$full" ]; then
+  # Every handler of the game is tapped by name on the way: the trimmer must have kept them all.
+  if "$aot" --headless --replay "$full" --store "$work/aot-full.json" --log "$work/aot-full.log" > /dev/null; then
+    printf 'native AOT build: whole-game replay (%s) to the end\tpasses\t-\t-\truns\tmet\n' "$(basename "$full")" >> "$results"
+  else
+    printf 'native AOT build: whole-game replay (%s) to the end\tfails (exit %s)\t-\t-\truns\t**missed**\n' "$(basename "$full")" "$?" >> "$results"
+  fi
 fi
 
 echo "== window benchmarks under Xvfb" >&2
@@ -51,10 +60,11 @@ echo "== frame build" >&2
 echo "== store flush" >&2
 "$bench" store --rounds 200 --folder "$work" --out "$results"
 echo "== headless replays" >&2
-full="$(ls tests/Game.Tests/Replays/*full*.txt 2>/dev/null | head -1 || true)"
 if [ -n "$full" ]; then
   "$bench" replay --runs 5 --name "of the whole game ($(basename "$full"))" --out "$results" \
     -- "$game" --headless --replay "$full" --store "$work/r0.json" --log "$work/r0.log" || true
+  "$bench" replay --runs 5 --name "of the whole game ($(basename "$full")), AOT" --out "$results" \
+    -- "$aot" --headless --replay "$full" --store "$work/r0a.json" --log "$work/r0a.log" || true
 fi
 "$bench" replay --runs 5 --name "of the title and a hall walk" --out "$results" \
   -- "$game" --headless --replay bench/replays/title-hall.txt --store "$work/r1.json" --log "$work/r1.log" || true

@@ -7,7 +7,7 @@ using Raylib_cs;
 bool exitAfterFirstFrame = Environment.GetEnvironmentVariable("FOURDOORS_EXIT_AFTER_FIRST_FRAME") == "1";
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-Raylib.InitWindow(540, 960, "Bare window");
+Raylib.InitWindow(600, 960, "Bare window");
 if (!Raylib.IsWindowReady())
 {
     Console.Error.WriteLine("bare: no window");

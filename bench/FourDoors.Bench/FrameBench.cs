@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using FourDoors.Desktop;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Replay;
@@ -15,16 +16,26 @@ namespace FourDoors.Bench;
 /// </summary>
 internal static class FrameBench
 {
-    public sealed record View(string Name, string[] Setup, string[] Triggers);
+    /// <param name="Saved">The save file the view starts from (key, value), so that items are already in the box.</param>
+    public sealed record View(string Name, string[] Setup, string[] Triggers, (string Key, int Value)[] Saved);
 
     public static readonly View[] Views =
     [
-        new("title at rest", ["settle"], []),
-        new("hall mid-turn", ["tap TitleOPButton", "settle", "expect-scene Main01"], ["tapnow OnClickR"]),
+        new("title at rest", ["settle"], [], []),
+        new(
+            "hall mid-turn",
+            ["tap TitleOPButton", "tap TitleOPButton", "settle", "expect-scene Main01"],
+            ["tapnow OnClickR"],
+            []),
         new(
             "room, item close-up open, menu sliding",
-            ["tap TitleOPButton", "settle", "expect-scene Main01", "tap OnClickDoor", "settle", "tap OnClickItem01", "settle"],
-            ["tapnow OnClickMenu", "tapnow OnClickMenuBack"]),
+            [
+                "tap TitleOPButton", "tap TitleOPButton", "settle", "expect-scene Main01",
+                "tap OpenButtonClic", "tap OpenButtonClic", "settle",
+                "tap OnClickItem01", "tap OnClickItem01", "settle",
+            ],
+            ["tapnow OnClickMenu", "tapnow OnClickMenuBack"],
+            [("GKagiSave", 1), ("RimotoruSave", 1)]),
     ];
 
     /// <summary>Median and 99th percentile of frame times in milliseconds, or the reason it could not run.</summary>
@@ -33,7 +44,13 @@ internal static class FrameBench
         string folder = Directory.CreateTempSubdirectory("fourdoors-frame-").FullName;
         try
         {
-            var options = new DesktopOptions { Headless = true, StorePath = Path.Combine(folder, "p.json"), LogPath = Path.Combine(folder, "log.txt") };
+            string storePath = Path.Combine(folder, "p.json");
+            if (view.Saved.Length > 0)
+            {
+                File.WriteAllText(storePath, "{" + string.Join(", ", view.Saved.Select(s => $"\"{s.Key}\": {s.Value.ToString(CultureInfo.InvariantCulture)}")) + "}");
+            }
+
+            var options = new DesktopOptions { Headless = true, StorePath = storePath, LogPath = Path.Combine(folder, "log.txt") };
             using Session session = Session.Open(options, SettingsFile.Read(SettingsFile.DefaultPath()), Cli.Scenes(options));
             GameRuntime runtime = session.Runtime;
             var runner = new ReplayRunner(runtime, new HeadlessReplayHost(runtime), TextWriter.Null);
@@ -52,13 +69,18 @@ internal static class FrameBench
 
             return Run(runtime, frames, () =>
             {
-                if (view.Triggers.Length > 0 && runtime.IsSettled)
+                if (view.Triggers.Length == 0)
                 {
-                    runner.Execute(view.Triggers[line++ % view.Triggers.Length], line);
                     return true;
                 }
 
-                return view.Triggers.Length == 0;
+                if (runtime.IsSettled)
+                {
+                    runner.Execute(view.Triggers[line++ % view.Triggers.Length], line);
+                }
+
+                // Time the frame only while the motion the trigger started is still running.
+                return !runtime.IsSettled;
             });
         }
         catch (ReplayException e)
@@ -100,7 +122,8 @@ internal static class FrameBench
         {
             bool timed = beforeFrame();
             long t0 = Stopwatch.GetTimestamp();
-            runtime.Frame(new FrameInput());
+            // A frame of 1/60 s, as the window and replays step; new FrameInput() would be Dt 0.
+            runtime.Frame(new FrameInput(Dt: 1f / 60f));
             runtime.Draw(renderer);
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             if (i >= warmup && timed)

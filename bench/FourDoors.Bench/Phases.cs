@@ -61,7 +61,7 @@ internal static class Phases
             var renderer = new RaylibRenderer();
             renderer.LoadFont(fontPath);
             Step("load font (atlas, mipmaps)");
-            session.Runtime.Frame(new Engine.Runtime.FrameInput());
+            session.Runtime.Frame(new Engine.Runtime.FrameInput(Dt: 1f / 60f));
             Step("first GameRuntime.Frame");
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);

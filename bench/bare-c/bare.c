@@ -40,7 +40,7 @@ int main(void)
 
     SetTraceLogLevel(LOG_WARNING);
     SetConfigFlags(FLAG_WINDOW_RESIZABLE | FLAG_MSAA_4X_HINT);
-    InitWindow(540, 960, "Bare window");
+    InitWindow(600, 960, "Bare window");
     if (!IsWindowReady()) {
         fprintf(stderr, "bare: no window\n");
         return 1;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using FourDoors.Content;
 using FourDoors.Desktop.Input;
 using FourDoors.Desktop.Window;
@@ -39,26 +40,31 @@ public static class Cli
         using var signal = new ShutdownSignal();
         TextReader? replay = null;
         Session? session = null;
+        Session.Opening? opening = null;
         Recorder? recorder = null;
         try
         {
             replay = OpenReplay(options.Replay, stdin, signal.Token);
             GameSettings settings = ReadSettings(options.SettingsPath);
             string? savedAtStart = options.Record is null ? null : SavedText(options);
-            session = Session.Open(options, settings, Scenes(options));
-            recorder = OpenRecording(options, savedAtStart);
-
             if (options.Headless)
             {
+                session = Session.Open(options, settings, Scenes(options));
+                recorder = OpenRecording(options, savedAtStart);
                 RunHeadless(session, replay!, stdout, signal);
             }
             else
             {
+                // Everything that can turn the program away comes before the window: the store's
+                // lock (a second copy), the log, the recording.
+                opening = Session.Begin(options);
+                recorder = OpenRecording(options, savedAtStart);
                 PreferencesFile? preferences = replay is null
-                    ? new PreferencesFile(PreferencesFile.BesideStore(session.Store.FilePath), session.Report)
+                    ? new PreferencesFile(PreferencesFile.BesideStore(opening.Store.FilePath), opening.Report)
                     : null;
-                using var window = new WindowHost(session, signal, replay is not null, recorder, preferences);
-                window.Open();
+                using var window = new WindowHost(signal, replay is not null, preferences);
+                OpenWindowWhileBuilding(window, opening, options, settings, ref session);
+                window.Attach(session, recorder);
                 if (replay is null)
                 {
                     window.Play();
@@ -92,8 +98,40 @@ public static class Cli
             stdout.Flush();
             recorder?.Dispose();
             session?.Dispose();
+            opening?.Dispose();
             replay?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Builds the game and starts its title scene on a thread of its own while this thread opens
+    /// the window: neither needs the other, and opening a window is mostly waiting on the display
+    /// and GL. Both are done when this returns; a failure of either is thrown as it was, and a
+    /// game that was built is in <paramref name="session"/> even when the window failed.
+    /// </summary>
+    private static void OpenWindowWhileBuilding(WindowHost window, Session.Opening opening, DesktopOptions options, GameSettings settings, [NotNull] ref Session? session)
+    {
+        Task<Session> building = Task.Factory.StartNew(
+            () => opening.Start(options, settings, Scenes(options)),
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+        try
+        {
+            window.Open();
+        }
+        finally
+        {
+            // Wait for the game even when the window failed, so that it is never left half built.
+            _ = ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            if (building.IsCompletedSuccessfully)
+            {
+                session = building.Result;
+            }
+        }
+
+        // The game's own failure (a scene that does not load), as it was thrown.
+        session ??= building.GetAwaiter().GetResult();
     }
 
     /// <summary>The game's scenes; debug controls shown when asked.</summary>

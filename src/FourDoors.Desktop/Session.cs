@@ -45,6 +45,25 @@ public sealed class Session : IDisposable
     /// </summary>
     public static Session Open(DesktopOptions options, GameSettings settings, ISceneCatalog scenes)
     {
+        Opening opening = Begin(options);
+        try
+        {
+            return opening.Start(options, settings, scenes);
+        }
+        catch
+        {
+            opening.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The part of <see cref="Open"/> that can turn the program away: the store (and its lock),
+    /// then the log. The game itself is built by <see cref="Opening.Start"/>, which may run on
+    /// another thread while the window opens.
+    /// </summary>
+    public static Opening Begin(DesktopOptions options)
+    {
         string storePath = Path.GetFullPath(options.StorePath ?? StorePaths.DefaultStorePath());
         var early = new List<string>();
         MessageStrip messages = new();
@@ -80,15 +99,7 @@ public sealed class Session : IDisposable
                 Report(problem);
             }
 
-            var platform = new DesktopPlatform(log, options.OnAndroid);
-            var ads = new DesktopAds(options.Ads);
-            var game = new Game(new GameState(), store, ads, settings);
-            var runtime = new GameRuntime(game, scenes, platform, new RuntimeOptions { Strict = false });
-            runtime.AddOverlay(ads.Banner);
-            runtime.AddOverlay(ads.Video);
-            runtime.AddOverlay(messages);
-            runtime.Start("title01");
-            return new Session(store, log, platform, ads, messages, runtime);
+            return new Opening(store, log, messages);
         }
         catch
         {
@@ -109,5 +120,54 @@ public sealed class Session : IDisposable
     {
         Store.Dispose();
         Log.Dispose();
+    }
+
+    /// <summary>The store and the log, open; the game not built yet. Disposing it before the start closes both.</summary>
+    public sealed class Opening : IDisposable
+    {
+        private readonly MessageStrip messages;
+        private bool handedOver;
+
+        internal Opening(FileStore store, DebugLog log, MessageStrip messages)
+        {
+            Store = store;
+            Log = log;
+            this.messages = messages;
+        }
+
+        public FileStore Store { get; }
+
+        public DebugLog Log { get; }
+
+        /// <summary>As <see cref="Session.Report"/>, for problems found before the game is built.</summary>
+        public void Report(string problem)
+        {
+            Log.Error(problem);
+            messages.Show(problem);
+        }
+
+        /// <summary>Builds the game on the open store and log and starts the title scene.</summary>
+        public Session Start(DesktopOptions options, GameSettings settings, ISceneCatalog scenes)
+        {
+            var platform = new DesktopPlatform(Log, options.OnAndroid);
+            var ads = new DesktopAds(options.Ads);
+            var game = new Game(new GameState(), Store, ads, settings);
+            var runtime = new GameRuntime(game, scenes, platform, new RuntimeOptions { Strict = false });
+            runtime.AddOverlay(ads.Banner);
+            runtime.AddOverlay(ads.Video);
+            runtime.AddOverlay(messages);
+            runtime.Start("title01");
+            handedOver = true;
+            return new Session(Store, Log, platform, ads, messages, runtime);
+        }
+
+        public void Dispose()
+        {
+            if (!handedOver)
+            {
+                Store.Dispose();
+                Log.Dispose();
+            }
+        }
     }
 }

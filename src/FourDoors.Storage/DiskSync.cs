@@ -67,6 +67,22 @@ internal static partial class DiskSync
         }
     }
 
+    /// <summary>
+    /// Gives <paramref name="existing"/> a second name, <paramref name="link"/>, following a
+    /// symbolic link as a copy would. False, with nothing made, where that is not possible (no
+    /// hard links on this file system or this system, the name taken): the caller copies instead.
+    /// </summary>
+    public static bool TryHardLink(string existing, string link)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+        const int AtFdCwd = -100;
+        const int AtSymlinkFollow = 0x400;
+        return Retry(() => LinkAt(AtFdCwd, existing, AtFdCwd, link, AtSymlinkFollow)) == 0;
+    }
+
     private static int Retry(Func<int> call)
     {
         int result;
@@ -114,6 +130,9 @@ internal static partial class DiskSync
 
     [LibraryImport(Libc, EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);
+
+    [LibraryImport(Libc, EntryPoint = "linkat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int LinkAt(int oldFolder, string oldPath, int newFolder, string newPath, int flags);
 
     [LibraryImport(Libc, EntryPoint = "close", SetLastError = true)]
     private static partial int Close(int fd);

@@ -204,10 +204,17 @@ public sealed class FileStore : Store, IDisposable
             }
             if (File.Exists(FilePath))
             {
-                // Copy and rename rather than copy in place, so the backup is never half written
-                // and an unwritable old backup cannot block the save.
+                // Make the backup under a temporary name and rename it, so it is never half written
+                // and an unwritable old backup cannot block the save. A second name for the current
+                // file is enough: the save is only ever replaced by rename, never written in place,
+                // so the backup keeps the old bytes without reading or writing them again. Where
+                // the file system has no hard links, a copy does the same job more slowly.
                 string backupTemporary = BackupPath + ".tmp";
-                File.Copy(FilePath, backupTemporary, overwrite: true);
+                TryDelete(backupTemporary);
+                if (!DiskSync.TryHardLink(FilePath, backupTemporary))
+                {
+                    File.Copy(FilePath, backupTemporary, overwrite: true);
+                }
                 File.Move(backupTemporary, BackupPath, overwrite: true);
             }
             File.Move(temporary, FilePath, overwrite: true);

@@ -1,4 +1,5 @@
 using FourDoors.Content.Main;
+using FourDoors.Content.Tests.Fixtures;
 using FourDoors.Logic.Main;
 
 namespace FourDoors.Content.Tests;
@@ -380,7 +381,7 @@ public sealed class BlueRoomSceneTests
     {
         var rig = new BlueRig();
         var real = new FourDoors.Engine.Runtime.GameRuntime(
-            rig.Game, new GameScenes(), new BluePlatform(), new FourDoors.Engine.Runtime.RuntimeOptions { Strict = true });
+            rig.Game, new GameScenes(), new FakePlatform { ErrorsThrow = true }, new FourDoors.Engine.Runtime.RuntimeOptions { Strict = true });
         real.Start(MainScene.Name);
 
         foreach (var view in BlueRig.Views)

@@ -1,11 +1,9 @@
 using System.Reflection;
 using FourDoors.Content.Main;
+using FourDoors.Content.Tests.Fixtures;
 using FourDoors.Engine.Drawing;
-using FourDoors.Engine.Runtime;
 using FourDoors.Engine.Scene;
-using FourDoors.Logic;
 using FourDoors.Logic.Main;
-using FourDoors.Logic.Port;
 using FourDoors.Logic.State;
 
 namespace FourDoors.Content.Tests.Red;
@@ -14,23 +12,12 @@ namespace FourDoors.Content.Tests.Red;
 /// The real "Main01" in a strict runtime with an in-memory store, driven by taps on its controls.
 /// Give items through the store before <see cref="Start"/>, as a continued game would have them.
 /// </summary>
-public sealed class RedRoomRig
+public sealed class RedRoomRig : MainRig
 {
     public RedRoomRig()
+        : base(new StandInScenes(new GameScenes()), new RigOptions { Start = false, SettleAfterTap = true, ErrorsThrow = true })
     {
-        Game = new Game(new GameState(), Store, new QuietAds(), new GameSettings("https://example.com/s", "https://example.com/p", "app", "unit", "game"));
-        Runtime = new GameRuntime(Game, new StandInScenes(new GameScenes()), Platform, new RuntimeOptions { Strict = true });
     }
-
-    public MemoryStore Store { get; } = new();
-
-    public RecordingPlatform Platform { get; } = new();
-
-    public Game Game { get; }
-
-    public GameState S => Game.State;
-
-    public GameRuntime Runtime { get; }
 
     /// <summary>A stored progress value (key "XSave" for field X), in the store and in the record alike.</summary>
     public RedRoomRig Give(string field, int value)
@@ -47,14 +34,9 @@ public sealed class RedRoomRig
         return this;
     }
 
-    /// <summary>Runs frames until nothing moves; the cover must be gone by then.</summary>
-    public void Settle()
+    /// <summary>Once the frames have run, nothing may move and the cover must be gone.</summary>
+    protected override void CheckSettled()
     {
-        for (var i = 0; i < 600 && !Runtime.IsSettled; i++)
-        {
-            Runtime.Frame(new FrameInput(Tap: null));
-        }
-
         Assert.True(Runtime.IsSettled, "the scene never settled");
         if (Runtime.SceneName == MainScene.Name)
         {
@@ -62,13 +44,8 @@ public sealed class RedRoomRig
         }
     }
 
-    /// <summary>Settles, taps the reachable control bound to the handler, settles again.</summary>
-    public void Tap(string handler)
-    {
-        Settle();
-        Assert.True(Runtime.TapHandler(handler), $"no reachable control for {handler} at place {S.Basho}; reachable: {string.Join(' ', Runtime.ReachableHandlers())}");
-        Settle();
-    }
+    protected override string Unreachable(string handler) =>
+        $"no reachable control for {handler} at place {S.Basho}; reachable: {string.Join(' ', Runtime.ReachableHandlers())}";
 
     /// <summary>From the hall facing the red door into the red room's view.</summary>
     public void EnterRedRoom()
@@ -78,8 +55,6 @@ public sealed class RedRoomRig
         Tap(nameof(MainScript.OpenButtonClic));
         Assert.Equal(12, S.Basho);
     }
-
-    public void Back() => Tap(nameof(MainScript.DownButtonClick));
 
     /// <summary>Selects an item by tapping its slot; the item must be at stage 1.</summary>
     public void Select(string slotHandler, string field)
@@ -99,12 +74,8 @@ public sealed class RedRoomRig
         Assert.Equal(2, (int)stage.GetValue(S)!);
     }
 
-    public Node Node(string id) => Runtime.FindNode(id) ?? throw new InvalidOperationException($"no node {id}");
-
     /// <summary>The slot node a copy's handle names (the item bar may not be in the tree yet).</summary>
-    public Node Slot(string copy, string handle) => (Node)Runtime.Scene.Scripts.Single(s => s.ObjectName == copy).Fills[handle];
-
-    public bool Shown(string id) => Node(id).ShownInTree;
+    public Node Slot(string copy, string handle) => Filled(copy, handle);
 
     /// <summary>The reachable controls that belong to the red room (and the back button).</summary>
     public string[] RedControls() => [.. Runtime.ReachableHandlers().Where(RedHandlers.Contains)];
@@ -174,84 +145,5 @@ internal sealed class StandInScenes(GameScenes inner) : ISceneCatalog
         }
 
         return null;
-    }
-}
-
-public sealed class MemoryStore : Store
-{
-    private readonly Dictionary<string, int> memory = [];
-
-    public Dictionary<string, int> Flushed { get; private set; } = [];
-
-    public int Flushes { get; private set; }
-
-    public void StoreInt(string key, int value) => memory[key] = value;
-
-    public int ReadInt(string key) => memory.TryGetValue(key, out var v) ? v : 0;
-
-    public void ClearStore() => memory.Clear();
-
-    public void FlushStore()
-    {
-        Flushed = new Dictionary<string, int>(memory);
-        Flushes++;
-    }
-}
-
-public sealed class RecordingPlatform : IPlatform
-{
-    public List<string> Sounds { get; } = [];
-
-    public List<string> Lines { get; } = [];
-
-    public void PlaySound(string clip) => Sounds.Add(clip);
-
-    public void OpenPage(string address)
-    {
-    }
-
-    public void QuitApp()
-    {
-    }
-
-    public bool OnAndroid() => true;
-
-    public void LogLine(string text) => Lines.Add(text);
-
-    public void LogError(string text) => throw new InvalidOperationException(text);
-}
-
-internal sealed class QuietAds : AdPort
-{
-    public void BannerInit(string appId)
-    {
-    }
-
-    public BannerHandle BannerCreate(string unitId, BannerSize size, BannerPosition position) => new(unitId);
-
-    public void BannerLoad(BannerHandle banner, AdRequest request)
-    {
-    }
-
-    public void BannerShow(BannerHandle? banner)
-    {
-    }
-
-    public void BannerHide(BannerHandle? banner)
-    {
-    }
-
-    public void VideoInit(string gameId)
-    {
-    }
-
-    public void VideoListen(IVideoAdListener listener)
-    {
-    }
-
-    public bool VideoIsReady(string placement) => false;
-
-    public void VideoShow(string placement)
-    {
     }
 }

@@ -1,95 +1,17 @@
 using FourDoors.Content.Art;
 using FourDoors.Content.Main;
-using FourDoors.Engine.Runtime;
+using FourDoors.Content.Tests.Fixtures;
 using FourDoors.Engine.Scene;
-using FourDoors.Logic;
 using FourDoors.Logic.Main;
-using FourDoors.Logic.Port;
-using FourDoors.Logic.State;
 
 namespace FourDoors.Content.Tests;
-
-internal sealed class RoomMemoryStore : Store
-{
-    public Dictionary<string, int> Values { get; } = [];
-
-    public int Flushes { get; private set; }
-
-    public void StoreInt(string key, int value) => Values[key] = value;
-
-    public int ReadInt(string key) => Values.GetValueOrDefault(key);
-
-    public void ClearStore() => Values.Clear();
-
-    public void FlushStore() => Flushes++;
-}
-
-internal sealed class RoomPlatform : IPlatform
-{
-    public List<string> Sounds { get; } = [];
-
-    public List<string> Errors { get; } = [];
-
-    public void PlaySound(string clip) => Sounds.Add(clip);
-
-    public void OpenPage(string address)
-    {
-    }
-
-    public void QuitApp()
-    {
-    }
-
-    public bool OnAndroid() => true;
-
-    public void LogLine(string text)
-    {
-    }
-
-    public void LogError(string text) => Errors.Add(text);
-}
-
-internal sealed class RoomNullAds : AdPort
-{
-    public void BannerInit(string appId)
-    {
-    }
-
-    public BannerHandle BannerCreate(string unitId, BannerSize size, BannerPosition position) => new(unitId);
-
-    public void BannerLoad(BannerHandle banner, AdRequest request)
-    {
-    }
-
-    public void BannerShow(BannerHandle? banner)
-    {
-    }
-
-    public void BannerHide(BannerHandle? banner)
-    {
-    }
-
-    public void VideoInit(string gameId)
-    {
-    }
-
-    public void VideoListen(IVideoAdListener listener)
-    {
-    }
-
-    public bool VideoIsReady(string placement) => false;
-
-    public void VideoShow(string placement)
-    {
-    }
-}
 
 /// <summary>
 /// The real "Main01" in a strict headless runtime. Where another area of the scene has not drawn
 /// its part yet (the door control, the back button's tap, the black fade's end), a stand-in is
 /// added so the walks can run; once the real part is there it is used instead.
 /// </summary>
-internal sealed class YellowRoomRig
+internal sealed class YellowRoomRig : MainRig
 {
     /// <summary>Every handler bound in the yellow and the green room.</summary>
     public static readonly string[] RoomHandlers =
@@ -103,40 +25,8 @@ internal sealed class YellowRoomRig
     ];
 
     public YellowRoomRig()
+        : base(new Catalog(), new RigOptions { SettleAfterTap = true })
     {
-        Game = new Game(new GameState(), Store, new RoomNullAds(), new GameSettings("https://example.com/s", "https://example.com/p", "app", "unit", "game"));
-        Runtime = new GameRuntime(Game, new Catalog(), Platform, new RuntimeOptions { Strict = true });
-        Runtime.Start(MainScene.Name);
-        Settle();
-    }
-
-    public RoomMemoryStore Store { get; } = new();
-
-    public RoomPlatform Platform { get; } = new();
-
-    public Game Game { get; }
-
-    public GameState S => Game.State;
-
-    public GameRuntime Runtime { get; }
-
-    public void Settle()
-    {
-        for (var i = 0; i < 600 && !Runtime.IsSettled; i++)
-        {
-            Runtime.Frame(new FrameInput(Dt: 1f / 60f));
-        }
-
-        Assert.True(Runtime.IsSettled, "the scene did not settle");
-        Assert.False(Shown("CaverImage"), "the cover is still up after the scene settled");
-        Assert.False(Shown("KuroImage"), "the black fade is still up after the scene settled");
-    }
-
-    /// <summary>Taps the control bound to the handler (it must be reachable now), then lets the scene settle.</summary>
-    public void Tap(string handler)
-    {
-        Settle();
-        Assert.True(Runtime.TapHandler(handler), $"{handler} is not reachable; reachable: {string.Join(", ", Runtime.ReachableHandlers())}");
         Settle();
     }
 
@@ -147,8 +37,6 @@ internal sealed class YellowRoomRig
             Tap(h);
         }
     }
-
-    public void Back() => Tap(nameof(MainScript.DownButtonClick));
 
     /// <summary>Stands before the open door of a room (31 yellow, 41 green) and goes in.</summary>
     public void Enter(int openDoor)
@@ -164,13 +52,18 @@ internal sealed class YellowRoomRig
         return [.. RoomHandlers.Where(reachable.Contains).Order(StringComparer.Ordinal)];
     }
 
-    /// <summary>The node a handle of the named copy is filled with.</summary>
-    public Node Filled(string copy, string handle) =>
-        (Node)Runtime.Scene.Scripts.Single(c => c.ObjectName == copy).Fills[handle];
+    /// <summary>Whether a tap can reach the handler's control now (this rig asks of one handler, not for the list).</summary>
+    public new bool Reachable(string handler) => base.Reachable.Contains(handler);
 
-    public bool Reachable(string handler) => Runtime.ReachableHandlers().Contains(handler);
+    protected override void CheckSettled()
+    {
+        Assert.True(Runtime.IsSettled, "the scene did not settle");
+        Assert.False(Shown("CaverImage"), "the cover is still up after the scene settled");
+        Assert.False(Shown("KuroImage"), "the black fade is still up after the scene settled");
+    }
 
-    public bool Shown(string id) => (Runtime.FindNode(id) ?? throw new InvalidOperationException($"no node {id}")).ShownInTree;
+    protected override string Unreachable(string handler) =>
+        $"{handler} is not reachable; reachable: {string.Join(", ", Runtime.ReachableHandlers())}";
 
     private sealed class Catalog : ISceneCatalog
     {

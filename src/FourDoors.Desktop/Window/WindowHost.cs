@@ -32,13 +32,13 @@ public sealed class WindowHost : IReplayHost, IDisposable
 
     private static readonly Color Bars = new(24, 20, 18, 255);
 
-    private readonly Session session;
     private readonly ShutdownSignal signal;
     private readonly bool replaying;
     private readonly PreferencesFile? preferencesFile;
     private readonly RaylibRenderer renderer = new();
     private readonly RaylibSound sound = new();
-    private readonly PlayerInput player;
+    private Session session = null!;
+    private PlayerInput player = null!;
     private Preferences preferences = new();
     private bool open;
     private bool audioTried;
@@ -50,16 +50,19 @@ public sealed class WindowHost : IReplayHost, IDisposable
     private bool fullScreen;
     private int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
 
+    /// <summary>A window that opens before the game it shows is built; <see cref="Attach"/> hands it the game.</summary>
     /// <param name="preferencesFile">Where sound and window choices are kept; null (replays) uses the defaults and keeps nothing.</param>
-    public WindowHost(Session session, ShutdownSignal signal, bool replaying, Recorder? recorder = null, PreferencesFile? preferencesFile = null)
+    public WindowHost(ShutdownSignal signal, bool replaying, PreferencesFile? preferencesFile = null)
     {
-        this.session = session;
         this.signal = signal;
         this.replaying = replaying;
         this.preferencesFile = preferencesFile;
-        player = new PlayerInput(session.Runtime, recorder) { SoundChanged = SoundSwitched };
     }
 
+    /// <summary>
+    /// Opens the window and loads the font: raylib alone, nothing of the game, so the game can be
+    /// built on another thread meanwhile.
+    /// </summary>
     public void Open()
     {
         if (preferencesFile is not null)
@@ -70,9 +73,6 @@ public sealed class WindowHost : IReplayHost, IDisposable
                 (windowedWidth, windowedHeight) = (w, h);
             }
         }
-
-        player.SoundOn = preferences.SoundOn;
-        session.Platform.Muted = !preferences.SoundOn;
 
         // raylib talks on standard output; replays use it for their answers.
         Raylib.SetTraceLogLevel(replaying ? TraceLogLevel.None : TraceLogLevel.Warning);
@@ -95,6 +95,14 @@ public sealed class WindowHost : IReplayHost, IDisposable
         }
 
         renderer.LoadFont(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf"));
+    }
+
+    /// <summary>Gives the open window its game; call once, before playing or replaying.</summary>
+    public void Attach(Session session, Recorder? recorder = null)
+    {
+        this.session = session;
+        player = new PlayerInput(session.Runtime, recorder) { SoundChanged = SoundSwitched, SoundOn = preferences.SoundOn };
+        session.Platform.Muted = !preferences.SoundOn;
     }
 
     /// <summary>Plays until the game quits, the window is closed or a stop signal arrives.</summary>

@@ -7,6 +7,11 @@ public sealed class MemoryStore : Store
 {
     public Dictionary<string, int> Values { get; } = [];
 
+    /// <summary>The values as they stood at the last flush.</summary>
+    public Dictionary<string, int> Flushed { get; private set; } = [];
+
+    public int Flushes { get; private set; }
+
     public void StoreInt(string key, int value) => Values[key] = value;
 
     public int ReadInt(string key) => Values.TryGetValue(key, out var v) ? v : 0;
@@ -15,6 +20,8 @@ public sealed class MemoryStore : Store
 
     public void FlushStore()
     {
+        Flushed = new Dictionary<string, int>(Values);
+        Flushes++;
     }
 }
 
@@ -26,6 +33,9 @@ public sealed class FakePlatform : IPlatform
 
     public List<string> Errors { get; } = [];
 
+    /// <summary>When set, a logged error fails the test at once instead of being kept in <see cref="Errors"/>.</summary>
+    public bool ErrorsThrow { get; init; }
+
     public void PlaySound(string clip) => Sounds.Add(clip);
 
     public void OpenPage(string address) => Lines.Add("open " + address);
@@ -36,7 +46,15 @@ public sealed class FakePlatform : IPlatform
 
     public void LogLine(string text) => Lines.Add(text);
 
-    public void LogError(string text) => Errors.Add(text);
+    public void LogError(string text)
+    {
+        if (ErrorsThrow)
+        {
+            throw new InvalidOperationException(text);
+        }
+
+        Errors.Add(text);
+    }
 }
 
 internal sealed class NullAds : AdPort
