@@ -20,7 +20,7 @@ public sealed class KillLoopTests(ITestOutputHelper output)
     [Fact]
     public void Every_kill_leaves_a_whole_save_holding_the_last_finished_flush_or_the_next()
     {
-        int seed = Seed();
+        int seed = KillSeed.FromEnvironment();
         var failures = new ConcurrentQueue<string>();
         var finalCounters = new ConcurrentBag<int>();
         Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
@@ -73,7 +73,7 @@ public sealed class KillLoopTests(ITestOutputHelper output)
     [Fact]
     public void Without_the_safe_write_the_same_loop_finds_a_torn_save()
     {
-        int seed = Seed();
+        int seed = KillSeed.FromEnvironment();
         var torn = new ConcurrentQueue<string>();
         int kills = 0;
         Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
@@ -100,11 +100,6 @@ public sealed class KillLoopTests(ITestOutputHelper output)
 
         Assert.False(torn.IsEmpty, $"seed {seed}: {kills} kills of in-place writes never left a torn save, so the check above proves nothing");
     }
-
-    private static int Seed() =>
-        int.TryParse(Environment.GetEnvironmentVariable("FOURDOORS_KILL_SEED"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)
-            ? seed
-            : Environment.TickCount & 0xFFFFFF;
 
     /// <summary>Why the file does not hold exactly the last flush that returned or the one after it.</summary>
     private static string? Inconsistency(Kill result)

@@ -123,6 +123,17 @@ internal static class Processes
             .FirstOrDefault(System.IO.File.Exists);
 }
 
+/// <summary>The seed of a kill loop's timings: FOURDOORS_KILL_SEED when set, so a failing run can be replayed.</summary>
+internal static class KillSeed
+{
+    public const string Variable = "FOURDOORS_KILL_SEED";
+
+    public static int FromEnvironment() =>
+        int.TryParse(Environment.GetEnvironmentVariable(Variable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)
+            ? seed
+            : Environment.TickCount & 0xFFFFFF;
+}
+
 /// <summary>Reads a save file the way a careful reader would: one JSON object of integers, nothing else.</summary>
 internal static class SaveFile
 {
