@@ -63,7 +63,7 @@ internal static class GreenRoom
 
         b.StartHidden.AddRange([g1, g2, g3, g4, g5, g6, g7, g8, turnR]);
 
-        ScriptDef<MainScript>[] copies = [b.Navigation, YellowRoom.CopyWithSound(b, Copy, "slide")];
+        ScriptDef<MainScript>[] copies = [b.Navigation, b.AddCopy(Copy, "slide")];
         foreach (var c in copies)
         {
             c.Fill(nameof(MainScript.GRoom1st), g1)

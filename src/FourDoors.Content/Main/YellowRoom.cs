@@ -79,7 +79,7 @@ internal static class YellowRoom
             .Fill(nameof(MainScript.YRoom3rdOj), compass)
             .Fill(nameof(MainScript.YButton03Oj), figures);
 
-        CopyWithSound(b, Dials, "switch")
+        b.AddCopy(Dials, "switch")
             .Fill(nameof(MainScript.NBotton), strips[0])
             .Fill(nameof(MainScript.EBotton), strips[1])
             .Fill(nameof(MainScript.SBotton), strips[2])
@@ -93,7 +93,7 @@ internal static class YellowRoom
             .Fill(nameof(MainScript.YRoom1stOj), taken)
             .Fill(nameof(MainScript.YRoom2ndOj), panel);
 
-        CopyWithSound(b, LampCopy, "switch")
+        b.AddCopy(LampCopy, "switch")
             .Fill(nameof(MainScript.YRoomOJ01), raysA)
             .Fill(nameof(MainScript.YRoomOJ02), moonbeam)
             .Fill(nameof(MainScript.YRoomOJ03), raysB)
@@ -105,27 +105,6 @@ internal static class YellowRoom
             dark.Shown = s.YDenki != 1;
             lit.Shown = s.YDenki == 1;
         });
-    }
-
-    /// <summary>
-    /// A copy like <see cref="MainBuild.AddCopy"/> but with its own sound as clip 0 (the one the
-    /// game plays), for the groups whose press is a click rather than a tap.
-    /// </summary>
-    internal static ScriptDef<MainScript> CopyWithSound(MainBuild b, string name, string sound)
-    {
-        var copy = b.Scene.AddScript(name, (g, p) => new MainScript(g, p))
-            .Fill(nameof(MainScript.CaverImage), b.CaverImage)
-            .Fill(nameof(MainScript.KuroImage), b.KuroImage)
-            .Fill(nameof(MainScript.DButton), b.BackButton)
-            .Fill(nameof(MainScript.MainButtonCanvas), b.HallControls)
-            .Sound(sound, "tap");
-        string[] slots = [nameof(MainScript.ItemBox01), nameof(MainScript.ItemBox02), nameof(MainScript.ItemBox03), nameof(MainScript.ItemBox04), nameof(MainScript.ItemBox05)];
-        for (var i = 0; i < slots.Length; i++)
-        {
-            copy.Fill(slots[i], b.Slots[i]);
-        }
-
-        return copy;
     }
 
     /// <summary>A full view: wall and floor in the room's colours, and a blocker so nothing under it is reachable.</summary>
