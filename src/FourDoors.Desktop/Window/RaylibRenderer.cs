@@ -59,9 +59,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// Starts a frame: fits the canvas (the design screen, and the rail beside it when wider) into
     /// the window as it is now; drawing is clipped to the design screen.
     /// </summary>
-    public void BeginFrame(int windowWidth, int windowHeight, float canvasWidth = Letterbox.DesignWidth)
+    public void BeginFrame(int windowWidth, int windowHeight, float canvasWidth = Letterbox.DesignWidth) =>
+        BeginFrame(Letterbox.Fit(windowWidth, windowHeight, canvasWidth));
+
+    /// <summary>Starts a frame drawn through the given letterbox (a texture's has no offset); clipped to the design screen.</summary>
+    public void BeginFrame(Letterbox box)
     {
-        Box = Letterbox.Fit(windowWidth, windowHeight, canvasWidth);
+        Box = box;
         clips.Clear();
         var screen = (X: (int)MathF.Round(Box.OffsetX), Y: (int)MathF.Round(Box.OffsetY), W: (int)MathF.Round(720 * Box.Scale), H: (int)MathF.Round(1280 * Box.Scale));
         clips.Add(screen);

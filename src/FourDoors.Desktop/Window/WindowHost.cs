@@ -5,6 +5,7 @@ using FourDoors.Desktop.Input;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Replay;
 using FourDoors.Engine.Runtime;
+using FourDoors.Engine.Scene;
 using FourDoors.Storage;
 using Raylib_cs;
 
@@ -32,11 +33,16 @@ public sealed class WindowHost : IReplayHost, IDisposable
 
     private static readonly Color Bars = new(24, 20, 18, 255);
 
+    // OpenGL's blend factors and equation, for raylib's custom blend mode.
+    private const int Zero = 0, One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
+
     private readonly ShutdownSignal signal;
     private readonly bool replaying;
     private readonly PreferencesFile? preferencesFile;
     private readonly RaylibRenderer renderer = new();
     private readonly RaylibSound sound = new();
+    private readonly FrameCache cache = new();
+    private readonly RedrawPolicy policy = new();
     private Session session = null!;
     private PlayerInput player = null!;
     private Preferences preferences = new();
@@ -112,10 +118,12 @@ public sealed class WindowHost : IReplayHost, IDisposable
         {
             while (!ShouldStop())
             {
-                PollWindowKeys();
-                session.Runtime.Frame(player.Next(ReadInput()));
+                bool windowChanged = PollWindowKeys();
+                RawInput raw = ReadInput();
+                bool input = windowChanged || raw.Click is not null || raw.Pressed != Keys.None || OtherInput();
+                session.Runtime.Frame(player.Next(raw));
                 player.AfterFrame();
-                DrawFrame();
+                DrawFrame(input);
             }
         }
         catch (Exception) when (player.FinishRecording())
@@ -133,7 +141,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
     /// <summary>Runs a replay with every frame drawn; the window's close button ends it early.</summary>
     public void Replay(TextReader replay, TextWriter stdout)
     {
-        DrawFrame();
+        DrawFrame(input: true);
         Cli.RunReplay(session.Runtime, this, replay, stdout);
     }
 
@@ -144,9 +152,9 @@ public sealed class WindowHost : IReplayHost, IDisposable
             throw new Cli.StopRequested();
         }
 
-        PollWindowKeys();
+        bool windowChanged = PollWindowKeys();
         session.Runtime.Frame(input);
-        DrawFrame();
+        DrawFrame(windowChanged || input.Tap is not null || input.BackKey);
     }
 
     void IReplayHost.Screenshot(string file)
@@ -163,13 +171,18 @@ public sealed class WindowHost : IReplayHost, IDisposable
             Directory.CreateDirectory(folder);
         }
 
-        DrawFrame(path);
+        DrawFrame(input: false, capture: path);
     }
 
     public void Dispose()
     {
         sound.Dispose();
         renderer.Dispose();
+        if (open)
+        {
+            cache.Dispose();
+        }
+
         if (open)
         {
             Raylib.CloseWindow();
@@ -185,7 +198,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             System.Numerics.Vector2 m = Raylib.GetMousePosition();
-            click = renderer.Box.ToCanvas(m.X, m.Y, Rail.CanvasWidth);
+            click = ScreenBox().ToCanvas(m.X, m.Y, Rail.CanvasWidth);
         }
 
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
@@ -210,19 +223,39 @@ public sealed class WindowHost : IReplayHost, IDisposable
 
     private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 
-    private void PollWindowKeys()
+    /// <summary>Input the game does not read but that may still change the picture: any key, button or wheel turn.</summary>
+    private static bool OtherInput() =>
+        Raylib.GetKeyPressed() != 0
+        || Raylib.GetMouseWheelMove() != 0
+        || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
+        || Raylib.IsMouseButtonPressed(MouseButton.Right) || Raylib.IsMouseButtonReleased(MouseButton.Right)
+        || Raylib.IsMouseButtonPressed(MouseButton.Middle) || Raylib.IsMouseButtonReleased(MouseButton.Middle);
+
+    /// <summary>F11 and the window's size; true when the window was switched or resized this frame.</summary>
+    private bool PollWindowKeys()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
             fullScreen = !fullScreen;
             SavePreferences();
+            return true;
         }
-        else if (!fullScreen)
+
+        if (!fullScreen)
         {
             windowedWidth = Raylib.GetScreenWidth();
             windowedHeight = Raylib.GetScreenHeight();
         }
+
+        return Raylib.IsWindowResized();
+    }
+
+    /// <summary>The canvas fitted into the window as it is now, at whole pixels so the cached picture lands on them.</summary>
+    private static Letterbox ScreenBox()
+    {
+        Letterbox fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Rail.CanvasWidth);
+        return fit with { OffsetX = MathF.Round(fit.OffsetX), OffsetY = MathF.Round(fit.OffsetY) };
     }
 
     private void SoundSwitched(bool on)
@@ -259,38 +292,62 @@ public sealed class WindowHost : IReplayHost, IDisposable
         }
     }
 
-    private void DrawFrame(string? capture = null)
+    /// <summary>
+    /// Shows the frame: the canvas is drawn into the cache when it may have changed (or for a
+    /// screenshot), and otherwise the cached picture goes on the screen as it is. The item beside
+    /// the pointer is drawn over it every frame.
+    /// </summary>
+    private void DrawFrame(bool input, string? capture = null)
     {
+        Letterbox box = ScreenBox();
+        (Vec2? atGame, Vec2? atCanvas) = Pointer(box);
+        RailButton hover = atCanvas is Vec2 c && !replaying ? Rail.ButtonAt(c) : RailButton.None;
+        Tap? control = atGame is Vec2 g ? session.Runtime.ControlAt(g) : null;
+        if (cache.Fit((int)MathF.Ceiling(Rail.CanvasWidth * box.Scale), (int)MathF.Ceiling(Letterbox.DesignHeight * box.Scale)))
+        {
+            policy.Invalidate();
+        }
+
+        var facts = new FrameFacts(
+            session.Runtime.SceneName,
+            Raylib.GetScreenWidth(),
+            Raylib.GetScreenHeight(),
+            fullScreen,
+            hover,
+            control,
+            player.Focus.Current,
+            player.Outlined,
+            player.RevealOn,
+            player.SoundOn,
+            session.Messages.Current,
+            session.Ads.Banner.Visible);
+        bool redraw = policy.Decide(facts, session.Runtime.IsSettled, input) || capture is not null;
+        bool captured = true;
+        if (redraw)
+        {
+            DrawCanvas(new Letterbox(box.Scale, 0, 0), hover);
+            if (capture is not null)
+            {
+                // Only the game's own screen goes in, not the rail or the bars.
+                (int x, int y, int w, int h) = renderer.Screen;
+                Image image = cache.Read(x, y, w, h);
+                captured = Raylib.ExportImage(image, capture);
+                Raylib.UnloadImage(image);
+            }
+        }
+
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Rail.CanvasWidth);
-        session.Runtime.Draw(renderer);
-        Highlights.Draw(renderer, player.Outlined, player.Focus.Current);
-        (Vec2? atGame, Vec2? atCanvas) = Pointer();
+        cache.Show((int)box.OffsetX, (int)box.OffsetY);
         HeldItem held = ItemCursor.Held(session.Runtime.Game.State);
         if (atGame is Vec2 p && held != HeldItem.None && !replaying)
         {
+            renderer.BeginFrame(box);
             ItemCursor.Draw(renderer, held, new Vec2(p.X + 40, p.Y + 44));
+            RaylibRenderer.EndFrame();
         }
 
-        renderer.BeginRail(Rail.CanvasWidth);
-        Rail.Draw(renderer, player.RevealOn, player.SoundOn, atCanvas is Vec2 c && !replaying ? Rail.ButtonAt(c) : RailButton.None);
-        RaylibRenderer.EndFrame();
-        bool captured = true;
-        if (capture is not null)
-        {
-            // Read the picture before the buffers swap: afterwards the back buffer is undefined.
-            // Only the game's own screen goes in, not the rail or the bars.
-            Rlgl.DrawRenderBatchActive();
-            Image image = Raylib.LoadImageFromScreen();
-            (int x, int y, int w, int h) = renderer.Screen;
-            float dpi = image.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
-            Raylib.ImageCrop(ref image, new Rectangle(x * dpi, y * dpi, w * dpi, h * dpi));
-            captured = Raylib.ExportImage(image, capture);
-            Raylib.UnloadImage(image);
-        }
-
-        UpdatePointer(atGame, atCanvas);
+        UpdatePointer(control, atCanvas);
         UpdateTitle();
         Raylib.EndDrawing();
 
@@ -322,16 +379,36 @@ public sealed class WindowHost : IReplayHost, IDisposable
         }
     }
 
-    private (Vec2? Game, Vec2? Canvas) Pointer()
+    /// <summary>The game and the rail into the cache, through a letterbox with no offset.</summary>
+    private void DrawCanvas(Letterbox box, RailButton hover)
+    {
+        Raylib.BeginTextureMode(cache.Target);
+        Raylib.ClearBackground(Bars);
+
+        // The usual blend for colour, but the cache's alpha stays opaque: put on the screen, it
+        // then covers the bars exactly, and a screenshot read from it has no see-through pixels.
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, Zero, One, FuncAdd, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        renderer.BeginFrame(box);
+        session.Runtime.Draw(renderer);
+        Highlights.Draw(renderer, player.Outlined, player.Focus.Current);
+        renderer.BeginRail(Rail.CanvasWidth);
+        Rail.Draw(renderer, player.RevealOn, player.SoundOn, hover);
+        RaylibRenderer.EndFrame();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    private static (Vec2? Game, Vec2? Canvas) Pointer(Letterbox box)
     {
         System.Numerics.Vector2 m = Raylib.GetMousePosition();
-        return (renderer.Box.ToDesign(m.X, m.Y), renderer.Box.ToCanvas(m.X, m.Y, Rail.CanvasWidth));
+        return (box.ToDesign(m.X, m.Y), box.ToCanvas(m.X, m.Y, Rail.CanvasWidth));
     }
 
     /// <summary>The hand pointer over anything a tap would reach, the rail's buttons included.</summary>
-    private void UpdatePointer(Vec2? atGame, Vec2? atCanvas)
+    private void UpdatePointer(Tap? control, Vec2? atCanvas)
     {
-        bool over = (atGame is Vec2 p && session.Runtime.ControlAt(p) is not null)
+        bool over = control is not null
             || (atCanvas is Vec2 c && Rail.ButtonAt(c) != RailButton.None);
         MouseCursor wanted = over ? MouseCursor.PointingHand : MouseCursor.Default;
         if (wanted != cursor)
