@@ -299,6 +299,12 @@ public sealed class WindowHost : IReplayHost, IDisposable
     /// </summary>
     private void DrawFrame(bool input, string? capture = null)
     {
+        if (!audioTried && capture is null)
+        {
+            DrawFirstFrame();
+            return;
+        }
+
         Letterbox box = ScreenBox();
         (Vec2? atGame, Vec2? atCanvas) = Pointer(box);
         RailButton hover = atCanvas is Vec2 c && !replaying ? Rail.ButtonAt(c) : RailButton.None;
@@ -359,6 +365,43 @@ public sealed class WindowHost : IReplayHost, IDisposable
             return;
         }
 
+        AfterFirstFrame();
+
+        if (!captured)
+        {
+            throw new InvalidOperationException($"could not write the screenshot {capture}");
+        }
+    }
+
+    /// <summary>
+    /// The very first frame goes straight to the screen: making the cached picture's texture can
+    /// wait until the window shows something. The redraw policy draws the next frames anew anyway.
+    /// </summary>
+    private void DrawFirstFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        Letterbox box = ScreenBox();
+        renderer.BeginFrame(box);
+        session.Runtime.Draw(renderer);
+        renderer.BeginRail(Rail.CanvasWidth);
+        Rail.Draw(renderer, player.RevealOn, player.SoundOn, RailButton.None);
+        RaylibRenderer.EndFrame();
+        Raylib.EndDrawing();
+        if (exitAfterFirstFrame && !firstFramePresented)
+        {
+            firstFramePresented = true;
+            Console.Out.WriteLine("first-frame " + Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+            return;
+        }
+
+        AfterFirstFrame();
+    }
+
+    /// <summary>Once the first frame is up: the font's mipmaps and the audio device.</summary>
+    private void AfterFirstFrame()
+    {
         if (!audioTried)
         {
             audioTried = true;
@@ -371,11 +414,6 @@ public sealed class WindowHost : IReplayHost, IDisposable
             {
                 session.Log.Line("audio: no audio device, playing without sound");
             }
-        }
-
-        if (!captured)
-        {
-            throw new InvalidOperationException($"could not write the screenshot {capture}");
         }
     }
 
