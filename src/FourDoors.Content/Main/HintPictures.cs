@@ -11,9 +11,13 @@ namespace FourDoors.Content.Main;
 /// </summary>
 internal static class HintPictures
 {
-    // The drawing area under the sentence.
-    private static readonly RectF Area = new(0, -105, 560, 410);
-    private static readonly Vec2 D = new(0, -105);
+    // The drawing area: from just under the longest (five-line) sentence down to the card's foot.
+    private static readonly RectF Area = new(0, -62, 580, 560);
+    private static readonly Vec2 D = new(0, -62);
+
+    // The coloured ground inside the area, and the half of it when a hint shows two rooms.
+    private const float Side = 540;
+    private const float Half = Side / 2;
 
     private static readonly string[] Sentences =
     [
@@ -39,12 +43,12 @@ internal static class HintPictures
         }
 
         var none = Page("HintImage08", "No video right now", "No video is available at the moment. Nothing was used up: your hints are as they were. Please try again in a little while.");
-        none.Draw(ScreensArt.Television(D + new Vec2(0, 20), 300, Rgba.Hex("#3d3547")));
+        none.Draw(ScreensArt.Television(D + new Vec2(0, 60), 300, Rgba.Hex("#3d3547")));
         none.Draw(
-            new Ellipse(D + new Vec2(-24, 20), 60, 60, Palette.Paper, Palette.Ink, Palette.Outline),
-            new Line(D + new Vec2(-24, 20), D + new Vec2(-24, 62), 6, Palette.Ink),
-            new Line(D + new Vec2(-24, 20), D + new Vec2(6, 4), 6, Palette.Ink),
-            new Label(D + new Vec2(0, -170), "Nothing was used up", 32, Palette.GreenShade));
+            new Ellipse(D + new Vec2(-24, 60), 60, 60, Palette.Paper, Palette.Ink, Palette.Outline),
+            new Line(D + new Vec2(-24, 60), D + new Vec2(-24, 102), 6, Palette.Ink),
+            new Line(D + new Vec2(-24, 60), D + new Vec2(6, 44), 6, Palette.Ink),
+            new Label(D + new Vec2(0, -130), "Nothing was used up", 32, Palette.GreenShade));
         pictures[8] = none;
         return pictures;
     }
@@ -103,30 +107,30 @@ internal static class HintPictures
             case 0:
                 {
                     // The framed picture of symbols, then the lock's three buttons.
-                    s.Add(new Box(new RectF(D.X, D.Y, 540, 390), Palette.GreenLight, 14));
-                    s.AddRange(ScreensArt.Frame(new RectF(0, D.Y + 100, 470, 120), Palette.GreenShade, Palette.Paper));
+                    s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.GreenLight, 14));
+                    s.AddRange(ScreensArt.Frame(new RectF(0, D.Y + 150, 500, 150), Palette.GreenShade, Palette.Paper));
                     var symbols = "MRR";
                     for (var i = 0; i < 8; i++)
                     {
-                        var at = new Vec2(-190 + (i * 54), D.Y + 100);
+                        var at = new Vec2(-203 + (i * 58), D.Y + 150);
                         if (i < symbols.Length)
                         {
-                            s.AddRange(ScreensArt.TurnSymbol(symbols[i], at, 40, Palette.Ink));
+                            s.AddRange(ScreensArt.TurnSymbol(symbols[i], at, 46, Palette.Ink));
                         }
                         else
                         {
-                            s.Add(new Ellipse(at, 6, 6, Palette.Ink.Fade(0.35f)));
+                            s.Add(new Ellipse(at, 7, 7, Palette.Ink.Fade(0.35f)));
                         }
                     }
 
-                    s.AddRange(ScreensArt.Arrow(new Vec2(0, D.Y + 25), new Vec2(0, D.Y - 25), 6, Palette.GreenShade));
-                    s.Add(new Box(new RectF(0, D.Y - 110, 330, 120), Palette.Green, 18, Palette.Ink, Palette.Outline));
+                    s.AddRange(ScreensArt.Arrow(new Vec2(0, D.Y + 55), new Vec2(0, D.Y - 25), 7, Palette.GreenShade));
+                    s.Add(new Box(new RectF(0, D.Y - 140, 380, 150), Palette.Green, 20, Palette.Ink, Palette.Outline));
                     char[] keys = ['L', 'M', 'R'];
                     for (var i = 0; i < 3; i++)
                     {
-                        var at = new Vec2((i - 1) * 100, D.Y - 110);
-                        s.Add(new Ellipse(at, 38, 38, Palette.Paper, Palette.Ink, Palette.Outline));
-                        s.AddRange(ScreensArt.TurnSymbol(keys[i], at, 44, Palette.Ink));
+                        var at = new Vec2((i - 1) * 118, D.Y - 140);
+                        s.Add(new Ellipse(at, 48, 48, Palette.Paper, Palette.Ink, Palette.Outline));
+                        s.AddRange(ScreensArt.TurnSymbol(keys[i], at, 54, Palette.Ink));
                     }
 
                     break;
@@ -134,28 +138,28 @@ internal static class HintPictures
 
             case 1:
                 {
-                    s.Add(new Box(new RectF(D.X, D.Y, 540, 390), Palette.YellowLight, 14));
-                    s.AddRange(ScreensArt.GreenKey(D + new Vec2(-200, 110), 110, false));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-130, 110), D + new Vec2(-80, 110), 5, Palette.Ink));
-                    s.Add(new Ellipse(D + new Vec2(-30, 130), 26, 26, Rgba.Transparent, Palette.Ink, 8));
-                    s.Add(new Box(new RectF(D.X - 30, D.Y + 96, 72, 56), Palette.Yellow, 8, Palette.Ink, Palette.Outline));
-                    s.Add(new Ellipse(D + new Vec2(-30, 98), 7, 7, Palette.Ink));
-                    s.AddRange(HintPanels.Bulb(D + new Vec2(170, 110)));
+                    s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.YellowLight, 14));
+                    s.AddRange(ScreensArt.GreenKey(D + new Vec2(-195, 165), 120, false));
+                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-122, 165), D + new Vec2(-72, 165), 5, Palette.Ink));
+                    s.Add(new Ellipse(D + new Vec2(-20, 188), 28, 28, Rgba.Transparent, Palette.Ink, 8));
+                    s.Add(new Box(new RectF(D.X - 20, D.Y + 150, 80, 62), Palette.Yellow, 8, Palette.Ink, Palette.Outline));
+                    s.Add(new Ellipse(D + new Vec2(-20, 152), 7, 7, Palette.Ink));
+                    s.AddRange(HintPanels.Bulb(D + new Vec2(170, 165)));
                     for (var i = 0; i < 5; i++)
                     {
                         var a = (MathF.PI / 6) + (i * MathF.PI / 6);
                         var dir = new Vec2(MathF.Cos(a), MathF.Sin(a));
-                        s.Add(new Line(D + new Vec2(170, 120) + (dir * 62), D + new Vec2(170, 120) + (dir * 80), 5, Palette.YellowShade));
+                        s.Add(new Line(D + new Vec2(170, 175) + (dir * 62), D + new Vec2(170, 175) + (dir * 80), 5, Palette.YellowShade));
                     }
 
                     // The compass: a figure waits at each point.
-                    var cc = D + new Vec2(0, -75);
-                    s.Add(new Ellipse(cc, 80, 80, Palette.Paper, Palette.Ink, Palette.Outline));
-                    s.Add(new Poly([cc + new Vec2(0, 58), cc + new Vec2(12, 0), cc + new Vec2(0, -58), cc + new Vec2(-12, 0)], Palette.YellowShade));
-                    (string, Vec2)[] points = [("N", new Vec2(0, 104)), ("E", new Vec2(126, 0)), ("S", new Vec2(0, -104)), ("W", new Vec2(-126, 0))];
+                    var cc = D + new Vec2(0, -100);
+                    s.Add(new Ellipse(cc, 110, 110, Palette.Paper, Palette.Ink, Palette.Outline));
+                    s.Add(new Poly([cc + new Vec2(0, 80), cc + new Vec2(16, 0), cc + new Vec2(0, -80), cc + new Vec2(-16, 0)], Palette.YellowShade));
+                    (string, Vec2)[] points = [("N", new Vec2(0, 138)), ("E", new Vec2(165, 0)), ("S", new Vec2(0, -138)), ("W", new Vec2(-165, 0))];
                     foreach (var (letter, off) in points)
                     {
-                        s.Add(new Label(cc + off, letter + " ?", 28, Palette.Ink));
+                        s.Add(new Label(cc + off, letter + " ?", 32, Palette.Ink));
                     }
 
                     break;
@@ -163,59 +167,60 @@ internal static class HintPictures
 
             case 2:
                 {
-                    s.Add(new Box(new RectF(D.X, D.Y, 540, 390), Palette.RedLight, 14));
+                    s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.RedLight, 14));
                     // The set stands low enough that its legs stay inside the picture.
-                    s.AddRange(ScreensArt.Television(D + new Vec2(0, -45), 280, Rgba.Hex("#2b2233")));
-                    var top = D + new Vec2(0, -45 + 101 + 26);
-                    s.AddRange(ScreensArt.Battery(top, 110));
-                    s.AddRange(ScreensArt.TapMark(top + new Vec2(90, 40), 14));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-170, 150), D + new Vec2(-80, top.Y - D.Y + 10), 5, Palette.RedShade));
+                    const float tv = 340;
+                    s.AddRange(ScreensArt.Television(D + new Vec2(0, -75), tv, Rgba.Hex("#2b2233")));
+                    var top = D + new Vec2(0, -75 + (tv * 0.36f) + 30);
+                    s.AddRange(ScreensArt.Battery(top, 130));
+                    s.AddRange(ScreensArt.TapMark(top + new Vec2(106, 46), 16));
+                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-200, 225), D + new Vec2(-92, top.Y - D.Y + 12), 6, Palette.RedShade));
                     break;
                 }
 
             case 3:
                 {
-                    s.Add(new Box(new RectF(D.X, D.Y, 540, 390), Palette.BlueLight.Fade(0.6f), 14));
-                    s.AddRange(ScreensArt.Battery(D + new Vec2(-210, 110), 70));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-160, 110), D + new Vec2(-120, 110), 5, Palette.Ink));
-                    s.AddRange(ScreensArt.Remote(D + new Vec2(-85, 110), 110));
-                    s.AddRange(ScreensArt.GreenKey(D + new Vec2(90, 110), 110, true));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(160, 110), D + new Vec2(200, 110), 5, Palette.Ink));
-                    s.AddRange(ScreensArt.Seed(D + new Vec2(232, 110), 18));
-                    s.AddRange(ScreensArt.Sun(D + new Vec2(-120, -90), 36));
-                    s.Add(new Label(D + new Vec2(-120, -175), "sunny", 28, Palette.Ink));
-                    s.AddRange(ScreensArt.Seed(D + new Vec2(60, -40), 16));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(60, -62), D + new Vec2(60, -100), 5, Palette.Ink));
-                    s.AddRange(ScreensArt.Plant(D + new Vec2(60, -110), 120));
+                    s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.BlueLight.Fade(0.6f), 14));
+                    s.AddRange(ScreensArt.Battery(D + new Vec2(-212, 150), 76));
+                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-160, 150), D + new Vec2(-122, 150), 5, Palette.Ink));
+                    s.AddRange(ScreensArt.Remote(D + new Vec2(-85, 150), 130));
+                    s.AddRange(ScreensArt.GreenKey(D + new Vec2(92, 150), 120, true));
+                    s.AddRange(ScreensArt.Arrow(D + new Vec2(166, 150), D + new Vec2(204, 150), 5, Palette.Ink));
+                    s.AddRange(ScreensArt.Seed(D + new Vec2(236, 150), 20));
+                    s.AddRange(ScreensArt.Sun(D + new Vec2(-120, -100), 46));
+                    s.Add(new Label(D + new Vec2(-120, -205), "sunny", 32, Palette.Ink));
+                    s.AddRange(ScreensArt.Seed(D + new Vec2(70, 40), 20));
+                    s.AddRange(ScreensArt.Arrow(D + new Vec2(70, 12), D + new Vec2(70, -30), 5, Palette.Ink));
+                    s.AddRange(ScreensArt.Plant(D + new Vec2(70, -170), 150));
                     break;
                 }
 
             case 4:
                 {
-                    s.Add(new Box(new RectF(D.X, D.Y, 540, 390), Palette.BlueLight.Fade(0.6f), 14));
-                    s.AddRange(ScreensArt.Sun(D + new Vec2(-110, 130), 30));
-                    s.AddRange(ScreensArt.RainCloud(D + new Vec2(110, 135), 130));
-                    s.AddRange(ScreensArt.Plant(D + new Vec2(-180, -120), 70, ""));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-130, -80), D + new Vec2(-90, -80), 5, Palette.Ink));
-                    s.AddRange(ScreensArt.Plant(D + new Vec2(-20, -120), 110, "", ""));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(50, -80), D + new Vec2(90, -80), 5, Palette.Ink));
-                    s.AddRange(ScreensArt.Plant(D + new Vec2(180, -130), 170, "?", "?", "?"));
+                    s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.BlueLight.Fade(0.6f), 14));
+                    s.AddRange(ScreensArt.Sun(D + new Vec2(-110, 170), 40));
+                    s.AddRange(ScreensArt.RainCloud(D + new Vec2(110, 180), 160));
+                    s.AddRange(ScreensArt.Plant(D + new Vec2(-200, -150), 90, ""));
+                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-165, -95), D + new Vec2(-112, -95), 5, Palette.Ink));
+                    s.AddRange(ScreensArt.Plant(D + new Vec2(-40, -150), 140, "", ""));
+                    s.AddRange(ScreensArt.Arrow(D + new Vec2(18, -95), D + new Vec2(68, -95), 5, Palette.Ink));
+                    s.AddRange(ScreensArt.Plant(D + new Vec2(175, -165), 190, "?", "?", "?"));
                     break;
                 }
 
             case 5:
                 {
-                    s.Add(new Box(new RectF(D.X, D.Y, 540, 390), Palette.BlueLight.Fade(0.6f), 14));
-                    // A smaller set, so its legs stay clear of the flower row under it.
-                    s.AddRange(ScreensArt.Television(D + new Vec2(0, 100), 260, Palette.Paper));
+                    s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.BlueLight.Fade(0.6f), 14));
+                    // The set's legs stay clear of the flower row under it.
+                    s.AddRange(ScreensArt.Television(D + new Vec2(0, 120), 320, Palette.Paper));
                     for (var i = 0; i < 6; i++)
                     {
-                        var at = D + new Vec2(-96 + (i * 30), 100);
-                        s.Add(new Ellipse(at, 13, 13, Palette.ButtonShade, Palette.Ink, 2));
-                        s.Add(new Label(at + new Vec2(0, 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 16, Palette.Ink));
+                        var at = D + new Vec2(-111 + (i * 34), 120);
+                        s.Add(new Ellipse(at, 15, 15, Palette.ButtonShade, Palette.Ink, 2));
+                        s.Add(new Label(at + new Vec2(0, 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 18, Palette.Ink));
                     }
 
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(0, -38), D + new Vec2(0, -72), 5, Palette.Ink));
+                    s.AddRange(ScreensArt.Arrow(D + new Vec2(0, -52), D + new Vec2(0, -100), 5, Palette.Ink));
                     (Mark, Rgba, string)[] flowers =
                     [
                         (Mark.Circle, Palette.Red, "R"), (Mark.Triangle, Palette.Yellow, "Y"), (Mark.Square, Palette.Blue, "B"),
@@ -224,9 +229,9 @@ internal static class HintPictures
                     for (var i = 0; i < flowers.Length; i++)
                     {
                         var (petals, color, letter) = flowers[i];
-                        var at = D + new Vec2(-200 + (i * 100), -135);
-                        s.Add(new Line(at, at + new Vec2(0, -55), 5, Palette.GreenShade));
-                        s.AddRange(ScreensArt.Flower(at, 42, petals, color, letter));
+                        var at = D + new Vec2(-208 + (i * 104), -185);
+                        s.Add(new Line(at, at + new Vec2(0, -70), 6, Palette.GreenShade));
+                        s.AddRange(ScreensArt.Flower(at, 48, petals, color, letter));
                     }
 
                     break;
@@ -234,47 +239,49 @@ internal static class HintPictures
 
             case 6:
                 {
-                    s.Add(new Box(new RectF(D.X - 135, D.Y, 270, 390), Palette.BlueLight.Fade(0.7f), 14));
-                    s.Add(new Box(new RectF(D.X + 135, D.Y, 270, 390), Palette.RedLight, 14));
-                    s.AddRange(ScreensArt.RainCloud(D + new Vec2(-190, 130), 110));
-                    var barrel = D + new Vec2(-190, -60);
-                    s.Add(new Box(new RectF(barrel.X, barrel.Y, 100, 130), Rgba.Hex("#a8694a"), 18, Palette.Ink, Palette.Outline));
-                    s.Add(new Box(new RectF(barrel.X, barrel.Y + 30, 104, 10), Palette.Ink, 3));
-                    s.Add(new Box(new RectF(barrel.X, barrel.Y - 30, 104, 10), Palette.Ink, 3));
-                    s.Add(new Ellipse(barrel + new Vec2(0, 64), 48, 10, Palette.Blue, Palette.Ink, Palette.Outline));
-                    s.AddRange(ScreensArt.Beaker(D + new Vec2(-40, 20), 90, false));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-40, -40), D + new Vec2(-40, -90), 5, Palette.Ink));
-                    s.AddRange(ScreensArt.Beaker(D + new Vec2(-40, -140), 90, true));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(20, -140), D + new Vec2(90, -140), 5, Palette.Ink));
+                    s.Add(new Box(new RectF(D.X - (Half / 2), D.Y, Half, Side), Palette.BlueLight.Fade(0.7f), 14));
+                    s.Add(new Box(new RectF(D.X + (Half / 2), D.Y, Half, Side), Palette.RedLight, 14));
+                    s.AddRange(ScreensArt.RainCloud(D + new Vec2(-200, 195), 120));
+                    var barrel = D + new Vec2(-200, -30);
+                    s.Add(new Box(new RectF(barrel.X, barrel.Y, 110, 150), Rgba.Hex("#a8694a"), 20, Palette.Ink, Palette.Outline));
+                    s.Add(new Box(new RectF(barrel.X, barrel.Y + 35, 114, 11), Palette.Ink, 3));
+                    s.Add(new Box(new RectF(barrel.X, barrel.Y - 35, 114, 11), Palette.Ink, 3));
+                    s.Add(new Ellipse(barrel + new Vec2(0, 74), 53, 11, Palette.Blue, Palette.Ink, Palette.Outline));
+                    s.AddRange(ScreensArt.Beaker(D + new Vec2(-58, 80), 110, false));
+                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-58, 8), D + new Vec2(-58, -52), 5, Palette.Ink));
+                    s.AddRange(ScreensArt.Beaker(D + new Vec2(-58, -125), 110, true));
 
-                    // The dry stone basin, cracked.
-                    var basin = D + new Vec2(190, -105);
-                    s.Add(new Ellipse(basin, 90, 36, Palette.ButtonShade, Palette.Ink, Palette.Outline));
-                    s.Add(new Ellipse(basin + new Vec2(0, 6), 66, 20, Rgba.Hex("#c9b48f")));
+                    // The red room's door, then its dry stone basin, cracked; the water is poured
+                    // straight across into the basin.
+                    s.AddRange(ScreensArt.Door(D + new Vec2(Half / 2, 140), 100, 160, ScreensArt.RedDoor, "R", Mark.Circle));
+                    var basin = D + new Vec2(Half / 2, -125);
+                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-4, -125), basin - new Vec2(96, 0), 5, Palette.Ink));
+                    s.Add(new Ellipse(basin, 92, 38, Palette.ButtonShade, Palette.Ink, Palette.Outline));
+                    s.Add(new Ellipse(basin + new Vec2(0, 6), 68, 21, Rgba.Hex("#c9b48f")));
                     s.Add(new Line(basin + new Vec2(-30, 8), basin + new Vec2(0, 2), 3, Palette.Ink));
                     s.Add(new Line(basin + new Vec2(0, 2), basin + new Vec2(24, 12), 3, Palette.Ink));
-                    s.Add(new Label(basin + new Vec2(0, -64), "dry spot", 28, Palette.Ink));
+                    s.Add(new Label(basin + new Vec2(0, -72), "dry spot", 30, Palette.Ink));
                     break;
                 }
 
             default:
                 {
-                    s.Add(new Box(new RectF(D.X - 135, D.Y, 270, 390), Palette.BlueLight.Fade(0.7f), 14));
-                    s.Add(new Box(new RectF(D.X + 135, D.Y, 270, 390), Palette.RedLight, 14));
-                    s.Add(new Box(new RectF(D.X - 135, D.Y + 40, 230, 190), Palette.BlueShade.Fade(0.35f), 10, Palette.Ink, Palette.Outline));
-                    s.Add(new Ellipse(D + new Vec2(-195, 40), 30, 30, Palette.Ink));
-                    s.Add(new Ellipse(D + new Vec2(-75, 40), 30, 30, Palette.Ink));
-                    s.Add(new Label(D + new Vec2(-195, -20), "left", 24, Palette.Ink));
-                    s.Add(new Label(D + new Vec2(-75, -20), "right", 24, Palette.Ink));
-                    s.AddRange(ScreensArt.Monocular(D + new Vec2(-135, -130), 130));
+                    s.Add(new Box(new RectF(D.X - (Half / 2), D.Y, Half, Side), Palette.BlueLight.Fade(0.7f), 14));
+                    s.Add(new Box(new RectF(D.X + (Half / 2), D.Y, Half, Side), Palette.RedLight, 14));
+                    s.Add(new Box(new RectF(D.X - 140, D.Y + 90, 240, 230), Palette.BlueShade.Fade(0.35f), 10, Palette.Ink, Palette.Outline));
+                    s.Add(new Ellipse(D + new Vec2(-200, 110), 34, 34, Palette.Ink));
+                    s.Add(new Ellipse(D + new Vec2(-80, 110), 34, 34, Palette.Ink));
+                    s.Add(new Label(D + new Vec2(-200, 42), "left", 26, Palette.Ink));
+                    s.Add(new Label(D + new Vec2(-80, 42), "right", 26, Palette.Ink));
+                    s.AddRange(ScreensArt.Monocular(D + new Vec2(-140, -150), 150));
 
                     // The five pillars waiting for their arrows.
                     for (var i = 0; i < 5; i++)
                     {
-                        var y = D.Y + 140 - (i * 66);
-                        s.Add(new Box(new RectF(135, y, 200, 44), Palette.Red, 10, Palette.Ink, Palette.Outline));
-                        s.Add(new Label(new Vec2(60, y + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 26, Palette.Paper));
-                        s.Add(new Label(new Vec2(160, y + 1), "?", 28, Palette.Paper));
+                        var y = D.Y + 190 - (i * 95);
+                        s.Add(new Box(new RectF(Half / 2, y, 220, 58), Palette.Red, 12, Palette.Ink, Palette.Outline));
+                        s.Add(new Label(new Vec2(55, y + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30, Palette.Paper));
+                        s.Add(new Label(new Vec2(170, y + 1), "?", 32, Palette.Paper));
                     }
 
                     break;
