@@ -107,12 +107,25 @@ public static class Draw
         new Line(new Vec2(c.X - (size * 0.1f), c.Y - (size * 0.35f)), new Vec2(c.X + (size * 0.5f), c.Y + (size * 0.4f)), size * 0.18f, color),
     ];
 
-    /// <summary>A small white glint, the house hint that something can be tapped.</summary>
-    public static Shape[] Glint(Vec2 c, float size) =>
-    [
-        new Line(new Vec2(c.X - size, c.Y), new Vec2(c.X + size, c.Y), size * 0.3f, Rgba.White.Fade(0.9f)),
-        new Line(new Vec2(c.X, c.Y - size), new Vec2(c.X, c.Y + size), size * 0.3f, Rgba.White.Fade(0.9f)),
-    ];
+    /// <summary>
+    /// A small white glint, the house hint that something can be tapped. A soft dark halo and a thin
+    /// ink edge sit under the white cross so it reads on the palest walls as well as on dark ones.
+    /// </summary>
+    public static Shape[] Glint(Vec2 c, float size)
+    {
+        var w = size * 0.3f;
+        var edge = Palette.Ink.Fade(0.6f);
+        var white = Rgba.White;
+        var reach = size + 1.5f;
+        return
+        [
+            new Ellipse(c, size * 0.85f, size * 0.85f, Palette.Ink.Fade(0.14f)),
+            new Line(new Vec2(c.X - reach, c.Y), new Vec2(c.X + reach, c.Y), w + 3, edge),
+            new Line(new Vec2(c.X, c.Y - reach), new Vec2(c.X, c.Y + reach), w + 3, edge),
+            new Line(new Vec2(c.X - size, c.Y), new Vec2(c.X + size, c.Y), w, white),
+            new Line(new Vec2(c.X, c.Y - size), new Vec2(c.X, c.Y + size), w, white),
+        ];
+    }
 
     private static Vec2[] Corners(Vec2 c, float r, int n, float start)
     {
