@@ -89,6 +89,25 @@ internal static partial class BlueRoom
             new Box(new RectF(0, 392, 720, 16), A.Floor, 4, A.Ink, A.Line),
             new Box(new RectF(0, -88, 720, 36), A.WallLight, 6, A.Ink, A.Line),
             new Line(new Vec2(-360, -100), new Vec2(360, -100), 3, A.FloorShade));
+
+        // Above the rail a quiet wallpaper of small squares, the blue room's mark, in staggered
+        // rows between thin stripes.
+        for (var x = -320f; x <= 320f; x += 80f)
+        {
+            v.Wall.Draw(new Line(new Vec2(x, 452), new Vec2(x, 600), 2, A.Wall.Fade(0.45f)));
+        }
+
+        for (var row = 0; row < 3; row++)
+        {
+            var y = 480 + (row * 46);
+            var shift = row % 2 == 0 ? 0f : 40f;
+            for (var x = -360f + shift; x <= 360f; x += 80f)
+            {
+                v.Wall.Draw(new Poly(Art.Draw.MarkPoints(Mark.Square, new Vec2(x, y), 13), A.Wall.Fade(0.8f)));
+            }
+        }
+
+        v.Wall.Draw(new Line(new Vec2(-360, 451), new Vec2(360, 451), 2, A.Floor.Fade(0.45f)));
         foreach (var (x, name, handler, letter) in new[] { (-170f, "BlueHoleLeft", nameof(MainScript.BlueAnaL), "L"), (170f, "BlueHoleRight", nameof(MainScript.BlueAnaR), "R") })
         {
             v.Wall.Draw(
