@@ -45,6 +45,11 @@ public static class Cli
         try
         {
             replay = OpenReplay(options.Replay, stdin, signal.Token);
+            if (!options.Headless)
+            {
+                StartupWarmup.StartBeforeWindow();
+            }
+
             GameSettings settings = ReadSettings(options.SettingsPath);
             string? savedAtStart = options.Record is null ? null : SavedText(options);
             if (options.Headless)
@@ -112,7 +117,21 @@ public static class Cli
     private static void OpenWindowWhileBuilding(WindowHost window, Session.Opening opening, DesktopOptions options, GameSettings settings, [NotNull] ref Session? session)
     {
         Task<Session> building = Task.Factory.StartNew(
-            () => opening.Start(options, settings, Scenes(options)),
+            () =>
+            {
+                Session built = opening.Start(options, settings, Scenes(options));
+                try
+                {
+                    StartupWarmup.FirstFrame(built);
+                }
+                catch
+                {
+                    built.Dispose();
+                    throw;
+                }
+
+                return built;
+            },
             CancellationToken.None,
             TaskCreationOptions.LongRunning,
             TaskScheduler.Default);
