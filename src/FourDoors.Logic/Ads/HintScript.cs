@@ -1,4 +1,5 @@
 using FourDoors.Logic.Port;
+using FourDoors.Logic.State;
 
 namespace FourDoors.Logic.Ads;
 
@@ -85,7 +86,7 @@ public sealed class HintScript(Game game, ScenePort port) : Script(game, port)
 
         Port.SetShown(Picture(rung), true);
         S.HintMitaNo = rung;
-        Store.StoreInt("HintMitaNoSave", S.HintMitaNo);
+        Store.StoreInt(StoreKeys.HintMitaNo, S.HintMitaNo);
         Store.FlushStore();
     }
 

@@ -1,3 +1,4 @@
+using FourDoors.Logic.State;
 namespace FourDoors.Logic.Main;
 
 public sealed partial class MainScript
@@ -61,7 +62,7 @@ public sealed partial class MainScript
             Show(BRoomOJ02);
             PlaySound();
             S.TenToru = 1;
-            Store.StoreInt("TenToruSave", 1);
+            Store.StoreInt(StoreKeys.TenToru, 1);
             Store.FlushStore();
             Port.PlaceAt(ItemBox03, Column1, RowTen);
         }
@@ -106,7 +107,7 @@ public sealed partial class MainScript
                     if (S.AnaX <= -36f)
                     {
                         S.AnaHintoMitaL = 1;
-                        Store.StoreInt("AnaHintoMitaLSave", 1);
+                        Store.StoreInt(StoreKeys.AnaHintoMitaL, 1);
                         Store.FlushStore();
                         Log($"AnaHintoMitaL-----{S.AnaHintoMitaL}");
                     }
@@ -124,7 +125,7 @@ public sealed partial class MainScript
                     if (S.AnaX <= -36f)
                     {
                         S.AnaHintoMitaR = 1;
-                        Store.StoreInt("AnaHintoMitaRSave", 1);
+                        Store.StoreInt(StoreKeys.AnaHintoMitaR, 1);
                         Store.FlushStore();
                         Log($"AnaHintoMitaR-----{S.AnaHintoMitaR}");
                     }

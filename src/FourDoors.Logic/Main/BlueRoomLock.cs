@@ -1,4 +1,5 @@
 using FourDoors.Logic.Port;
+using FourDoors.Logic.State;
 
 namespace FourDoors.Logic.Main;
 
@@ -65,7 +66,7 @@ public sealed partial class MainScript
         Hide(BRoomOJ06);
         Show(BRoomOJ08);
         S.BlueSunOwari = 1;
-        Store.StoreInt("BlueSunOwariSave", 1);
+        Store.StoreInt(StoreKeys.BlueSunOwari, 1);
         Store.FlushStore();
     }
 
@@ -82,7 +83,7 @@ public sealed partial class MainScript
         Show(BRoomOJ02);
         Show(BRoomOJ03);
         S.BcarToru = 1;
-        Store.StoreInt("BcarToruSave", 1);
+        Store.StoreInt(StoreKeys.BcarToru, 1);
         Store.FlushStore();
         Port.PlaceAt(ItemBox02, Column1, RowBcar);
     }
@@ -98,10 +99,10 @@ public sealed partial class MainScript
         Show(UekiAnime);
         Show(BRoomOJ01);
         S.Seed = 4;
-        Store.StoreInt("SeedSave", 4);
+        Store.StoreInt(StoreKeys.Seed, 4);
         Port.PlaceAt(ItemBox04, Column3, RowSeed);
         S.UekiNobiru = 1;
-        Store.StoreInt("UekiNobiruSave", 1);
+        Store.StoreInt(StoreKeys.UekiNobiru, 1);
         Store.FlushStore();
         Log($"UekiNobiru-----{S.UekiNobiru}");
     }
@@ -122,7 +123,7 @@ public sealed partial class MainScript
         Show(CaverImage);
         Show(BRoomOJ01);
         S.BcarToru = 4;
-        Store.StoreInt("BcarToruSave", 4);
+        Store.StoreInt(StoreKeys.BcarToru, 4);
         Store.FlushStore();
         Port.PlaceAt(ItemBox02, Column3, RowBcar);
         Port.LogLine("Click");
@@ -134,7 +135,7 @@ public sealed partial class MainScript
         Hide(BRoomOJ01);
         Hide(CaverImage);
         S.WBcarToru = 1;
-        Store.StoreInt("WBcarToruSave", 1);
+        Store.StoreInt(StoreKeys.WBcarToru, 1);
         Store.FlushStore();
         Port.PlaceAt(ItemBox02, Column1, RowWBcar);
     }

@@ -1,3 +1,4 @@
+using FourDoors.Logic.State;
 namespace FourDoors.Logic.Main;
 
 public sealed partial class MainScript
@@ -36,7 +37,7 @@ public sealed partial class MainScript
         Hide(GRoom1st);
         Hide(GRoom6th);
         S.G1stOwari = 1;
-        Store.StoreInt("G1stOwariSave", 1);
+        Store.StoreInt(StoreKeys.G1stOwari, 1);
         Store.FlushStore();
         S.Basho = 42;
     }
@@ -74,7 +75,7 @@ public sealed partial class MainScript
         Hide(GRoom4th);
         Show(GRoom8th);
         S.GKagi = 1;
-        Store.StoreInt("GKagiSave", 1);
+        Store.StoreInt(StoreKeys.GKagi, 1);
         Store.FlushStore();
         Port.PlaceAt(ItemBox01, Column1, RowGKagi);
     }

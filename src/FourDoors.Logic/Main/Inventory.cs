@@ -1,4 +1,5 @@
 using FourDoors.Logic.Port;
+using FourDoors.Logic.State;
 
 namespace FourDoors.Logic.Main;
 
@@ -108,7 +109,7 @@ public sealed partial class MainScript
         Hide(ItemUP01);
         Port.PlaceAt(ItemBox04, Column1, RowSeed);
         S.Seed = 1;
-        Store.StoreInt("SeedSave", 1);
+        Store.StoreInt(StoreKeys.Seed, 1);
         Store.FlushStore();
         Log($"Seed{S.Seed}        GKagi-----{S.GKagi}");
 
@@ -117,7 +118,7 @@ public sealed partial class MainScript
         {
             S.GKagi = 4;
             Port.PlaceAt(ItemBox01, Column3, RowGKagi);
-            Store.StoreInt("GKagiSave", 4);
+            Store.StoreInt(StoreKeys.GKagi, 4);
             Store.FlushStore();
         }
     }
@@ -144,7 +145,7 @@ public sealed partial class MainScript
         else if (S.RimoUp == 1)
         {
             S.DENTI = 4;
-            Store.StoreInt("DENTISave", 4);
+            Store.StoreInt(StoreKeys.DENTI, 4);
             Store.FlushStore();
             Port.PlaceAt(ItemBox03, Column3, RowDenti);
             Show(ItemUP02);

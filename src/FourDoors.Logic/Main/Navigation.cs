@@ -1,4 +1,5 @@
 using FourDoors.Logic.Port;
+using FourDoors.Logic.State;
 
 namespace FourDoors.Logic.Main;
 
@@ -195,13 +196,13 @@ public sealed partial class MainScript
             case 1:
                 Port.PlaceAt(BlueUekiNobiru, -7.2f, 0);
                 S.UekiNobiru = 2;
-                Store.StoreInt("UekiNobiruSave", 2);
+                Store.StoreInt(StoreKeys.UekiNobiru, 2);
                 Store.FlushStore();
                 break;
             case 2:
                 Port.PlaceAt(BlueUekiNobiru, -14.4f, 0);
                 S.UekiNobiru = 3;
-                Store.StoreInt("UekiNobiruSave", 3);
+                Store.StoreInt(StoreKeys.UekiNobiru, 3);
                 Store.FlushStore();
                 break;
             case 3:

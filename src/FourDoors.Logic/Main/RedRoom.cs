@@ -1,4 +1,5 @@
 using FourDoors.Logic.Port;
+using FourDoors.Logic.State;
 
 namespace FourDoors.Logic.Main;
 
@@ -77,7 +78,7 @@ public sealed partial class MainScript
         Show(RRoomOJ01);
         Hide(RRoomOJ02);
         S.DENTI = 1;
-        Store.StoreInt("DENTISave", 1);
+        Store.StoreInt(StoreKeys.DENTI, 1);
         Store.FlushStore();
         Port.PlaceAt(ItemBox03, Column1, RowDenti);
     }
@@ -137,9 +138,9 @@ public sealed partial class MainScript
             Show(CaverImage);
             Show(RRoomOJ01);
             S.WKakeru = 1;
-            Store.StoreInt("WKakeruSave", 1);
+            Store.StoreInt(StoreKeys.WKakeru, 1);
             S.WBcarToru = 4;
-            Store.StoreInt("WBcarToruSave", 4);
+            Store.StoreInt(StoreKeys.WBcarToru, 4);
             Port.PlaceAt(ItemBox02, Column3, RowWBcar);
             Store.FlushStore();
         }

@@ -1,4 +1,5 @@
 using FourDoors.Logic.Port;
+using FourDoors.Logic.State;
 
 namespace FourDoors.Logic.Main;
 
@@ -38,9 +39,9 @@ public sealed partial class MainScript
         if (S.YKagiOwari == 0 && S.GKagi == 2)
         {
             S.YKagiOwari = 1;
-            Store.StoreInt("YKagiOwariSave", 1);
+            Store.StoreInt(StoreKeys.YKagiOwari, 1);
             S.GKagiAkeru = 1;
-            Store.StoreInt("GKagiAkeruSave", 1);
+            Store.StoreInt(StoreKeys.GKagiAkeru, 1);
             Store.FlushStore();
             Show(YRoomOJ02);
             Hide(YRoomOJ01);
@@ -51,7 +52,7 @@ public sealed partial class MainScript
             {
                 S.GKagi = 4;
                 Port.PlaceAt(ItemBox01, Column3, RowGKagi);
-                Store.StoreInt("GKagiSave", 4);
+                Store.StoreInt(StoreKeys.GKagi, 4);
                 Store.FlushStore();
             }
         }
@@ -60,7 +61,7 @@ public sealed partial class MainScript
             Show(YRoomOJ02);
             Hide(YRoomOJ01);
             S.YKagiOwari = 2;
-            Store.StoreInt("YKagiOwariSave", 2);
+            Store.StoreInt(StoreKeys.YKagiOwari, 2);
             Store.FlushStore();
             Show(YSwichButton);
         }
@@ -99,7 +100,7 @@ public sealed partial class MainScript
         Hide(YRoom2ndOj);
         Show(YRoom5thOj);
         S.YPaneEnd = 1;
-        Store.StoreInt("YPaneEndSave", 1);
+        Store.StoreInt(StoreKeys.YPaneEnd, 1);
         Store.FlushStore();
     }
 
@@ -116,7 +117,7 @@ public sealed partial class MainScript
         Show(YRoom1stOj);
         Hide(YRoom2ndOj);
         S.Rimotoru = 1;
-        Store.StoreInt("RimotoruSave", 1);
+        Store.StoreInt(StoreKeys.Rimotoru, 1);
         Store.FlushStore();
         Port.PlaceAt(ItemBox05, Column1, RowRimo);
     }
@@ -129,14 +130,14 @@ public sealed partial class MainScript
             Show(YRoomOJ01);
             Hide(YRoomOJ02);
             S.YDenki = 1;
-            Store.StoreInt("YDenkiSave", 1);
+            Store.StoreInt(StoreKeys.YDenki, 1);
         }
         else
         {
             Show(YRoomOJ02);
             Hide(YRoomOJ01);
             S.YDenki = 0;
-            Store.StoreInt("YDenkiSave", 0);
+            Store.StoreInt(StoreKeys.YDenki, 0);
         }
 
         Store.FlushStore();

@@ -1,4 +1,5 @@
 using FourDoors.Logic.Port;
+using FourDoors.Logic.State;
 
 namespace FourDoors.Logic.Restore;
 
@@ -142,24 +143,24 @@ public sealed class Save02Script(Game game, ScenePort port) : Script(game, port)
 
     private void ReadStoredProgress()
     {
-        S.YKagiOwari = Store.ReadInt("YKagiOwariSave");
-        S.GKagiAkeru = Store.ReadInt("GKagiAkeruSave");
-        S.YDenki = Store.ReadInt("YDenkiSave");
-        S.YPaneEnd = Store.ReadInt("YPaneEndSave");
-        S.G1stOwari = Store.ReadInt("G1stOwariSave");
-        S.WKakeru = Store.ReadInt("WKakeruSave");
-        S.UekiNobiru = Store.ReadInt("UekiNobiruSave");
-        S.BlueSunOwari = Store.ReadInt("BlueSunOwariSave");
-        S.AnaHintoMitaR = Store.ReadInt("AnaHintoMitaRSave");
-        S.AnaHintoMitaL = Store.ReadInt("AnaHintoMitaLSave");
-        S.DENTI = Store.ReadInt("DENTISave");
-        S.GKagi = Store.ReadInt("GKagiSave");
-        S.BcarToru = Store.ReadInt("BcarToruSave");
-        S.WBcarToru = Store.ReadInt("WBcarToruSave");
-        S.Seed = Store.ReadInt("SeedSave");
-        S.Rimotoru = Store.ReadInt("RimotoruSave");
-        S.TenToru = Store.ReadInt("TenToruSave");
-        S.HintMitaNo = Store.ReadInt("HintMitaNoSave");
+        S.YKagiOwari = Store.ReadInt(StoreKeys.YKagiOwari);
+        S.GKagiAkeru = Store.ReadInt(StoreKeys.GKagiAkeru);
+        S.YDenki = Store.ReadInt(StoreKeys.YDenki);
+        S.YPaneEnd = Store.ReadInt(StoreKeys.YPaneEnd);
+        S.G1stOwari = Store.ReadInt(StoreKeys.G1stOwari);
+        S.WKakeru = Store.ReadInt(StoreKeys.WKakeru);
+        S.UekiNobiru = Store.ReadInt(StoreKeys.UekiNobiru);
+        S.BlueSunOwari = Store.ReadInt(StoreKeys.BlueSunOwari);
+        S.AnaHintoMitaR = Store.ReadInt(StoreKeys.AnaHintoMitaR);
+        S.AnaHintoMitaL = Store.ReadInt(StoreKeys.AnaHintoMitaL);
+        S.DENTI = Store.ReadInt(StoreKeys.DENTI);
+        S.GKagi = Store.ReadInt(StoreKeys.GKagi);
+        S.BcarToru = Store.ReadInt(StoreKeys.BcarToru);
+        S.WBcarToru = Store.ReadInt(StoreKeys.WBcarToru);
+        S.Seed = Store.ReadInt(StoreKeys.Seed);
+        S.Rimotoru = Store.ReadInt(StoreKeys.Rimotoru);
+        S.TenToru = Store.ReadInt(StoreKeys.TenToru);
+        S.HintMitaNo = Store.ReadInt(StoreKeys.HintMitaNo);
     }
 
     // A save-all may have caught an item selected (2) or in its close-up (3): every item in the

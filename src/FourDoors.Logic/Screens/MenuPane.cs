@@ -1,4 +1,5 @@
 using FourDoors.Logic.Port;
+using FourDoors.Logic.State;
 
 namespace FourDoors.Logic.Screens;
 
@@ -66,24 +67,24 @@ public sealed class MenuPane(Game game, ScenePort port) : Script(game, port), IF
     {
         S.MenuCp = 0;
         S.ResetTransient();
-        Store.StoreInt("YKagiOwariSave", S.GetYKagiOwari());
-        Store.StoreInt("GKagiAkeruSave", S.GetGKagiAkeru());
-        Store.StoreInt("YDenkiSave", S.GetYDenki());
-        Store.StoreInt("YPaneEndSave", S.GetYPaneEnd());
-        Store.StoreInt("G1stOwariSave", S.GetG1stOwari());
-        Store.StoreInt("GKagiSave", S.GetGKagi());
-        Store.StoreInt("DENTISave", S.GetDENTI());
-        Store.StoreInt("SeedSave", S.GetSeed());
-        Store.StoreInt("WKakeruSave", S.GetWKakeru());
-        Store.StoreInt("RimotoruSave", S.GetRimotoru());
-        Store.StoreInt("UekiNobiruSave", S.GetUekiNobiru());
-        Store.StoreInt("BlueSunOwariSave", S.GetBlueSunOwari());
-        Store.StoreInt("BcarToruSave", S.GetBcarToru());
-        Store.StoreInt("WBcarToruSave", S.GetWBcarToru());
-        Store.StoreInt("TenToruSave", S.GetTenToru());
-        Store.StoreInt("AnaHintoMitaRSave", S.GetAnaHintoMitaR());
-        Store.StoreInt("AnaHintoMitaLSave", S.GetAnaHintoMitaL());
-        Store.StoreInt("HintMitaNoSave", S.GetHintMitaNo());
+        Store.StoreInt(StoreKeys.YKagiOwari, S.GetYKagiOwari());
+        Store.StoreInt(StoreKeys.GKagiAkeru, S.GetGKagiAkeru());
+        Store.StoreInt(StoreKeys.YDenki, S.GetYDenki());
+        Store.StoreInt(StoreKeys.YPaneEnd, S.GetYPaneEnd());
+        Store.StoreInt(StoreKeys.G1stOwari, S.GetG1stOwari());
+        Store.StoreInt(StoreKeys.GKagi, S.GetGKagi());
+        Store.StoreInt(StoreKeys.DENTI, S.GetDENTI());
+        Store.StoreInt(StoreKeys.Seed, S.GetSeed());
+        Store.StoreInt(StoreKeys.WKakeru, S.GetWKakeru());
+        Store.StoreInt(StoreKeys.Rimotoru, S.GetRimotoru());
+        Store.StoreInt(StoreKeys.UekiNobiru, S.GetUekiNobiru());
+        Store.StoreInt(StoreKeys.BlueSunOwari, S.GetBlueSunOwari());
+        Store.StoreInt(StoreKeys.BcarToru, S.GetBcarToru());
+        Store.StoreInt(StoreKeys.WBcarToru, S.GetWBcarToru());
+        Store.StoreInt(StoreKeys.TenToru, S.GetTenToru());
+        Store.StoreInt(StoreKeys.AnaHintoMitaR, S.GetAnaHintoMitaR());
+        Store.StoreInt(StoreKeys.AnaHintoMitaL, S.GetAnaHintoMitaL());
+        Store.StoreInt(StoreKeys.HintMitaNo, S.GetHintMitaNo());
         Store.FlushStore();
 
         // The fade's end event (AntenOwari) loads the title.
