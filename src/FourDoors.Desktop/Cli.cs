@@ -37,6 +37,12 @@ public static class Cli
             return Done;
         }
 
+        if (options.Version)
+        {
+            stdout.WriteLine(AppVersion.Banner);
+            return Done;
+        }
+
         using var signal = new ShutdownSignal();
         TextReader? replay = null;
         Session? session = null;
@@ -47,6 +53,7 @@ public static class Cli
             replay = OpenReplay(options.Replay, stdin, signal.Token);
             if (!options.Headless)
             {
+                DisplayCheck.Require();
                 StartupWarmup.StartBeforeWindow();
             }
 
@@ -54,7 +61,8 @@ public static class Cli
             string? savedAtStart = options.Record is null ? null : SavedText(options);
             if (options.Headless)
             {
-                session = Session.Open(options, settings, Scenes(options));
+                opening = Session.Begin(options);
+                session = opening.Start(options, settings, Scenes(options));
                 recorder = OpenRecording(options, savedAtStart);
                 RunHeadless(session, replay!, stdout, signal);
             }
@@ -97,6 +105,11 @@ public static class Cli
         catch (SceneLoadException e)
         {
             return Fail(stderr, BrokenGame, "the game could not load a scene: " + e.Message);
+        }
+        catch (Exception e)
+        {
+            // Caught here, not above Run, so the log is still open to take the whole exception.
+            return StartupGuard.Report(e, session?.Log ?? opening?.Log, stderr);
         }
         finally
         {

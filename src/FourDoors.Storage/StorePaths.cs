@@ -9,7 +9,9 @@ public static class StorePaths
     /// </summary>
     public static string DefaultStorePath()
     {
-        string data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        // Not verified: on a fresh account ~/.local/share does not exist yet, and the look-up would
+        // answer "" for it; the folders are made below.
+        string data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(data))
         {
             throw new InvalidOperationException("No per-user data folder is known for this account; give the save file's path with --store.");
