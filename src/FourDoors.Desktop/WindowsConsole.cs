@@ -9,16 +9,19 @@ namespace FourDoors.Desktop;
 internal static partial class WindowsConsole
 {
     private const int AttachParentProcess = -1;
-    private const int StdOutputHandle = -11;
+    private const int StdOutputHandle = -11, StdErrorHandle = -12;
 
     public static void AttachToParent()
     {
-        // Output already going to a file or a pipe stays there.
-        if (OperatingSystem.IsWindows() && (GetStdHandle(StdOutputHandle) is 0 or -1))
+        // Started from Explorer there is no console to join and nothing happens; output already
+        // going to a file or a pipe keeps going there.
+        if (OperatingSystem.IsWindows() && (Missing(StdOutputHandle) || Missing(StdErrorHandle)))
         {
             _ = AttachConsole(AttachParentProcess);
         }
     }
+
+    private static bool Missing(int handle) => GetStdHandle(handle) is 0 or -1;
 
     [LibraryImport("kernel32.dll", SetLastError = true)]
     [return: MarshalAs(UnmanagedType.Bool)]
