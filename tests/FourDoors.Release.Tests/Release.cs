@@ -9,7 +9,7 @@ namespace FourDoors.Release.Tests;
 /// One run of dist/build.sh for all the release tests. It takes a few minutes, so the tests run
 /// only when FOURDOORS_RELEASE_TEST=1 (.ci/run sets it, after the rest of the tests).
 /// </summary>
-public sealed class Release : IDisposable
+public sealed class Release
 {
     public const string Variable = "FOURDOORS_RELEASE_TEST";
 
@@ -32,10 +32,6 @@ public sealed class Release : IDisposable
     {
         string folder = built.Value;
         return Path.Combine(folder, $"FourDoors-{Version}-{runtime}.{extension}");
-    }
-
-    public void Dispose()
-    {
     }
 
     /// <summary>Runs a program to its end; its exit code and everything it printed.</summary>
