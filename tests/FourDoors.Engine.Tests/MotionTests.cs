@@ -186,7 +186,7 @@ public sealed class TimerAndSwitchTests
         Assert.False(rig.Runtime.QuitRequested);
         rig.TapAt(0, 300);
         Assert.True(rig.Runtime.QuitRequested);
-        Assert.True(rig.Platform.QuitCalled);
+        Assert.True(rig.Platform.QuitAsked);
     }
 }
 
