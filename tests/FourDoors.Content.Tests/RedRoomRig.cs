@@ -5,6 +5,7 @@ using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 using FourDoors.Logic.State;
+using FourDoors.Testing;
 
 namespace FourDoors.Content.Tests.Red;
 
@@ -15,7 +16,7 @@ namespace FourDoors.Content.Tests.Red;
 public sealed class RedRoomRig : MainRig
 {
     public RedRoomRig()
-        : base(new StandInScenes(new GameScenes()), new RigOptions { Start = false, SettleAfterTap = true, ErrorsThrow = true })
+        : base(new StandInScenes(new GameScenes()), new RigSetup { SettleAfterTap = true, ErrorsThrow = true }, overlaysDown: true)
     {
     }
 
@@ -34,26 +35,14 @@ public sealed class RedRoomRig : MainRig
         return this;
     }
 
-    /// <summary>Once the frames have run, nothing may move and the cover must be gone.</summary>
-    protected override void CheckSettled()
-    {
-        Assert.True(Runtime.IsSettled, "the scene never settled");
-        if (Runtime.SceneName == MainScene.Name)
-        {
-            Assert.False(Shown("CaverImage"), $"the cover is still up at place {S.Basho}");
-        }
-    }
-
-    protected override string Unreachable(string handler) =>
-        $"no reachable control for {handler} at place {S.Basho}; reachable: {string.Join(' ', Runtime.ReachableHandlers())}";
-
     /// <summary>From the hall facing the red door into the red room's view.</summary>
-    public void EnterRedRoom()
+    public RedRoomRig Enter()
     {
         Assert.Equal(1, S.Basho);
         Tap(nameof(MainScript.OpenButtonClic));
         Tap(nameof(MainScript.OpenButtonClic));
         Assert.Equal(12, S.Basho);
+        return this;
     }
 
     /// <summary>Selects an item by tapping its slot; the item must be at stage 1.</summary>
@@ -74,11 +63,8 @@ public sealed class RedRoomRig : MainRig
         Assert.Equal(2, (int)stage.GetValue(S)!);
     }
 
-    /// <summary>The slot node a copy's handle names (the item bar may not be in the tree yet).</summary>
-    public Node Slot(string copy, string handle) => Filled(copy, handle);
-
     /// <summary>The reachable controls that belong to the red room (and the back button).</summary>
-    public string[] RedControls() => [.. Runtime.ReachableHandlers().Where(RedHandlers.Contains)];
+    public string[] RoomControls() => [.. Reachable.Where(RedHandlers.Contains)];
 
     public static readonly HashSet<string> RedHandlers =
     [

@@ -3,6 +3,7 @@ using FourDoors.Content.Main;
 using FourDoors.Content.Tests.Fixtures;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
+using FourDoors.Testing;
 
 namespace FourDoors.Content.Tests;
 
@@ -25,45 +26,25 @@ internal sealed class YellowRoomRig : MainRig
     ];
 
     public YellowRoomRig()
-        : base(new Catalog(), new RigOptions { SettleAfterTap = true })
+        : base(new Catalog(), new RigSetup { Start = MainScene.Name, SettleAfterTap = true }, overlaysDown: true)
     {
         Settle();
     }
 
-    public void Taps(params string[] handlers)
-    {
-        foreach (var h in handlers)
-        {
-            Tap(h);
-        }
-    }
-
     /// <summary>Stands before the open door of a room (31 yellow, 41 green) and goes in.</summary>
-    public void Enter(int openDoor)
+    public YellowRoomRig Enter(int openDoor)
     {
         S.Basho = openDoor;
         Tap(nameof(MainScript.OpenButtonClic));
+        return this;
     }
 
     /// <summary>The yellow and green room controls a tap can reach now.</summary>
     public string[] RoomControls()
     {
-        var reachable = Runtime.ReachableHandlers();
+        var reachable = Reachable;
         return [.. RoomHandlers.Where(reachable.Contains).Order(StringComparer.Ordinal)];
     }
-
-    /// <summary>Whether a tap can reach the handler's control now (this rig asks of one handler, not for the list).</summary>
-    public new bool Reachable(string handler) => base.Reachable.Contains(handler);
-
-    protected override void CheckSettled()
-    {
-        Assert.True(Runtime.IsSettled, "the scene did not settle");
-        Assert.False(Shown("CaverImage"), "the cover is still up after the scene settled");
-        Assert.False(Shown("KuroImage"), "the black fade is still up after the scene settled");
-    }
-
-    protected override string Unreachable(string handler) =>
-        $"{handler} is not reachable; reachable: {string.Join(", ", Runtime.ReachableHandlers())}";
 
     private sealed class Catalog : ISceneCatalog
     {
