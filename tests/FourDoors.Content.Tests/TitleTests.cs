@@ -1,4 +1,3 @@
-using FourDoors.Content.Tests.Fixtures;
 using FourDoors.Content.Tests.Screens;
 using FourDoors.Logic.Screens;
 using FourDoors.Testing;
@@ -25,10 +24,10 @@ public class TitleTests
     public void Each_scene_loads_strictly_draws_and_offers_a_control(string scene)
     {
         var rig = new ScreensRig(scene);
-        var renderer = new CountingRenderer();
+        var renderer = new RecordingRenderer();
         rig.Runtime.Draw(renderer);
 
-        Assert.True(renderer.Calls > 50);
+        Assert.True(renderer.Calls.Count > 50);
         rig.Settle();
         rig.GoesOn();
         Assert.Empty(rig.Platform.Errors);

@@ -1,6 +1,6 @@
 using FourDoors.Engine.Drawing;
 
-namespace FourDoors.Engine.Tests.Fixtures;
+namespace FourDoors.Testing;
 
 /// <summary>Records every draw call as a line of text, numbers rounded.</summary>
 public sealed class RecordingRenderer : IRenderer
@@ -17,7 +17,8 @@ public sealed class RecordingRenderer : IRenderer
 
     public void StrokeEllipse(float cx, float cy, float rx, float ry, float width, Rgba color) => Calls.Add($"strokeellipse {F(cx)} {F(cy)}");
 
-    public void FillPoly(ReadOnlySpan<Vec2> points, Rgba color) => Calls.Add($"poly {points.Length} {F(points[0].X)} {F(points[0].Y)}");
+    public void FillPoly(ReadOnlySpan<Vec2> points, Rgba color) =>
+        Calls.Add(points.IsEmpty ? "poly 0" : $"poly {points.Length} {F(points[0].X)} {F(points[0].Y)}");
 
     public void DrawLine(Vec2 a, Vec2 b, float width, Rgba color) => Calls.Add($"line {F(a.X)} {F(a.Y)} {F(b.X)} {F(b.Y)}");
 
