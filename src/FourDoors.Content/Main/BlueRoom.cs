@@ -71,13 +71,6 @@ internal static partial class BlueRoom
         Bind(b, v);
         Present(b, v);
 
-        b.StartHidden.AddRange(
-        [
-            v.Night, v.Sunny, v.Rain, v.Wall, v.FlowerBed, v.LockView, v.PotView, v.OpeningView, v.FlowersView, v.HoleView,
-            v.MonocularView, v.OpenBoxView, v.BeakerInBox, v.EmptyInBox, v.BeakerOut, v.EmptyOut, v.Planted, v.Planting,
-            v.Dipping, v.MonocularDone,
-        ]);
-        b.StartHidden.AddRange(v.Blooms);
     }
 
     private static void Bind(MainBuild b, Views v)

@@ -61,7 +61,6 @@ internal static class GreenRoom
             n.Hidden();
         }
 
-        b.StartHidden.AddRange([g1, g2, g3, g4, g5, g6, g7, g8, turnR]);
 
         ScriptDef<MainScript>[] copies = [b.Navigation, b.AddCopy(Copy, "slide")];
         foreach (var c in copies)

@@ -81,7 +81,6 @@ internal static class Hall
             var carrier = new Node(t.Carrier) { Mask = new RectF(0, 0, Layout.View.W, Layout.View.H) }
                 .At(view.X, view.Y).Hidden().Add(strip);
             b.HallLayer.Add(carrier);
-            b.StartHidden.Add(carrier);
 
             // A quick start and a soft landing.
             var clip = new Clip(t.Carrier + "Turn", TurnSeconds)
@@ -95,7 +94,6 @@ internal static class Hall
         {
             var open = OpenDoor(openNames[i], Doors[i]).At(view.X, view.Y).Hidden();
             b.HallLayer.Add(open);
-            b.StartHidden.Add(open);
             nav.Fill(openNames[i], open);
         }
 
@@ -148,7 +146,6 @@ internal static class Hall
         b.BackButton.Draw(Draw.Button(r, ""));
         b.BackButton.Draw(Draw.Arrow(new Vec2(-62, 0), 44, false, Palette.Ink));
         b.BackButton.Draw(new Label(new Vec2(22, 0), "Back", 38, Palette.Ink));
-        b.StartHidden.Add(b.BackButton);
     }
 
     private static void BuildFade(MainBuild b)

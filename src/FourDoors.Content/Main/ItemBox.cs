@@ -117,7 +117,6 @@ internal static class ItemBox
             .Draw(Draw.Panel(Panel))
             .Draw(new Box(new RectF(PictureAt.X, PictureAt.Y, 520, 440), Rgba.Hex("#f4ead8"), Palette.Radius));
         b.CloseUpLayer.Add(canvas);
-        b.StartHidden.Add(canvas);
         copy.Fill(nameof(MainScript.ItemUpCanvas), canvas);
 
         string[] upNames =

@@ -25,8 +25,11 @@ public sealed class MainBuild
         }
 
         // Opening and shutting a door are the only sounds this copy makes.
-        Navigation = AddCopy("Navigation", "door");
+        Navigation = AddCopy(NavigationName, "door");
     }
+
+    /// <summary>The hall's copy of MainScript, which the rooms' tables of that name add their rows to.</summary>
+    public const string NavigationName = "Navigation";
 
     public SceneDef Scene { get; }
 
@@ -78,14 +81,36 @@ public sealed class MainBuild
     /// <summary>The hall picture shown before the first turn (set by the hall; the restore shows it at start).</summary>
     public Node? HallStart { get; set; }
 
-    /// <summary>Objects that are hidden when the scene starts, for the restore's start visibility.</summary>
-    public List<Node> StartHidden { get; } = [];
+    /// <summary>
+    /// The binder: each table becomes a script object, in order. A <see cref="Copy"/> named
+    /// <see cref="NavigationName"/> adds its rows to the hall's copy; any other copy gets the
+    /// handles every copy shares (unless it says otherwise) and its sound, then its rows.
+    /// </summary>
+    public void Bind(params ScriptTable[] tables)
+    {
+        foreach (var table in tables)
+        {
+            switch (table)
+            {
+                case Copy { Name: NavigationName } nav when nav.Sound is null:
+                    nav.FillInto(Navigation);
+                    break;
+                case Copy { Name: NavigationName }:
+                    throw new InvalidOperationException("the hall's copy keeps its own sound");
+                case Copy { Shares: true } copy:
+                    copy.FillInto(AddCopy(copy.Name, copy.Sound ?? "tap"));
+                    break;
+                default:
+                    table.AddTo(Scene);
+                    break;
+            }
+        }
+    }
 
     /// <summary>
     /// A new copy of <see cref="MainScript"/> for one group of views, with the handles every group
-    /// shares already filled: the two overlays, the back button, the five slots and the sound
-    /// (clip 0, "tap" unless <paramref name="sound"/> names another). Fill its group's own handles
-    /// on the returned definition.
+    /// shares already filled: the two overlays, the back button, the hall's canvas, the five slots
+    /// and the sound (clip 0).
     /// </summary>
     public ScriptDef<MainScript> AddCopy(string name, string sound = "tap")
     {

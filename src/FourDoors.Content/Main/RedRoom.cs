@@ -58,7 +58,6 @@ internal static partial class RedRoom
         root.Add(v.Room, v.Seat, v.TV, v.PillarSpot);
 
         Bind(b, v);
-        b.StartHidden.AddRange([v.Room, v.Seat, v.StandUp, v.TV, v.Hand, v.TVTop, v.TVCloser, v.PillarSpot, v.WetSpot, v.Pour, v.PillarView]);
 
         b.Scene.AddPresenter(state =>
         {

@@ -6,8 +6,8 @@ namespace FourDoors.Content.Main;
 /// <summary>
 /// The restore ("Restore", Save02Script): the same five slot sheets as the MainScript copies, and
 /// the 47 start-visibility handles. OJ01, OJ02 and OJ45 are the red-door hall picture, the hall's
-/// controls and the item bar; the 44 hidden ones are the carriers, the open doors, the back button,
-/// the close-up and the rooms' hidden views, padded with empty nodes when there are fewer.
+/// controls and the item bar; the 44 hidden ones are the views that start hidden, read from the
+/// tree, padded with empty nodes when there are fewer.
 /// </summary>
 internal static class Restore
 {
@@ -29,16 +29,22 @@ internal static class Restore
             .Fill(nameof(Save02Script.OJ02), b.HallControls)
             .Fill(nameof(Save02Script.OJ45), b.ItemBar);
 
-        // OJ03–OJ44, then OJ46 and OJ47. Views beyond the 44 are built hidden and stay so at start anyway.
+        // OJ03–OJ44, then OJ46 and OJ47: the hall's, the rooms' and the close-up's views built hidden.
+        var hidden = new List<Node>();
+        foreach (var part in new[] { b.HallLayer, b.RoomLayer, b.BackButton, b.CloseUpLayer })
+        {
+            StartHidden(part, hidden);
+        }
+
         var pad = new Node("RestorePadding").Hidden();
         b.HallLayer.Add(pad);
         for (var i = 0; i < HiddenCount; i++)
         {
             var number = i < 42 ? i + 3 : i + 4;
             Node target;
-            if (i < b.StartHidden.Count)
+            if (i < hidden.Count)
             {
-                target = b.StartHidden[i];
+                target = hidden[i];
             }
             else
             {
@@ -47,6 +53,24 @@ internal static class Restore
             }
 
             restore.Fill($"OJ{number:00}", target);
+        }
+    }
+
+    /// <summary>
+    /// The nodes marked hidden where they are made, the outermost of each hidden subtree: what they
+    /// hold starts hidden with them. Views beyond the 44 stay hidden at start anyway, as built.
+    /// </summary>
+    private static void StartHidden(Node n, List<Node> into)
+    {
+        if (!n.Shown)
+        {
+            into.Add(n);
+            return;
+        }
+
+        foreach (var child in n.Children)
+        {
+            StartHidden(child, into);
         }
     }
 }

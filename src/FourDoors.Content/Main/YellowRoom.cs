@@ -54,7 +54,6 @@ internal static class YellowRoom
         var open = PanelOpen(out var remote, out var taken);
         var compass = CompassView(out var figures);
         root.Add(view, panel, opening, open, compass);
-        b.StartHidden.AddRange([root, panel, opening, open, compass, switchBox]);
 
         b.Navigation
             .Fill(nameof(MainScript.YRoomOJ01), root)
