@@ -36,27 +36,6 @@ internal static class BlueRoomArt
     public static readonly Rgba Ink = Palette.Ink;
     public const float Line = Palette.Outline;
 
-    /// <summary>Points of a regular polygon (convex, for Poly).</summary>
-    public static Vec2[] Ngon(Vec2 c, float r, int n, float turn = 0)
-    {
-        var pts = new Vec2[n];
-        for (var i = 0; i < n; i++)
-        {
-            var a = (MathF.PI * 2 * i / n) + turn;
-            pts[i] = new Vec2(c.X + (r * MathF.Cos(a)), c.Y + (r * MathF.Sin(a)));
-        }
-
-        return pts;
-    }
-
-    /// <summary>A push button with a caption.</summary>
-    public static Shape[] Button(RectF r, string text) =>
-    [
-        new Box(r.Offset(new Vec2(0, -6)), Palette.ButtonShade, Palette.Radius),
-        new Box(r, Palette.Button, Palette.Radius, Ink, Line),
-        new Label(r.Center, text, 40, Ink),
-    ];
-
     /// <summary>A caption on a pale strip, for a line of text in a view.</summary>
     public static Shape[] Caption(Vec2 at, string text, float width = 640) =>
     [
@@ -143,10 +122,10 @@ internal static class BlueRoomArt
             n.Draw(letter switch
             {
                 'R' => new Ellipse(p, size, size, fill, Ink, Line),
-                'Y' => new Poly(Ngon(p, size * 1.25f, 3, a), fill),
-                'B' => new Poly(Ngon(p, size * 1.2f, 4, a + (MathF.PI / 4)), fill),
-                'W' => new Poly(Ngon(p, size * 1.3f, 4, a), fill),
-                _ => new Poly(Ngon(p, size * 1.1f, 6, a), fill),
+                'Y' => new Poly(Draw.Ngon(p, size * 1.25f, 3, a), fill),
+                'B' => new Poly(Draw.Ngon(p, size * 1.2f, 4, a + (MathF.PI / 4)), fill),
+                'W' => new Poly(Draw.Ngon(p, size * 1.3f, 4, a), fill),
+                _ => new Poly(Draw.Ngon(p, size * 1.1f, 6, a), fill),
             });
         }
 

@@ -1,5 +1,5 @@
 using FourDoors.Engine.Drawing;
-using static FourDoors.Content.Art.YellowRoomArt;
+using static FourDoors.Content.Art.Draw;
 
 namespace FourDoors.Content.Art;
 
@@ -32,9 +32,22 @@ internal static class GreenRoomArt
     public static Shape[] Symbol(char input, Vec2 c, float size, Rgba color) => input switch
     {
         'M' => [new Ellipse(c, size * 0.22f, size * 0.22f, color)],
-        'R' => Arrow(c, 1, size, color),
-        _ => Arrow(c, -1, size, color),
+        'R' => LockArrow(c, 1, size, color),
+        _ => LockArrow(c, -1, size, color),
     };
+
+    /// <summary>The lock's arrow, pointing left (dir −1) or right (+1): a line shaft and a triangular head.</summary>
+    public static Shape[] LockArrow(Vec2 c, float dir, float size, Rgba color)
+    {
+        var head = size * 0.45f;
+        var tip = V(c.X + (dir * size / 2), c.Y);
+        var back = V(tip.X - (dir * head), c.Y);
+        return
+        [
+            new Line(V(c.X - (dir * size / 2), c.Y), back, size * 0.18f, color),
+            new Poly([tip, V(back.X, c.Y + (head * 0.8f)), V(back.X, c.Y - (head * 0.8f))], color),
+        ];
+    }
 
     /// <summary>A potted plant: a pot and a fan of leaves.</summary>
     public static Shape[] Plant(Vec2 at, float s)

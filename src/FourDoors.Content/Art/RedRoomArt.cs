@@ -1,4 +1,5 @@
 using FourDoors.Engine.Drawing;
+using static FourDoors.Content.Art.Draw;
 
 namespace FourDoors.Content.Art;
 
@@ -25,41 +26,6 @@ internal static class RedRoomArt
 
     private static readonly Rgba FlowerWhite = Rgba.Hex("#f4f1ea");
 
-    /// <summary>A box with the house outline.</summary>
-    public static Box Framed(RectF r, Rgba fill, float radius = Palette.Radius) => new(r, fill, radius, Palette.Ink, Palette.Outline);
-
-    /// <summary>A tappable button: shadow, shaded lip, light face, outline and label.</summary>
-    public static Shape[] Button(RectF r, string text, float size = 34, Rgba? face = null) =>
-    [
-        new Box(r.Offset(new Vec2(0, -6)), Palette.Shadow, Palette.Radius),
-        new Box(r, Palette.ButtonShade, Palette.Radius),
-        new Box(r with { Y = r.Y + 4, H = r.H - 8 }, face ?? Palette.Button, Palette.Radius),
-        new Box(r, Rgba.Transparent, Palette.Radius, Palette.Ink, Palette.Outline),
-        new Label(r.Center, text, size, Palette.Ink),
-    ];
-
-    /// <summary>A solid arrow pointing left or right (or down), centred on <paramref name="c"/>.</summary>
-    public static Shape[] Arrow(Vec2 c, float size, int dx, int dy, Rgba fill)
-    {
-        var half = size / 2;
-        var head = size * 0.5f;
-        Vec2 Along(float t, float side) => dx != 0
-            ? new Vec2(c.X + (dx * t), c.Y + side)
-            : new Vec2(c.X + side, c.Y + (dy * t));
-        var shaftW = size * 0.28f;
-        var shaftLen = size - head;
-        var shaftC = Along(-half + (shaftLen / 2) + 1, 0);
-        var shaft = dx != 0 ? new RectF(shaftC.X, shaftC.Y, shaftLen + 2, shaftW) : new RectF(shaftC.X, shaftC.Y, shaftW, shaftLen + 2);
-        return
-        [
-            new Box(shaft, fill),
-            new Poly([Along(half, 0), Along(half - head, head * 0.9f), Along(half - head, -head * 0.9f)], fill),
-        ];
-    }
-
-    /// <summary>The small white sparkle that says "you can look here".</summary>
-    public static Shape[] Glint(Vec2 c, float size) => Draw.Glint(c, size);
-
     /// <summary>A soft highlight frame around a spot that can be tapped.</summary>
     public static Shape[] TapHint(RectF r) =>
     [
@@ -73,9 +39,9 @@ internal static class RedRoomArt
         return
         [
             new Box(new RectF(c.X, c.Y - 5, len, h), Palette.Shadow, h / 2),
-            Framed(new RectF(c.X, c.Y, len, h), Rgba.Hex("#3a3f4a"), h / 2),
+            Outlined(new RectF(c.X, c.Y, len, h), Rgba.Hex("#3a3f4a"), h / 2),
             new Box(new RectF(c.X + (len * 0.18f), c.Y, len * 0.42f, h - 8), Palette.Accent, 4),
-            Framed(new RectF(c.X + (len / 2) + 6, c.Y, 12, h * 0.45f), Rgba.Hex("#c7c9cf"), 3),
+            Outlined(new RectF(c.X + (len / 2) + 6, c.Y, 12, h * 0.45f), Rgba.Hex("#c7c9cf"), 3),
             new Label(new Vec2(c.X + (len * 0.3f), c.Y), "+", h * 0.6f, Palette.Ink),
             new Label(new Vec2(c.X - (len * 0.32f), c.Y), "-", h * 0.7f, Rgba.White),
         ];
@@ -145,13 +111,13 @@ internal static class RedRoomArt
             }
 
             // The rain barrel under the window, where the water is found.
-            s.Add(Framed(p.Rect(0, -0.19f, 0.14f, 0.2f), Wood, 4));
+            s.Add(Outlined(p.Rect(0, -0.19f, 0.14f, 0.2f), Wood, 4));
             s.Add(new Line(p.At(-0.07f, -0.15f), p.At(0.07f, -0.15f), 2, Palette.Ink));
             s.Add(new Line(p.At(-0.07f, -0.23f), p.At(0.07f, -0.23f), 2, Palette.Ink));
         }
 
         // The box with the number lock (left) and the flower pot (right).
-        s.Add(Framed(p.Rect(-0.32f, -0.2f, 0.2f, 0.18f), Rgba.Hex("#d8b27a"), 4));
+        s.Add(Outlined(p.Rect(-0.32f, -0.2f, 0.2f, 0.18f), Rgba.Hex("#d8b27a"), 4));
         s.Add(new Box(p.Rect(-0.32f, -0.2f, 0.12f, 0.06f), Rgba.White, 2, Palette.Ink, 2));
         s.Add(new Label(p.At(-0.32f, -0.2f), "???", p.W(0.04f) + 2, Palette.Ink));
         s.Add(new Poly([p.At(0.25f, -0.11f), p.At(0.39f, -0.11f), p.At(0.36f, -0.29f), p.At(0.28f, -0.29f)], Rgba.Hex("#c0673e")));
@@ -202,7 +168,7 @@ internal static class RedRoomArt
 
     private static void WindowFrame(Pic p, List<Shape> s, Rgba glass)
     {
-        s.Add(Framed(p.Rect(0, 0.17f, 0.36f, 0.4f), glass, 4));
+        s.Add(Outlined(p.Rect(0, 0.17f, 0.36f, 0.4f), glass, 4));
         s.Add(new Line(p.At(0, -0.03f), p.At(0, 0.37f), 3, Palette.Ink));
     }
 
@@ -217,7 +183,7 @@ internal static class RedRoomArt
             Mark.Diamond => (FlowerWhite, "W"),
             _ => (Palette.Green, "G"),
         };
-        var shapes = new List<Shape>(Draw.MarkShape(mark, c, r, fill));
+        var shapes = new List<Shape>(MarkShape(mark, c, r, fill));
         if (!small)
         {
             var ink = mark is Mark.Diamond or Mark.Triangle ? Palette.Ink : Rgba.White;

@@ -59,7 +59,7 @@ internal static partial class BlueRoom
         }
 
         v.LockView.Add(new Node("BlueLockOK") { Tap = new Tap(new RectF(0, -90, 220, 96), Lock, nameof(MainScript.BlueOKButton)) }
-            .Draw(A.Button(new RectF(0, -90, 220, 96), "OK")));
+            .Draw(Art.Draw.RaisedButton(new RectF(0, -90, 220, 96), "OK")));
 
         // The box opening: the lid lifts away, then the beaker stands ready to take.
         OpenBoxInside(v.OpeningView);
@@ -180,7 +180,7 @@ internal static partial class BlueRoom
         v.MonocularDone.Add(
             Label("BlueMonocularDoneCaption", new Vec2(0, 470), "The monocular is in your item box."),
             new Node("BlueMonocularStepBack") { Tap = new Tap(new RectF(0, -150, 300, 96), MonocularCopy, nameof(MainScript.TanngannToru)) }
-                .Draw(A.Button(new RectF(0, -150, 300, 96), "Step back")));
+                .Draw(Art.Draw.RaisedButton(new RectF(0, -150, 300, 96), "Step back")));
         v.PutBackNote.Draw(A.Caption(new Vec2(0, -40), "Tap its slot again to put it back first.", 660));
         v.MonocularDone.Add(v.PutBackNote);
         v.MonocularView.Add(v.MonocularInCase, v.MonocularDone);

@@ -178,7 +178,7 @@ internal static partial class BlueRoom
         {
             var c = new Vec2(x + bx, by);
             sheet.Draw(new Line(new Vec2(x, by - 70), c, 6, A.LeafShade));
-            foreach (var p in A.Ngon(c, 28, 5))
+            foreach (var p in Art.Draw.Ngon(c, 28, 5))
             {
                 sheet.Draw(new Ellipse(p, 17, 17, Palette.BlueLight, A.Ink, A.Line));
             }

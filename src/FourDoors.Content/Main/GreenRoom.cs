@@ -2,8 +2,8 @@ using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
+using static FourDoors.Content.Art.Draw;
 using static FourDoors.Content.Art.GreenRoomArt;
-using static FourDoors.Content.Art.YellowRoomArt;
 
 namespace FourDoors.Content.Main;
 
@@ -237,7 +237,7 @@ internal static class GreenRoom
         var f2 = new Node(id + "Frame2") { Alpha = 0 };
         f2.Draw(Knob(c, 190, dir * 30));
         var arrow = new Node(id + "Arrow") { Alpha = 0 };
-        arrow.Draw(Arrow(V(dir * 150, c.Y + 250), dir, 70, Palette.Paper));
+        arrow.Draw(LockArrow(V(dir * 150, c.Y + 250), dir, 70, Palette.Paper));
         carrier.Add(f1, f2, arrow);
         clip = new Clip(id + "Turn", 0.36f)
             .Add(f1, Prop.Alpha, new Key(0, 1), new Key(0.12f, 1), new Key(0.12f, 0))

@@ -134,7 +134,7 @@ internal static class Hall
         [
             new Ellipse(new Vec2(0, -6), 52, 52, Palette.Shadow),
             new Ellipse(c, 52, 52, Palette.Button, Palette.Ink, Palette.Outline),
-            .. Draw.Arrow(new Vec2(d * 3, 0), 58, right, Palette.Ink),
+            .. Draw.Arrow(new Vec2(d * 3, 0), 58, d, 0, Palette.Ink, overlap: 1),
         ];
     }
 
@@ -144,7 +144,7 @@ internal static class Hall
         b.BackButton.At(Layout.BackButton.X, Layout.BackButton.Y);
         b.BackButton.Tap = new Tap(r, b.Navigation.ObjectName, nameof(MainScript.DownButtonClick));
         b.BackButton.Draw(Draw.Button(r, ""));
-        b.BackButton.Draw(Draw.Arrow(new Vec2(-62, 0), 44, false, Palette.Ink));
+        b.BackButton.Draw(Draw.Arrow(new Vec2(-62, 0), 44, -1, 0, Palette.Ink, overlap: 1));
         b.BackButton.Draw(new Label(new Vec2(22, 0), "Back", 38, Palette.Ink));
     }
 

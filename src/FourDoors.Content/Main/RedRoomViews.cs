@@ -2,6 +2,7 @@ using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
+using static FourDoors.Content.Art.Draw;
 using static FourDoors.Content.Art.RedRoomArt;
 
 namespace FourDoors.Content.Main;
@@ -41,7 +42,7 @@ internal static partial class RedRoom
         room.Draw(WallAndFloor(FloorLine));
 
         // The room's plaque: R and the circle, as on its door.
-        room.Draw(Framed(new RectF(-250, 555, 130, 70), Palette.Red, 14));
+        room.Draw(Outlined(new RectF(-250, 555, 130, 70), Palette.Red, 14));
         room.Draw(new Ellipse(new Vec2(-278, 555), 18, 18, Palette.RedLight, Palette.Ink, Palette.Outline));
         room.Draw(new Label(new Vec2(-228, 555), "R", 40, Rgba.White));
         room.Draw(new Ellipse(new Vec2(0, -210), 300, 70, Palette.RedShade.Fade(0.6f)));
@@ -51,9 +52,9 @@ internal static partial class RedRoom
         {
             Tap = TapOn(new RectF(-190, 160, 290, 300), Copies.TV13, nameof(MainScript.OnClickTV13Button)),
         };
-        tv.Draw(Framed(new RectF(-190, 30, 260, 110), WoodLight, 10));
+        tv.Draw(Outlined(new RectF(-190, 30, 260, 110), WoodLight, 10));
         tv.Draw(new Line(new Vec2(-190, -20), new Vec2(-190, 80), 3, WoodShade));
-        tv.Draw(Framed(new RectF(-190, 195, 250, 200), Rgba.Hex("#5a2e2a"), 16));
+        tv.Draw(Outlined(new RectF(-190, 195, 250, 200), Rgba.Hex("#5a2e2a"), 16));
         tv.Draw(new Box(new RectF(-200, 198, 196, 150), Screen, 8));
         tv.Add(v.ChannelSet("RedRoomTVCh", new RectF(-200, 198, 196, 150)));
         var peek = new Node("RedRoomTVBattery").Draw(Battery(new Vec2(-140, 308), 60));
@@ -65,14 +66,14 @@ internal static partial class RedRoom
         {
             Tap = TapOn(new RectF(190, 200, 280, 380), Copies.PillarSpot, nameof(MainScript.HasiraCp)),
         };
-        spot.Draw(Framed(new RectF(190, 250, 230, 300), Stone, 30));
+        spot.Draw(Outlined(new RectF(190, 250, 230, 300), Stone, 30));
         spot.Draw(new Box(new RectF(190, 260, 180, 230), StoneShade, 20));
         for (var i = 0; i < 5; i++)
         {
             spot.Draw(new Line(new Vec2(120, 340 - (i * 40)), new Vec2(260, 340 - (i * 40)), 4, WoodShade.Fade(0.7f)));
         }
 
-        spot.Draw(Framed(new RectF(190, 40, 70, 80), StoneShade, 8));
+        spot.Draw(Outlined(new RectF(190, 40, 70, 80), StoneShade, 8));
         spot.Draw(new Ellipse(new Vec2(190, 90), 70, 22, StoneLight, Palette.Ink, Palette.Outline));
         spot.Draw(new Ellipse(new Vec2(190, 92), 52, 12, StoneShade));
         v.RoomWater.Draw(new Ellipse(new Vec2(190, 92), 52, 12, Water));
@@ -84,10 +85,10 @@ internal static partial class RedRoom
             Tap = TapOn(new RectF(0, -150, 320, 260), Copies.Chair, nameof(MainScript.OnClickIsu13Button)),
         };
         chair.Draw(new Box(new RectF(-95, -255, 18, 40), WoodShade), new Box(new RectF(95, -255, 18, 40), WoodShade));
-        chair.Draw(Framed(new RectF(0, -90, 230, 170), Palette.Red, 40));
+        chair.Draw(Outlined(new RectF(0, -90, 230, 170), Palette.Red, 40));
         chair.Draw(new Box(new RectF(0, -85, 170, 120), Palette.RedLight.Fade(0.35f), 30));
-        chair.Draw(Framed(new RectF(0, -200, 270, 80), Palette.RedShade, 24));
-        chair.Draw(Framed(new RectF(-135, -165, 50, 130), Palette.Red, 22), Framed(new RectF(135, -165, 50, 130), Palette.Red, 22));
+        chair.Draw(Outlined(new RectF(0, -200, 270, 80), Palette.RedShade, 24));
+        chair.Draw(Outlined(new RectF(-135, -165, 50, 130), Palette.Red, 22), Outlined(new RectF(135, -165, 50, 130), Palette.Red, 22));
         chair.Draw(Glint(new Vec2(70, -40), 12));
 
         room.Add(tv, spot, chair);
@@ -102,8 +103,8 @@ internal static partial class RedRoom
         seat.Blocks = ViewBox;
         var pic = v.SeatPicture;
         pic.Draw(WallAndFloor(60));
-        pic.Draw(Framed(new RectF(0, 70, 380, 110), WoodLight, 10));
-        pic.Draw(Framed(new RectF(0, 270, 360, 260), Rgba.Hex("#5a2e2a"), 20));
+        pic.Draw(Outlined(new RectF(0, 70, 380, 110), WoodLight, 10));
+        pic.Draw(Outlined(new RectF(0, 270, 360, 260), Rgba.Hex("#5a2e2a"), 20));
         pic.Draw(new Box(new RectF(-10, 275, 290, 210), Screen, 10));
         pic.Add(v.ChannelSet("RedSeatTVCh", new RectF(-10, 275, 290, 210)));
         var peek = new Node("RedSeatTVBattery").Draw(Battery(new Vec2(80, 415), 80));
@@ -111,7 +112,7 @@ internal static partial class RedRoom
         pic.Add(peek);
 
         // The chair's arms and the player's knees in front.
-        pic.Draw(Framed(new RectF(-300, -230, 150, 260), Palette.Red, 40), Framed(new RectF(300, -230, 150, 260), Palette.Red, 40));
+        pic.Draw(Outlined(new RectF(-300, -230, 150, 260), Palette.Red, 40), Outlined(new RectF(300, -230, 150, 260), Palette.Red, 40));
         pic.Draw(new Box(new RectF(-300, -120, 110, 30), Palette.RedLight.Fade(0.5f), 14), new Box(new RectF(300, -120, 110, 30), Palette.RedLight.Fade(0.5f), 14));
 
         var controls = v.SeatControls;
@@ -151,12 +152,12 @@ internal static partial class RedRoom
         tv.Draw(WallAndFloor(-120));
 
         // The stand's front: two drawers with wooden knobs.
-        tv.Draw(Framed(RectF.FromCorner(-310, -330, 620, 240), WoodLight, 14));
-        tv.Draw(Framed(new RectF(-150, -210, 260, 170), Wood, 10), Framed(new RectF(150, -210, 260, 170), Wood, 10));
+        tv.Draw(Outlined(RectF.FromCorner(-310, -330, 620, 240), WoodLight, 14));
+        tv.Draw(Outlined(new RectF(-150, -210, 260, 170), Wood, 10), Outlined(new RectF(150, -210, 260, 170), Wood, 10));
         tv.Draw(new Ellipse(new Vec2(-150, -210), 14, 14, WoodShade, Palette.Ink, Palette.Outline), new Ellipse(new Vec2(150, -210), 14, 14, WoodShade, Palette.Ink, Palette.Outline));
 
         // The set itself.
-        tv.Draw(Framed(new RectF(0, 190, 600, 420), Rgba.Hex("#5a2e2a"), 30));
+        tv.Draw(Outlined(new RectF(0, 190, 600, 420), Rgba.Hex("#5a2e2a"), 30));
         tv.Draw(new Box(new RectF(0, 385, 560, 14), Rgba.Hex("#7a423b"), 7));
         tv.Draw(new Box(TVScreen, Screen, 12, Palette.Ink, Palette.Outline));
         for (var i = 0; i < 5; i++)
@@ -198,10 +199,10 @@ internal static partial class RedRoom
         // The hand with the remote control, pressed against the set while the channel changes.
         var hand = v.Hand;
         var remote = new Node("RedTVHandRemote");
-        remote.Draw(Framed(new RectF(0, 40, 70, 170), Rgba.Hex("#2f2f38"), 16));
+        remote.Draw(Outlined(new RectF(0, 40, 70, 170), Rgba.Hex("#2f2f38"), 16));
         remote.Draw(new Ellipse(new Vec2(0, 100), 12, 12, Palette.Red), new Ellipse(new Vec2(-16, 60), 8, 8, Palette.ButtonShade), new Ellipse(new Vec2(16, 60), 8, 8, Palette.ButtonShade));
         remote.Draw(new Line(new Vec2(0, 130), new Vec2(0, 160), 3, Palette.Accent.Fade(0.8f)));
-        remote.Draw(Framed(new RectF(0, -40, 120, 130), Skin, 50));
+        remote.Draw(Outlined(new RectF(0, -40, 120, 130), Skin, 50));
         remote.Draw(new Box(new RectF(-30, -10, 40, 60), SkinShade, 16));
         hand.Add(remote.At(190, -260));
         hand.PlayOnShow = new Clip("RedTVHand", 0.5f)
@@ -223,14 +224,14 @@ internal static partial class RedRoom
         t.Draw(new Box(RectF.FromCorner(-360, 500, 720, ViewBox.Top - 500), Wall));
 
         // The top of the set seen from above, its front edge and a strip of screen below.
-        t.Draw(Framed(new RectF(0, 210, 640, 440), Rgba.Hex("#6b3832"), 30));
+        t.Draw(Outlined(new RectF(0, 210, 640, 440), Rgba.Hex("#6b3832"), 30));
         t.Draw(new Box(new RectF(0, 230, 580, 360), Rgba.Hex("#7a423b"), 20));
         for (var i = 0; i < 6; i++)
         {
             t.Draw(new Line(new Vec2(-250 + (i * 100), 90), new Vec2(-250 + (i * 100), 370), 3, Rgba.Hex("#5a2e2a")));
         }
 
-        t.Draw(Framed(new RectF(0, -40, 640, 60), Rgba.Hex("#5a2e2a"), 12));
+        t.Draw(Outlined(new RectF(0, -40, 640, 60), Rgba.Hex("#5a2e2a"), 12));
 
         v.BatterySpot.Draw(new Box(new RectF(60, 230, 210, 90), Rgba.Hex("#8e5a50"), 40));
         v.BatterySpot.Draw(new Label(new Vec2(60, 230), "- empty -", 24, Rgba.Hex("#c7948a")));
@@ -254,7 +255,7 @@ internal static partial class RedRoom
         var c = v.TVCloser;
         c.Blocks = ViewBox;
         c.Draw(new Box(ViewBox, Rgba.Hex("#3d1f1c")));
-        c.Draw(Framed(new RectF(0, 200, 690, 580), Rgba.Hex("#5a2e2a"), 30));
+        c.Draw(Outlined(new RectF(0, 200, 690, 580), Rgba.Hex("#5a2e2a"), 30));
         var big = new RectF(0, 200, 640, 520);
         c.Draw(new Box(big, Screen, 12, Palette.Ink, Palette.Outline));
         c.Add(v.ChannelSet("RedTVCloserCh", big));
@@ -272,8 +273,8 @@ internal static partial class RedRoom
         p.Draw(WallAndFloor(-230));
 
         // The niche: a stone slab with five grooves, sealed while the basin is dry.
-        p.Draw(Framed(new RectF(0, 300, 500, 440), Stone, 60));
-        p.Draw(Framed(new RectF(0, 290, 400, 340), StoneShade, 24));
+        p.Draw(Outlined(new RectF(0, 300, 500, 440), Stone, 60));
+        p.Draw(Outlined(new RectF(0, 290, 400, 340), StoneShade, 24));
         for (var i = 0; i < 5; i++)
         {
             p.Draw(new Line(new Vec2(-170, 410 - (i * 60)), new Vec2(170, 410 - (i * 60)), 6, Rgba.Hex("#867470")));
@@ -284,7 +285,7 @@ internal static partial class RedRoom
         {
             Tap = TapOn(new RectF(0, -90, 460, 280), Copies.Pour, nameof(MainScript.KakeruCp)),
         };
-        basin.Draw(Framed(new RectF(0, -190, 150, 160), StoneShade, 16));
+        basin.Draw(Outlined(new RectF(0, -190, 150, 160), StoneShade, 16));
         basin.Draw(new Ellipse(new Vec2(0, -60), 220, 70, StoneLight, Palette.Ink, Palette.Outline));
         basin.Draw(new Ellipse(new Vec2(0, -55), 180, 44, StoneShade));
         basin.Draw(new Line(new Vec2(-80, -50), new Vec2(-30, -70), 3, Palette.Ink.Fade(0.5f)), new Line(new Vec2(20, -45), new Vec2(70, -62), 3, Palette.Ink.Fade(0.5f)));
@@ -298,7 +299,7 @@ internal static partial class RedRoom
         for (var i = 0; i < 5; i++)
         {
             var y = 410 - (i * 60);
-            wet.Draw(Framed(new RectF(0, y, 300, 40), Palette.Red, 12));
+            wet.Draw(Outlined(new RectF(0, y, 300, 40), Palette.Red, 12));
             wet.Draw(new Label(new Vec2(0, y), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 26, Rgba.White));
         }
 
@@ -335,7 +336,7 @@ internal static partial class RedRoom
         var pv = v.PillarView;
         pv.Blocks = ViewBox;
         pv.Draw(new Box(ViewBox, Rgba.Hex("#4a2622")));
-        pv.Draw(Framed(new RectF(0, 130, 690, 660), Rgba.Hex("#6b3832"), 30));
+        pv.Draw(Outlined(new RectF(0, 130, 690, 660), Rgba.Hex("#6b3832"), 30));
 
         const float FrameY = -20;
         var frame = v.PillarFrame.At(0, FrameY);
@@ -357,7 +358,7 @@ internal static partial class RedRoom
         {
             var pillar = v.Pillars[i].At(0, PillarRows[i]);
             pillar.Draw(new Box(new RectF(0, -6, 280, 80), Palette.Shadow, 22));
-            pillar.Draw(Framed(new RectF(0, 0, 280, 80), Palette.Red, 22));
+            pillar.Draw(Outlined(new RectF(0, 0, 280, 80), Palette.Red, 22));
             pillar.Draw(new Box(new RectF(0, 18, 250, 20), Palette.RedLight.Fade(0.6f), 10));
             pillar.Draw(new Box(new RectF(0, -22, 250, 14), Palette.RedShade, 7));
 

@@ -2,6 +2,7 @@ using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
+using static FourDoors.Content.Art.Draw;
 using static FourDoors.Content.Art.YellowRoomArt;
 
 namespace FourDoors.Content.Main;
