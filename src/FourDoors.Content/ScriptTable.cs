@@ -6,22 +6,21 @@ using FourDoors.Logic.Port;
 
 namespace FourDoors.Content;
 
-/// <summary>
-/// One script object of a scene written as data: its object name, the sound its clip list starts
-/// with, and its handle → node (or animator) rows, written as a collection initialiser.
-/// </summary>
-public abstract class ScriptTable(string name, string? sound) : IEnumerable<KeyValuePair<string, object>>
+/// <summary>Handle → node (or animator) rows, written as a collection initialiser; a block of them can go into a table whole.</summary>
+public class Rows : IEnumerable<KeyValuePair<string, object>>
 {
     private readonly List<KeyValuePair<string, object>> rows = [];
-
-    public string Name { get; } = name;
-
-    /// <summary>Clip 0 of the object's clip list; null when the object plays no sound of its own.</summary>
-    public string? Sound { get; } = sound;
 
     public void Add(string handle, Node node) => rows.Add(new(handle, node));
 
     public void Add(string handle, AnimatorDef animator) => rows.Add(new(handle, animator));
+
+    /// <summary>Rows several tables share, in their order.</summary>
+    public void Add(Rows block)
+    {
+        ArgumentNullException.ThrowIfNull(block);
+        rows.AddRange(block.rows);
+    }
 
     /// <summary>Fills the definition's handles from the rows; a later row for a handle wins.</summary>
     public void FillInto(ScriptDef def)
@@ -36,6 +35,18 @@ public abstract class ScriptTable(string name, string? sound) : IEnumerable<KeyV
     public IEnumerator<KeyValuePair<string, object>> GetEnumerator() => rows.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}
+
+/// <summary>
+/// One script object of a scene written as data: its object name, the sound its clip list starts
+/// with, and its handle → node (or animator) rows.
+/// </summary>
+public abstract class ScriptTable(string name, string? sound) : Rows
+{
+    public string Name { get; } = name;
+
+    /// <summary>Clip 0 of the object's clip list; null when the object plays no sound of its own.</summary>
+    public string? Sound { get; } = sound;
 
     /// <summary>Adds the script object to the scene, with its sound, and fills it.</summary>
     public ScriptDef AddTo(SceneDef scene)

@@ -3,7 +3,7 @@ using static FourDoors.Content.Art.Draw;
 
 namespace FourDoors.Content.Art;
 
-/// <summary>The green room's colours and its plants, safe, key and lock symbols.</summary>
+/// <summary>The green room's colours and its own objects: the safe, its knob, plants, the key and the lock's symbols.</summary>
 internal static class GreenRoomArt
 {
     public static readonly Rgba Wall = Palette.GreenLight;
@@ -47,6 +47,24 @@ internal static class GreenRoomArt
             new Line(V(c.X - (dir * size / 2), c.Y), back, size * 0.18f, color),
             new Poly([tip, V(back.X, c.Y + (head * 0.8f)), V(back.X, c.Y - (head * 0.8f))], color),
         ];
+    }
+
+    /// <summary>The lock's knob: a disc with eight ridges, turned by <paramref name="degrees"/>.</summary>
+    public static Shape[] Knob(Vec2 c, float r, float degrees)
+    {
+        var shapes = new List<Shape>
+        {
+            new Ellipse(c, r, r, Steel, Palette.Ink, Palette.Outline),
+            new Ellipse(c, r * 0.72f, r * 0.72f, SteelShade, Palette.Ink, Palette.Outline),
+        };
+        for (var i = 0; i < 8; i++)
+        {
+            var d = degrees + (i * 45);
+            shapes.Add(new Line(OnCircle(c, r * 0.78f, d), OnCircle(c, r * 0.96f, d), Math.Max(3, r * 0.06f), Palette.Ink));
+        }
+
+        shapes.Add(new Ellipse(c, r * 0.2f, r * 0.2f, Leaf, Palette.Ink, Palette.Outline));
+        return [.. shapes];
     }
 
     /// <summary>A potted plant: a pot and a fan of leaves.</summary>
