@@ -2,14 +2,92 @@ using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
+using FourDoors.Logic.State;
 using static FourDoors.Content.Art.Draw;
 using static FourDoors.Content.Art.RedRoomArt;
 
 namespace FourDoors.Content.Main;
 
-// The pictures of the red room's views and where their controls stand.
+/// <summary>The red room's views, where their controls stand, and the nodes its copies and presenter name.</summary>
 internal static partial class RedRoom
 {
+    /// <summary>The nodes of the room, made once per scene load.</summary>
+    private sealed class Views
+    {
+        public Views()
+        {
+            BuildRoomView(this);
+            BuildSeatView(this);
+            BuildTVClose(this);
+            BuildPillarSpot(this);
+            BuildPillarView(this);
+            Root = new Node("RedRoom") { Nodes = [Room, Seat, TV, PillarSpot] };
+        }
+
+        public Node Root { get; }
+
+        public Node Room { get; } = new Node("RedRoomView").Hidden();
+
+        public Node RoomWater { get; } = new("RedRoomBasinWater");
+
+        public Node Seat { get; } = new Node("RedSeatView").Hidden();
+
+        public Node SeatPicture { get; } = new("RedSeatPicture");
+
+        public Node SeatControls { get; } = new("RedSeatControls");
+
+        public Node StandUp { get; } = new Node("ObAnModoru").Hidden();
+
+        public Node TV { get; } = new Node("RedTVClose").Hidden();
+
+        public Node[] Channels { get; } = [.. Enumerable.Range(1, 5).Select(i => new Node($"RedTVCh{i}") { Shown = i == 1 })];
+
+        public Node Hand { get; } = new Node("RRoomhand").Hidden();
+
+        public Node TVTop { get; } = new Node("RedTVTop").Hidden();
+
+        public Node BatteryOnTop { get; } = new Node("RedBatteryOnTop").Hidden();
+
+        public Node BatterySpot { get; } = new Node("RedBatterySpot").Hidden();
+
+        public Node CloserFrame { get; } = new Node("RedTVCloserFrame").Hidden();
+
+        public Node TVCloser { get; } = new Node("RedTVCloser").Hidden();
+
+        public Node PillarSpot { get; } = new Node("RedPillarSpot").Hidden();
+
+        public Node WetSpot { get; } = new Node("RedWetSpot").Hidden();
+
+        public Node Pour { get; } = new Node("RedPour").Hidden();
+
+        public Node PillarView { get; } = new Node("RedPillarView").Hidden();
+
+        public Node PillarFrame { get; } = new("RedPillarFrame") { Unit = 100 };
+
+        public Node[] Pillars { get; } = [.. Enumerable.Range(1, 5).Select(i => new Node($"RedYoko0{i}"))];
+
+        /// <summary>Sets of five channel pictures (room, seat, closer view) a presenter picks from.</summary>
+        public List<Node[]> ChannelSets { get; } = [];
+
+        /// <summary>The battery where it can be seen lying on the television from afar.</summary>
+        public List<Node> BatterySeen { get; } = [];
+
+        /// <summary>Five channel pictures in one rectangle, only the current one shown.</summary>
+        public Node ChannelSet(string id, RectF r)
+        {
+            var holder = new Node(id);
+            var set = new Node[5];
+            for (var i = 0; i < 5; i++)
+            {
+                set[i] = new Node($"{id}{i + 1}").Draw(RedRoomArt.Channel(i + 1, r));
+                holder.Add(set[i]);
+            }
+
+            ChannelSets.Add(set);
+            return holder;
+        }
+    }
+
     private const float FloorLine = 20;
 
     private static Tap TapOn(RectF r, string copy, string handler) => new(r, copy, handler);
@@ -36,7 +114,7 @@ internal static partial class RedRoom
 
     // ---- 12: the room view ----
 
-    private static void BuildRoomView(MainBuild b, Views v)
+    private static void BuildRoomView(Views v)
     {
         var room = v.Room;
         room.Draw(WallAndFloor(FloorLine));
@@ -92,7 +170,6 @@ internal static partial class RedRoom
         chair.Draw(Glint(new Vec2(70, -40), 12));
 
         room.Add(tv, spot, chair);
-        _ = b;
     }
 
     // ---- 13: seated on the chair ----
@@ -145,7 +222,7 @@ internal static partial class RedRoom
 
     private static readonly RectF TVScreen = new(-40, 200, 430, 310);
 
-    private static void BuildTVClose(MainBuild b, Views v)
+    private static void BuildTVClose(Views v)
     {
         var tv = v.TV;
         tv.Blocks = ViewBox;
@@ -213,7 +290,6 @@ internal static partial class RedRoom
         BuildTVCloser(v);
         v.CloserFrame.Add(v.TVCloser);
         tv.Add(screen, power, top, hand, v.TVTop, v.CloserFrame);
-        _ = b;
     }
 
     private static void BuildTVTop(Views v)
@@ -342,11 +418,11 @@ internal static partial class RedRoom
         var frame = v.PillarFrame.At(0, FrameY);
         for (var i = 0; i < 5; i++)
         {
-            var row = new Node($"RedPillarGroove0{i + 1}").At(0, PillarRows[i]);
+            var row = new Node($"RedPillarGroove0{i + 1}").At(0, PuzzleAnswers.PillarRows[i]);
             row.Draw(new Box(new RectF(0, 0, 540, 96), Rgba.Hex("#2d1b19"), 20, Palette.Ink, Palette.Outline));
 
             // Three sockets under each groove: left, centre, right.
-            foreach (var (x, mark) in new[] { (-PillarStep * 100, -1), (0f, 0), (PillarStep * 100, 1) })
+            foreach (var (x, mark) in new[] { (-PuzzleAnswers.PillarStep * 100, -1), (0f, 0), (PuzzleAnswers.PillarStep * 100, 1) })
             {
                 row.Draw(new Ellipse(new Vec2(x, -58), 11, 11, mark == 0 ? Palette.RedLight : Rgba.Hex("#8e5a50"), Palette.Ink, 3));
             }
@@ -356,7 +432,7 @@ internal static partial class RedRoom
 
         for (var i = 0; i < 5; i++)
         {
-            var pillar = v.Pillars[i].At(0, PillarRows[i]);
+            var pillar = v.Pillars[i].At(0, PuzzleAnswers.PillarRows[i]);
             pillar.Draw(new Box(new RectF(0, -6, 280, 80), Palette.Shadow, 22));
             pillar.Draw(Outlined(new RectF(0, 0, 280, 80), Palette.Red, 22));
             pillar.Draw(new Box(new RectF(0, 18, 250, 20), Palette.RedLight.Fade(0.6f), 10));
@@ -375,7 +451,7 @@ internal static partial class RedRoom
         string[] lefts = [nameof(MainScript.HashiraL01), nameof(MainScript.HashiraL02), nameof(MainScript.HashiraL03), nameof(MainScript.HashiraL04), nameof(MainScript.HashiraL05)];
         for (var i = 0; i < 5; i++)
         {
-            var y = FrameY + (PillarRows[i] * 100);
+            var y = FrameY + (PuzzleAnswers.PillarRows[i] * 100);
             pv.Add(ArrowButton($"RedPillarL0{i + 1}", -310, y, -1, lefts[i]), ArrowButton($"RedPillarR0{i + 1}", 310, y, 1, rights[i]));
         }
 
