@@ -1,4 +1,5 @@
 using FourDoors.Engine.Drawing;
+using FourDoors.Logic.State;
 using static FourDoors.Content.Art.Draw;
 
 namespace FourDoors.Content.Art;
@@ -156,13 +157,13 @@ internal static class RedRoomArt
             s.AddRange(MarkShapes(bed[(i * 3) % 5], p.At(x, 0.17f), p.W(0.035f), small: true));
         }
 
-        // The six marks of the flower code, in order.
+        // The six marks of the flower code, in the order the flowers are tapped.
         var strip = p.Rect(0, -0.3f, 0.96f, 0.3f);
         s.Add(new Box(strip, Rgba.White.Fade(0.85f), strip.H / 4, Palette.Ink, 2));
-        Mark[] code = [Mark.Circle, Mark.Triangle, Mark.Square, Mark.Diamond, Mark.Hexagon, Mark.Circle];
+        var code = PuzzleAnswers.Flowers;
         for (var i = 0; i < code.Length; i++)
         {
-            s.AddRange(MarkShapes(code[i], p.At(-0.4f + (i * 0.16f), -0.3f), p.W(0.06f), small: false));
+            s.AddRange(MarkShapes(FlowerMark(code[i]), p.At(-0.4f + (i * 0.16f), -0.3f), p.W(0.06f), small: false));
         }
     }
 
@@ -171,6 +172,16 @@ internal static class RedRoomArt
         s.Add(Outlined(p.Rect(0, 0.17f, 0.36f, 0.4f), glass, 4));
         s.Add(new Line(p.At(0, -0.03f), p.At(0, 0.37f), 3, Palette.Ink));
     }
+
+    /// <summary>The mark of a flower's letter: R a circle, Y a triangle, B a square, W a diamond, G a hexagon.</summary>
+    public static Mark FlowerMark(char letter) => letter switch
+    {
+        'R' => Mark.Circle,
+        'Y' => Mark.Triangle,
+        'B' => Mark.Square,
+        'W' => Mark.Diamond,
+        _ => Mark.Hexagon,
+    };
 
     /// <summary>A flower mark: its shape in its colour with its letter (R Y B W G).</summary>
     public static Shape[] MarkShapes(Mark mark, Vec2 c, float r, bool small)

@@ -1,6 +1,7 @@
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Scene;
+using FourDoors.Logic.State;
 
 namespace FourDoors.Content.Main;
 
@@ -106,10 +107,10 @@ internal static class HintPictures
         {
             case 0:
                 {
-                    // The framed picture of symbols, then the lock's three buttons.
+                    // The framed picture with the answer's first three symbols, then the lock's three buttons.
                     s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.GreenLight, 14));
                     s.AddRange(ScreensArt.Frame(new RectF(0, D.Y + 150, 500, 150), Palette.GreenShade, Palette.Paper));
-                    var symbols = "MRR";
+                    var symbols = PuzzleAnswers.GreenLock[..3];
                     for (var i = 0; i < 8; i++)
                     {
                         var at = new Vec2(-203 + (i * 58), D.Y + 150);
