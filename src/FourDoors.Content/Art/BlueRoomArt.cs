@@ -1,5 +1,7 @@
+using System.Globalization;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Scene;
+using FourDoors.Logic.State;
 
 namespace FourDoors.Content.Art;
 
@@ -189,4 +191,142 @@ internal static class BlueRoomArt
             new Poly([head, new Vec2(head.X - (dir * 36 * k), c.Y + (26 * k)), new Vec2(head.X - (dir * 36 * k), c.Y - (26 * k))], Ink),
         ];
     }
+
+    /// <summary>
+    /// The plant's four stages on its sheet, each where the logic places the sheet for it (the
+    /// window shows x = 0): empty soil, a sprout, grown with buds, and in full bloom with the
+    /// figures of the box's wheels from left to right.
+    /// </summary>
+    public static void PlantStages(Node sheet)
+    {
+        // Stage 1: a sprout.
+        var x = StageX(0);
+        sheet.Draw(
+            new Line(new Vec2(x, 0), new Vec2(x, 60), 8, LeafShade),
+            new Ellipse(new Vec2(x - 22, 62), 22, 10, Leaf, Ink, Line),
+            new Ellipse(new Vec2(x + 22, 66), 22, 10, Leaf, Ink, Line));
+
+        // Stage 2: grown, three buds still closed.
+        x = StageX(1);
+        Stem(sheet, x, 230);
+        foreach (var (bx, by) in new[] { (-70f, 230f), (0f, 300f), (70f, 250f) })
+        {
+            sheet.Draw(
+                new Line(new Vec2(x, by - 70), new Vec2(x + bx, by), 6, LeafShade),
+                new Ellipse(new Vec2(x + bx, by), 16, 22, LeafShade, Ink, Line));
+        }
+
+        // Stage 3: in bloom; the figures of the number lock.
+        x = StageX(2);
+        Stem(sheet, x, 230);
+        foreach (var (bx, by, wheel) in new[] { (-72f, 230f, 0), (0f, 300f, 1), (72f, 250f, 2) })
+        {
+            var c = new Vec2(x + bx, by);
+            var figure = PuzzleAnswers.Wheels[wheel].ToString(CultureInfo.InvariantCulture);
+            sheet.Draw(new Line(new Vec2(x, by - 70), c, 6, LeafShade));
+            foreach (var p in Draw.Ngon(c, 28, 5))
+            {
+                sheet.Draw(new Ellipse(p, 17, 17, Palette.BlueLight, Ink, Line));
+            }
+
+            sheet.Draw(
+                new Ellipse(c, 26, 26, Palette.Paper, Ink, Line),
+                new Label(c, figure, 38, Ink));
+        }
+    }
+
+    /// <summary>Where a stage stands on the sheet: the sheet's place for it, in the window's world units of 100, turned round.</summary>
+    public static float StageX(int stage) => -PuzzleAnswers.PlantPlaces[stage] * PlantUnit;
+
+    /// <summary>The plant window's world unit.</summary>
+    public const float PlantUnit = 100;
+
+    private static void Stem(Node sheet, float x, float height)
+    {
+        sheet.Draw(new Line(new Vec2(x, 0), new Vec2(x, height), 10, LeafShade));
+        foreach (var (dx, y) in new[] { (-34f, 50f), (34f, 90f), (-34f, 130f), (34f, 170f) })
+        {
+            sheet.Draw(new Ellipse(new Vec2(x + dx, y), 30, 12, Leaf, Ink, Line));
+        }
+    }
+
+    /// <summary>How much bigger each step shows the hole than the one before.</summary>
+    private const float HoleZoom = 1.45f;
+
+    /// <summary>The monocular's round view, centred on the cell.</summary>
+    private const float Lens = 330;
+
+    /// <summary>
+    /// One step of the look into a hole, drawn round its own centre: the wall with the dark hole at
+    /// the start, then through the monocular ever closer, the hole's rim, its tunnel and the board
+    /// at the back growing by the same factor each step, until the pillar signs stand out (5 and 6).
+    /// </summary>
+    public static void HoleStep(Node n, int step, bool left)
+    {
+        var c = Vec2.Zero;
+        if (step == 0)
+        {
+            n.Draw(
+                new Ellipse(c, 190, 230, WallLight, Ink, Line),
+                new Ellipse(c, 120, 150, Dark, Palette.Paper.Fade(0.85f), 5));
+            n.Draw(Caption(c + new Vec2(0, 400), left ? "The left hole" : "The right hole", 360));
+            n.Draw(Caption(c + new Vec2(0, -330), "Too dark and far to see.", 520));
+            n.Draw(Caption(c + new Vec2(0, -400), "Something to look through?", 520));
+            return;
+        }
+
+        var z = MathF.Pow(HoleZoom, step);
+        var rim = 130 * z;
+        var hole = 110 * z;
+        n.Draw(new Ellipse(c, Lens, Lens, rim < Lens ? WallLight : Rgba.Hex("#2a3550"), Ink, Line));
+        if (hole < Lens)
+        {
+            n.Draw(new Ellipse(c, hole, hole, Dark));
+        }
+
+        // The tunnel: rings that lighten towards the lit back of the hole.
+        foreach (var (k, shade) in new[] { (0.8f, "#1d2538"), (0.6f, "#232d45"), (0.42f, "#2a3550") })
+        {
+            var r = hole * k;
+            if (r < Lens)
+            {
+                n.Draw(new Ellipse(c, r, r, Rgba.Hex(shade)));
+            }
+        }
+
+        var board = 47 * z;
+        var k2 = board / 370f;
+        var h = board * (left ? 1.1f : 0.8f);
+        n.Draw(
+            new Box(new RectF(0, -6 * k2, board * 1.2f, h), WoodShade.Fade(Math.Min(1, 0.3f + (step * 0.15f))), 12 * k2),
+            new Box(new RectF(0, 0, board * 1.2f, h), WoodLight.Fade(Math.Min(1, 0.3f + (step * 0.15f))), 12 * k2));
+        if (step >= 5)
+        {
+            var rows = left ? new[] { (1, SignOf(PuzzleAnswers.Pillar1)), (2, SignOf(PuzzleAnswers.Pillar2)), (3, SignOf(PuzzleAnswers.Pillar3)) } : [(4, SignOf(PuzzleAnswers.Pillar4)), (5, SignOf(PuzzleAnswers.Pillar5))];
+            var gap = 110 * k2;
+            var top = (rows.Length - 1) * gap / 2;
+            for (var i = 0; i < rows.Length; i++)
+            {
+                var (pillar, dir) = rows[i];
+                var y = top - (i * gap);
+                n.Draw(
+                    new Label(new Vec2(-90 * k2, y), pillar.ToString(System.Globalization.CultureInfo.InvariantCulture), 90 * k2, Ink),
+                    new Box(new RectF(-20 * k2, y, 8 * k2, 70 * k2), Ink.Fade(0.3f)));
+                n.Draw(Sign(new Vec2(80 * k2, y), dir, k2));
+            }
+        }
+
+        // The glass of the monocular: a pale arc over the view.
+        n.Draw(
+            new Ellipse(new Vec2(-Lens * 0.55f, Lens * 0.55f), 34, 18, Palette.Paper.Fade(0.25f)),
+            new Label(new Vec2(0, 470), $"Step {step} of 6", 30, Palette.Paper.Fade(0.8f)));
+    }
+
+    /// <summary>The sign of a pillar's setting: an arrow right (1), an arrow left (−1), or the centre dot (0).</summary>
+    public static int SignOf(int setting) => setting switch
+    {
+        PuzzleAnswers.PillarRight => 1,
+        PuzzleAnswers.PillarLeft => -1,
+        _ => 0,
+    };
 }

@@ -6,15 +6,114 @@ using A = FourDoors.Content.Art.BlueRoomArt;
 
 namespace FourDoors.Content.Main;
 
-/// <summary>The room itself, one look per television channel.</summary>
+/// <summary>The blue room's views, one look per television channel, and the nodes its copies and presenters name.</summary>
 internal static partial class BlueRoom
 {
+    /// <summary>Every node of the room that a handle or a presenter names.</summary>
+    private sealed class Views
+    {
+        public Views()
+        {
+            BuildRoomViews(this);
+            BuildBoxViews(this);
+            BuildPotView(this);
+            BuildFlowerViews(this);
+            BuildHoleView(this);
+            Root = new Node("BlueRoom")
+            {
+                Nodes = [Night, Sunny, Wall, FlowerBed, LockView, PotView, OpeningView, OpenBoxView, FlowersView, MonocularView, HoleView],
+            };
+        }
+
+        public Node Root { get; }
+
+        public Node Night { get; } = new Node("BlueNight").Hidden();
+
+        public Node Sunny { get; } = new Node("BlueSunny").Hidden();
+
+        public Node Rain { get; } = new Node("BlueRain").Hidden();
+
+        public Node Wall { get; } = new Node("BlueWall").Hidden();
+
+        public Node FlowerBed { get; } = new Node("BlueFlowerBed").Hidden();
+
+        public Node LockView { get; } = new Node("BlueLockView").Hidden();
+
+        public Node PotView { get; } = new Node("BluePotView").Hidden();
+
+        public Node OpeningView { get; } = new Node("BlueOpeningView").Hidden();
+
+        public Node OpenBoxView { get; } = new Node("BlueOpenBoxView").Hidden();
+
+        public Node FlowersView { get; } = new Node("BlueFlowersView").Hidden();
+
+        public Node MonocularView { get; } = new Node("BlueMonocularView").Hidden();
+
+        public Node HoleView { get; } = new Node("BlueHoleView").Hidden();
+
+        public Node PlantSheet { get; } = new("BlueUekiNobiru");
+
+        public Node HoleSheet { get; } = new("BlueAna");
+
+        /// <summary>The hole look's steps, by row (right hole, left hole) and step, for the presenter that eases them in.</summary>
+        public Node[,] HoleZooms { get; } = new Node[2, 7];
+
+        public Node[] Strips { get; } = [new("BlueBotton01"), new("BlueBotton02"), new("BlueBotton03")];
+
+        public Node Lid { get; } = new("BlueBoxLid");
+
+        public Node BeakerOut { get; } = new Node("BlueBeakerOut").Hidden();
+
+        public Node EmptyOut { get; } = new Node("BlueEmptyOut").Hidden();
+
+        public Node BeakerInBox { get; } = new Node("BlueBeakerInBox").Hidden();
+
+        public Node EmptyInBox { get; } = new Node("BlueEmptyInBox").Hidden();
+
+        public Node Planted { get; } = new Node("BluePlanted").Hidden();
+
+        public Node Planting { get; } = new Node("UekiAnime").Hidden();
+
+        public Node Dipping { get; } = new Node("BlueWaterDip").Hidden();
+
+        /// <summary>One bloom per flower, in the order of <see cref="Flowers"/>.</summary>
+        public Node[] Blooms { get; } = [.. Flowers.Select(f => new Node("BlueBloom" + f.Letter).Hidden())];
+
+        public AnimatorDef Cosmo { get; } = new("AnimeCosmo");
+
+        public Node MonocularInCase { get; } = new("BlueMonocularInCase");
+
+        public Node MonocularDone { get; } = new Node("BlueMonocularDone").Hidden();
+
+        public Node BoxClosedLook { get; } = new("BlueBoxClosedLook");
+
+        public Node BoxOpenLook { get; } = new Node("BlueBoxOpenLook").Hidden();
+
+        public Node EmptyBoxNote { get; } = new Node("BlueEmptyBoxNote").Hidden();
+
+        public Node PutBackNote { get; } = new Node("BluePutBackNote").Hidden();
+    }
+
+    private static Node Control(string id, RectF r, string script, string handler, bool frame = true)
+    {
+        var n = new Node(id) { Tap = new Tap(r, script, handler) };
+        if (frame)
+        {
+            // The house glint at the top right corner, as on every tappable spot of the other rooms.
+            n.Draw(Art.Draw.Glint(new Vec2(r.Right - 26, r.Top - 26), 12));
+        }
+
+        return n;
+    }
+
+    private static Node Label(string id, Vec2 at, string text, float width = 640) => new Node(id).Draw(BlueRoomArt.Caption(at, text, width));
+
     /// <summary>Where the plant's soil is in the sunny view; the plant sheet hangs from here.</summary>
     private static readonly Vec2 PlantAt = new(190, -58);
 
-    private static void BuildRoomViews(MainBuild b, Views v, string nav)
+    private static void BuildRoomViews(Views v)
     {
-        _ = b;
+        const string nav = MainBuild.NavigationName;
 
         // Channel 1: night, the moon in the window, the furniture only as dark shapes.
         A.Shell(v.Night, A.NightWall, A.NightShape, A.NightFloor, A.Dark);
@@ -43,8 +142,8 @@ internal static partial class BlueRoom
         v.EmptyBoxNote.Draw(A.Caption(new Vec2(-170, 150), "The box is empty.", 300));
         A.FlowerPot(v.Sunny, night: false);
 
-        var plantWindow = new Node("BluePlantWindow") { Unit = 100, Mask = new RectF(0, 180, 250, 360) }.At(PlantAt.X, PlantAt.Y);
-        DrawPlantSheet(v.PlantSheet);
+        var plantWindow = new Node("BluePlantWindow") { Unit = A.PlantUnit, Mask = new RectF(0, 180, 250, 360) }.At(PlantAt.X, PlantAt.Y);
+        A.PlantStages(v.PlantSheet);
         plantWindow.Add(v.PlantSheet);
         v.Sunny.Add(
             v.BoxClosedLook,
@@ -146,56 +245,6 @@ internal static partial class BlueRoom
         }
 
         v.FlowerBed.Add(Control("BlueFlowerBedButton", new RectF(0, -20, 620, 300), nav, nameof(MainScript.Cosmo24Button)));
-    }
-
-    /// <summary>
-    /// The plant's four stages, one screen width apart: empty soil, a sprout, grown with buds, and
-    /// in full bloom with the figures 2, 4, 7 from left to right.
-    /// </summary>
-    private static void DrawPlantSheet(Node sheet)
-    {
-        // Stage 1: a sprout.
-        var x = 720f;
-        sheet.Draw(
-            new Line(new Vec2(x, 0), new Vec2(x, 60), 8, A.LeafShade),
-            new Ellipse(new Vec2(x - 22, 62), 22, 10, A.Leaf, A.Ink, A.Line),
-            new Ellipse(new Vec2(x + 22, 66), 22, 10, A.Leaf, A.Ink, A.Line));
-
-        // Stage 2: grown, three buds still closed.
-        x = 1440f;
-        Stem(sheet, x, 230);
-        foreach (var (bx, by) in new[] { (-70f, 230f), (0f, 300f), (70f, 250f) })
-        {
-            sheet.Draw(
-                new Line(new Vec2(x, by - 70), new Vec2(x + bx, by), 6, A.LeafShade),
-                new Ellipse(new Vec2(x + bx, by), 16, 22, A.LeafShade, A.Ink, A.Line));
-        }
-
-        // Stage 3: in bloom; the figures of the number lock.
-        x = 2160f;
-        Stem(sheet, x, 230);
-        foreach (var (bx, by, figure) in new[] { (-72f, 230f, "2"), (0f, 300f, "4"), (72f, 250f, "7") })
-        {
-            var c = new Vec2(x + bx, by);
-            sheet.Draw(new Line(new Vec2(x, by - 70), c, 6, A.LeafShade));
-            foreach (var p in Art.Draw.Ngon(c, 28, 5))
-            {
-                sheet.Draw(new Ellipse(p, 17, 17, Palette.BlueLight, A.Ink, A.Line));
-            }
-
-            sheet.Draw(
-                new Ellipse(c, 26, 26, Palette.Paper, A.Ink, A.Line),
-                new Label(c, figure, 38, A.Ink));
-        }
-    }
-
-    private static void Stem(Node sheet, float x, float height)
-    {
-        sheet.Draw(new Line(new Vec2(x, 0), new Vec2(x, height), 10, A.LeafShade));
-        foreach (var (dx, y) in new[] { (-34f, 50f), (34f, 90f), (-34f, 130f), (34f, 170f) })
-        {
-            sheet.Draw(new Ellipse(new Vec2(x + dx, y), 30, 12, A.Leaf, A.Ink, A.Line));
-        }
     }
 
     /// <summary>The beaker dipped into the barrel and lifted out full.</summary>

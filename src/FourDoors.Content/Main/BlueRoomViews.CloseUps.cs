@@ -1,7 +1,9 @@
+using System.Globalization;
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
+using FourDoors.Logic.State;
 using A = FourDoors.Content.Art.BlueRoomArt;
 
 namespace FourDoors.Content.Main;
@@ -24,10 +26,8 @@ internal static partial class BlueRoom
             new Box(RectF.FromCorner(v.Left, v.Bottom, v.W, 200), shade));
     }
 
-    private static void BuildBoxViews(MainBuild b, Views v)
+    private static void BuildBoxViews(Views v)
     {
-        _ = b;
-
         // The locked box: three wheels behind windows and the OK control.
         CloseUpBack(v.LockView, A.WallShade, A.Floor);
         v.LockView.Draw(
@@ -66,7 +66,7 @@ internal static partial class BlueRoom
         v.Lid.Draw(
             new Box(new RectF(0, 100, 600, 560), Palette.Blue, 30, A.Ink, A.Line),
             new Box(new RectF(0, 136, 520, 260), A.Metal, 24, A.Ink, A.Line),
-            new Label(new Vec2(0, 140), "2  4  7", 96, A.Ink));
+            new Label(new Vec2(0, 140), string.Create(CultureInfo.InvariantCulture, $"{PuzzleAnswers.Wheel1}  {PuzzleAnswers.Wheel2}  {PuzzleAnswers.Wheel3}"), 96, A.Ink));
         v.OpeningView.Add(v.Lid);
         // The lid lifts a little and fades before it could reach the caption strip above the box.
         v.OpeningView.PlayOnShow = new Clip("BlueBoxOpens", 0.5f)
@@ -136,9 +136,8 @@ internal static partial class BlueRoom
         ('Y', new(-210, 300)), ('B', new(0, 330)), ('G', new(210, 300)), ('R', new(-110, 40)), ('W', new(110, 40)),
     ];
 
-    private static void BuildFlowerViews(MainBuild b, Views v)
+    private static void BuildFlowerViews(Views v)
     {
-        _ = b;
         CloseUpBack(v.FlowersView, A.Wall, A.Soil);
         v.FlowersView.Draw(new Box(new RectF(0, -240, 720, 40), A.SoilShade));
         foreach (var (letter, at) in Bed)
@@ -186,11 +185,11 @@ internal static partial class BlueRoom
         v.MonocularView.Add(v.MonocularInCase, v.MonocularDone);
     }
 
-    private static void BuildHoleView(MainBuild b, Views v, string nav)
+    private static void BuildHoleView(Views v)
     {
         v.HoleView.Draw(new Box(Layout.View, A.Dark));
         var window = new Node("BlueHoleWindow") { Unit = 100, Mask = Layout.View };
-        var zooms = new Node[2, 7];
+        var zooms = v.HoleZooms;
         for (var row = 0; row < 2; row++)
         {
             var left = row == 1;
@@ -201,7 +200,7 @@ internal static partial class BlueRoom
                     .At(step * HoleCell, (row * HoleRow) + Layout.View.Y);
                 cell.Draw(new Box(new RectF(0, 0, HoleCell, Layout.View.H), step == 0 ? A.WallShade : A.Dark));
                 var zoom = new Node(cell.Id + "Zoom");
-                DrawHoleCell(zoom, step, left);
+                A.HoleStep(zoom, step, left);
                 cell.Add(zoom);
                 v.HoleSheet.Add(cell);
                 zooms[row, step] = zoom;
@@ -209,122 +208,6 @@ internal static partial class BlueRoom
         }
 
         window.Add(v.HoleSheet);
-        v.HoleView.Add(window, Control("BlueHoleIn", new RectF(0, 150, 440, 520), nav, nameof(MainScript.BlueAnaIn), frame: false));
-        EaseHoleSteps(b, v, zooms);
-    }
-
-    /// <summary>
-    /// The logic moves the hole sheet a whole step at once; the step just reached grows the last
-    /// bit into place (a few frames), so the look reads as a zoom. Presentation only: the sheet
-    /// itself is never touched.
-    /// </summary>
-    private static void EaseHoleSteps(MainBuild b, Views v, Node[,] zooms)
-    {
-        const int Frames = 10;
-        var last = (-1, -1);
-        var frame = Frames;
-        b.Scene.AddPresenter(_ =>
-        {
-            var p = v.HoleSheet.Position;
-            var row = p.Y < -HoleRow / 200f ? 1 : 0;
-            var step = Math.Clamp((int)MathF.Round(-p.X * 100 / HoleCell), 0, 6);
-            if (!v.HoleView.ShownInTree)
-            {
-                last = (-1, -1);
-                frame = Frames;
-                return;
-            }
-
-            if ((row, step) != last)
-            {
-                if (last.Item1 >= 0)
-                {
-                    zooms[last.Item1, last.Item2].Scale = 1;
-                    zooms[last.Item1, last.Item2].Alpha = 1;
-                }
-
-                last = (row, step);
-                frame = 0;
-            }
-
-            var t = Math.Min(1, frame / (float)Frames);
-            var ease = 1 - ((1 - t) * (1 - t));
-            zooms[row, step].Scale = 0.82f + (0.18f * ease);
-            zooms[row, step].Alpha = 0.4f + (0.6f * ease);
-            frame = Math.Min(Frames, frame + 1);
-        });
-        b.Scene.AddBusyWhile(_ => frame < Frames);
-    }
-
-    /// <summary>How much bigger each step shows the hole than the one before.</summary>
-    private const float HoleZoom = 1.45f;
-
-    /// <summary>The monocular's round view, centred on the cell.</summary>
-    private const float Lens = 330;
-
-    /// <summary>
-    /// One step of the look into a hole, drawn round its own centre: the wall with the dark hole at
-    /// the start, then through the monocular ever closer, the hole's rim, its tunnel and the board
-    /// at the back growing by the same factor each step, until the pillar signs stand out (5 and 6).
-    /// </summary>
-    private static void DrawHoleCell(Node n, int step, bool left)
-    {
-        var c = Vec2.Zero;
-        if (step == 0)
-        {
-            n.Draw(
-                new Ellipse(c, 190, 230, A.WallLight, A.Ink, A.Line),
-                new Ellipse(c, 120, 150, A.Dark, Palette.Paper.Fade(0.85f), 5));
-            n.Draw(A.Caption(c + new Vec2(0, 400), left ? "The left hole" : "The right hole", 360));
-            n.Draw(A.Caption(c + new Vec2(0, -330), "Too dark and far to see.", 520));
-            n.Draw(A.Caption(c + new Vec2(0, -400), "Something to look through?", 520));
-            return;
-        }
-
-        var z = MathF.Pow(HoleZoom, step);
-        var rim = 130 * z;
-        var hole = 110 * z;
-        n.Draw(new Ellipse(c, Lens, Lens, rim < Lens ? A.WallLight : Rgba.Hex("#2a3550"), A.Ink, A.Line));
-        if (hole < Lens)
-        {
-            n.Draw(new Ellipse(c, hole, hole, A.Dark));
-        }
-
-        // The tunnel: rings that lighten towards the lit back of the hole.
-        foreach (var (k, shade) in new[] { (0.8f, "#1d2538"), (0.6f, "#232d45"), (0.42f, "#2a3550") })
-        {
-            var r = hole * k;
-            if (r < Lens)
-            {
-                n.Draw(new Ellipse(c, r, r, Rgba.Hex(shade)));
-            }
-        }
-
-        var board = 47 * z;
-        var k2 = board / 370f;
-        var h = board * (left ? 1.1f : 0.8f);
-        n.Draw(
-            new Box(new RectF(0, -6 * k2, board * 1.2f, h), A.WoodShade.Fade(Math.Min(1, 0.3f + (step * 0.15f))), 12 * k2),
-            new Box(new RectF(0, 0, board * 1.2f, h), A.WoodLight.Fade(Math.Min(1, 0.3f + (step * 0.15f))), 12 * k2));
-        if (step >= 5)
-        {
-            var rows = left ? new[] { (1, 1), (2, -1), (3, 0) } : [(4, 1), (5, -1)];
-            var gap = 110 * k2;
-            var top = (rows.Length - 1) * gap / 2;
-            for (var i = 0; i < rows.Length; i++)
-            {
-                var (pillar, dir) = rows[i];
-                var y = top - (i * gap);
-                n.Draw(
-                    new Label(new Vec2(-90 * k2, y), pillar.ToString(System.Globalization.CultureInfo.InvariantCulture), 90 * k2, A.Ink),
-                    new Box(new RectF(-20 * k2, y, 8 * k2, 70 * k2), A.Ink.Fade(0.3f)));
-                n.Draw(A.Sign(new Vec2(80 * k2, y), dir, k2));
-            }
-        }
-
-        // The glass of the monocular: a pale arc over the view.
-        n.Draw(
-            new Ellipse(new Vec2(-Lens * 0.55f, Lens * 0.55f), 34, 18, Palette.Paper.Fade(0.25f)),
-            new Label(new Vec2(0, 470), $"Step {step} of 6", 30, Palette.Paper.Fade(0.8f)));
+        v.HoleView.Add(window, Control("BlueHoleIn", new RectF(0, 150, 440, 520), MainBuild.NavigationName, nameof(MainScript.BlueAnaIn), frame: false));
     }
 }
