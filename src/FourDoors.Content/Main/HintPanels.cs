@@ -34,7 +34,7 @@ internal static class HintPanels
     }
 
     /// <summary>HintObject with its nine pictures (rungs 1–8, then "no video") and the how-to-play page.</summary>
-    public static Node HintPanel(out Node[] pictures, out Node howToPlay)
+    public static Node HintPanel(Node[] pictures, Node howToPlay)
     {
         var n = new Node("HintPanel").Hidden();
         n.Blocks = RectF.Screen;
@@ -44,8 +44,6 @@ internal static class HintPanels
         // Seen for half a second while the video starts, before the hint's picture covers it.
         n.Draw(new Label(new Vec2(0, 120), "Your hint is on its way...", 38, Palette.Ink.Fade(0.7f)));
 
-        pictures = HintPictures.All();
-        howToPlay = HintPictures.HowToPlay();
         n.Add(pictures);
         n.Add(howToPlay);
         n.Add(Draw.CardButton("HintBack", new RectF(0, -440, 300, 92), "Back", Hints, nameof(HintScript.HintBackButton), Palette.Plain, 40));

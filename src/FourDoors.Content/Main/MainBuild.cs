@@ -107,28 +107,25 @@ public sealed class MainBuild
         }
     }
 
-    /// <summary>
-    /// A new copy of <see cref="MainScript"/> for one group of views, with the handles every group
-    /// shares already filled: the two overlays, the back button, the hall's canvas, the five slots
-    /// and the sound (clip 0).
-    /// </summary>
-    public ScriptDef<MainScript> AddCopy(string name, string sound = "tap")
+    /// <summary>A new copy of <see cref="MainScript"/> with the handles every copy shares, and its sound (clip 0).</summary>
+    private ScriptDef<MainScript> AddCopy(string name, string sound)
     {
-        var copy = Scene.AddScript(name, (g, p) => new MainScript(g, p))
-            .Fill(nameof(MainScript.CaverImage), CaverImage)
-            .Fill(nameof(MainScript.KuroImage), KuroImage)
-            .Fill(nameof(MainScript.DButton), BackButton)
-            .Fill(nameof(MainScript.MainButtonCanvas), HallControls)
-            .Sound(sound);
-        string[] slots = [nameof(MainScript.ItemBox01), nameof(MainScript.ItemBox02), nameof(MainScript.ItemBox03), nameof(MainScript.ItemBox04), nameof(MainScript.ItemBox05)];
-        for (var i = 0; i < 5; i++)
-        {
-            copy.Fill(slots[i], Slots[i]);
-        }
-
+        var copy = Scene.AddScript(name, (g, p) => new MainScript(g, p)).Sound(sound);
+        Shared().FillInto(copy);
         return copy;
     }
 
-    /// <summary>A tap region bound to a handler of the named script object.</summary>
-    public static Tap TapFor(RectF region, string script, string handler) => new(region, script, handler);
+    /// <summary>The handles every copy shares: the two overlays, the back button, the hall's canvas and the five slots.</summary>
+    private Rows Shared() => new()
+    {
+        { nameof(MainScript.CaverImage), CaverImage },
+        { nameof(MainScript.KuroImage), KuroImage },
+        { nameof(MainScript.DButton), BackButton },
+        { nameof(MainScript.MainButtonCanvas), HallControls },
+        { nameof(MainScript.ItemBox01), Slots[0] },
+        { nameof(MainScript.ItemBox02), Slots[1] },
+        { nameof(MainScript.ItemBox03), Slots[2] },
+        { nameof(MainScript.ItemBox04), Slots[3] },
+        { nameof(MainScript.ItemBox05), Slots[4] },
+    };
 }

@@ -32,8 +32,10 @@ public static class QuitPanel
             Draw.CardButton("QuitYes", new RectF(-135, -60, 230, 100), "Quit", Script, nameof(QuitingScript.OnClickQB), Palette.RedDoor, 40),
             Draw.CardButton("QuitNo", new RectF(135, -60, 230, 100), "Keep playing", Script, nameof(QuitingScript.OnClickNoB), Palette.Plain, 32));
         layer.Add(panel);
-        scene.AddScript(Script, (g, p) => new QuitingScript(g, p))
-            .Fill(nameof(QuitingScript.QuitPanel), panel);
+        ScriptTables.Bind(scene, new ScriptTable<QuitingScript>(Script, (g, p) => new QuitingScript(g, p))
+        {
+            { nameof(QuitingScript.QuitPanel), panel },
+        });
         return panel;
     }
 }

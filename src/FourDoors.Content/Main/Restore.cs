@@ -17,17 +17,18 @@ internal static class Restore
 
     public static void Build(MainBuild b)
     {
-        var restore = b.Scene.AddScript(ObjectName, (g, p) => new Save02Script(g, p));
-        string[] slots = [nameof(Save02Script.ItemBox01), nameof(Save02Script.ItemBox02), nameof(Save02Script.ItemBox03), nameof(Save02Script.ItemBox04), nameof(Save02Script.ItemBox05)];
-        for (var i = 0; i < slots.Length; i++)
-        {
-            restore.Fill(slots[i], b.Slots[i]);
-        }
-
         var hallStart = b.HallStart ?? throw new InvalidOperationException("the hall's start picture must be built before the restore");
-        restore.Fill(nameof(Save02Script.OJ01), hallStart)
-            .Fill(nameof(Save02Script.OJ02), b.HallControls)
-            .Fill(nameof(Save02Script.OJ45), b.ItemBar);
+        var restore = new ScriptTable<Save02Script>(ObjectName, (g, p) => new Save02Script(g, p))
+        {
+            { nameof(Save02Script.ItemBox01), b.Slots[0] },
+            { nameof(Save02Script.ItemBox02), b.Slots[1] },
+            { nameof(Save02Script.ItemBox03), b.Slots[2] },
+            { nameof(Save02Script.ItemBox04), b.Slots[3] },
+            { nameof(Save02Script.ItemBox05), b.Slots[4] },
+            { nameof(Save02Script.OJ01), hallStart },
+            { nameof(Save02Script.OJ02), b.HallControls },
+            { nameof(Save02Script.OJ45), b.ItemBar },
+        };
 
         // OJ03–OJ44, then OJ46 and OJ47: the hall's, the rooms' and the close-up's views built hidden.
         var hidden = new List<Node>();
@@ -52,8 +53,10 @@ internal static class Restore
                 pad.Add(target);
             }
 
-            restore.Fill($"OJ{number:00}", target);
+            restore.Add($"OJ{number:00}", target);
         }
+
+        b.Bind(restore);
     }
 
     /// <summary>
