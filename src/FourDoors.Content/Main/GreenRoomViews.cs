@@ -282,13 +282,7 @@ internal static partial class GreenRoom
         {
             Shown = false,
             Blocks = Layout.View,
-            Shapes =
-            {
-                Backdrop(GreenRoomArt.Wall, GreenRoomArt.Floor),
-                Outlined(new RectF(0, 150, 640, 640), Leaf, 30),
-                new Box(new RectF(0, 150, 580, 580), Inside, 20, Palette.Ink, Palette.Outline),
-                new Box(new RectF(0, -40, 580, 40), LeafShade, 6, Palette.Ink, Palette.Outline),
-            },
+            Shapes = { InsideTheSafe(shelfY: -40) },
         };
         if (key)
         {
@@ -311,6 +305,15 @@ internal static partial class GreenRoom
         return view;
     }
 
+    /// <summary>A close look into the open safe: its green frame, the dark inside and a shelf at <paramref name="shelfY"/>.</summary>
+    private static Shape[] InsideTheSafe(float shelfY) =>
+    [
+        .. Backdrop(GreenRoomArt.Wall, GreenRoomArt.Floor),
+        Outlined(new RectF(0, 150, 640, 640), Leaf, 30),
+        new Box(new RectF(0, 150, 580, 580), Inside, 20, Palette.Ink, Palette.Outline),
+        new Box(new RectF(0, shelfY, 580, 40), LeafShade, 6, Palette.Ink, Palette.Outline),
+    ];
+
     /// <summary>The lower spot: a little glass jar with moss, a sprout and a ladybug. Nothing to take.</summary>
     private static Node JarView() => new Node("GRoom5th")
     {
@@ -318,10 +321,7 @@ internal static partial class GreenRoom
         Blocks = Layout.View,
         Shapes =
         {
-            Backdrop(GreenRoomArt.Wall, GreenRoomArt.Floor),
-            Outlined(new RectF(0, 150, 640, 640), Leaf, 30),
-            new Box(new RectF(0, 150, 580, 580), Inside, 20, Palette.Ink, Palette.Outline),
-            new Box(new RectF(0, -100, 580, 40), LeafShade, 6, Palette.Ink, Palette.Outline),
+            InsideTheSafe(shelfY: -100),
             new Box(new RectF(0, 110, 300, 380), Palette.BlueLight.Fade(0.35f), 60, Palette.Paper, 5),
             Outlined(new RectF(0, 320, 240, 40), Pot, 10),
             new Ellipse(V(0, -20), 130, 40, LeafShade),
