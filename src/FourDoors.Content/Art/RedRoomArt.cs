@@ -1,3 +1,4 @@
+using System.Globalization;
 using FourDoors.Engine.Drawing;
 using FourDoors.Logic.State;
 using static FourDoors.Content.Art.Draw;
@@ -5,8 +6,8 @@ using static FourDoors.Content.Art.Draw;
 namespace FourDoors.Content.Art;
 
 /// <summary>
-/// The red room's colours and drawing pieces: warm plaster, red fabric and wood, and the five
-/// television pictures that echo the blue room on each channel.
+/// The red room's colours and its own objects: warm plaster, red fabric and wood, the stone niche,
+/// the set, and the five television pictures that echo the blue room on each channel.
 /// </summary>
 internal static class RedRoomArt
 {
@@ -26,6 +27,57 @@ internal static class RedRoomArt
     public static readonly Rgba SkinShade = Rgba.Hex("#d9a47f");
 
     private static readonly Rgba FlowerWhite = Rgba.Hex("#f4f1ea");
+
+    /// <summary>The room's wall with its wainscot strip down to <paramref name="floorLine"/>, and the plank floor below.</summary>
+    public static Shape[] WallAndFloor(float floorLine)
+    {
+        var top = Layout.View.Top;
+        var bottom = Layout.View.Bottom;
+        var shapes = new List<Shape>
+        {
+            new Box(RectF.FromCorner(-360, floorLine, 720, top - floorLine), Wall),
+            new Box(RectF.FromCorner(-360, floorLine, 720, 90), WallShade),
+            new Box(RectF.FromCorner(-360, floorLine + 86, 720, 10), WallLight),
+            new Box(RectF.FromCorner(-360, bottom, 720, floorLine - bottom), Wood),
+            new Line(new Vec2(-360, floorLine), new Vec2(360, floorLine), Palette.Outline, Palette.Ink),
+        };
+        for (var y = floorLine - 70; y > bottom; y -= 80)
+        {
+            shapes.Add(new Line(new Vec2(-360, y), new Vec2(360, y), 3, WoodShade));
+        }
+
+        return [.. shapes];
+    }
+
+    /// <summary>The stone courses of the niche in the room view.</summary>
+    public static Shape[] Courses() =>
+        [.. Enumerable.Range(0, 5).Select(i => new Line(V(120, 340 - (i * 40)), V(260, 340 - (i * 40)), 4, WoodShade.Fade(0.7f)))];
+
+    /// <summary>The set's speaker grille.</summary>
+    public static Shape[] Grille() =>
+        [.. Enumerable.Range(0, 5).Select(i => new Line(V(215, 160 - (i * 22)), V(265, 160 - (i * 22)), 4, Rgba.Hex("#3d1f1c")))];
+
+    /// <summary>The seams of the set's top.</summary>
+    public static Shape[] Seams() =>
+        [.. Enumerable.Range(0, 6).Select(i => new Line(V(-250 + (i * 100), 90), V(-250 + (i * 100), 370), 3, Rgba.Hex("#5a2e2a")))];
+
+    /// <summary>The five grooves of the sealed slab.</summary>
+    public static Shape[] Grooves() =>
+        [.. Enumerable.Range(0, 5).Select(i => new Line(V(-170, 410 - (i * 60)), V(170, 410 - (i * 60)), 6, Rgba.Hex("#867470")))];
+
+    /// <summary>The ends of the five pillars seen in the sunk slab, numbered.</summary>
+    public static Shape[] PillarEnds()
+    {
+        var shapes = new List<Shape>();
+        for (var i = 0; i < 5; i++)
+        {
+            var y = 410 - (i * 60);
+            shapes.Add(Outlined(new RectF(0, y, 300, 40), Palette.Red, 12));
+            shapes.Add(new Label(V(0, y), (i + 1).ToString(CultureInfo.InvariantCulture), 26, Rgba.White));
+        }
+
+        return [.. shapes];
+    }
 
     /// <summary>A soft highlight frame around a spot that can be tapped.</summary>
     public static Shape[] TapHint(RectF r) =>
