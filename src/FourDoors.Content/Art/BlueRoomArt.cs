@@ -46,74 +46,79 @@ internal static class BlueRoomArt
     ];
 
     /// <summary>A room's back wall and floor over the picture area.</summary>
-    public static void Shell(Node n, Rgba wall, Rgba wallShade, Rgba floor, Rgba floorShade)
+    public static Shape[] Shell(Rgba wall, Rgba wallShade, Rgba floor, Rgba floorShade)
     {
         var v = Layout.View;
-        n.Draw(
+        return
+        [
             new Box(v, wall),
             new Box(RectF.FromCorner(v.Left, v.Top - 40, v.W, 40), wallShade),
             new Box(RectF.FromCorner(v.Left, v.Bottom, v.W, 290), floor),
-            new Box(RectF.FromCorner(v.Left, v.Bottom + 270, v.W, 20), floorShade));
+            new Box(RectF.FromCorner(v.Left, v.Bottom + 270, v.W, 20), floorShade),
+        ];
     }
 
     /// <summary>The window above the middle of the room, its sky in the given colour.</summary>
-    public static void Window(Node n, Rgba sky)
-    {
-        n.Draw(
-            new Box(new RectF(0, 360, 290, 250), WoodShade, 14),
-            new Box(new RectF(0, 362, 260, 220), sky, 8, Ink, Line),
-            new Line(new Vec2(0, 252), new Vec2(0, 472), 8, WoodLight),
-            new Line(new Vec2(-130, 362), new Vec2(130, 362), 8, WoodLight),
-            new Box(new RectF(0, 228, 320, 22), Wood, 8, Ink, Line));
-    }
+    public static Shape[] Window(Rgba sky) =>
+    [
+        new Box(new RectF(0, 360, 290, 250), WoodShade, 14),
+        new Box(new RectF(0, 362, 260, 220), sky, 8, Ink, Line),
+        new Line(new Vec2(0, 252), new Vec2(0, 472), 8, WoodLight),
+        new Line(new Vec2(-130, 362), new Vec2(130, 362), 8, WoodLight),
+        new Box(new RectF(0, 228, 320, 22), Wood, 8, Ink, Line),
+    ];
 
     /// <summary>The small table and the locked box on it, left of the room.</summary>
-    public static void TableAndBox(Node n, bool night)
+    public static Shape[] TableAndBox(bool night)
     {
+        var shapes = new List<Shape>();
+        void Add(params Shape[] more) => shapes.AddRange(more);
+
         var top = night ? NightShape : Wood;
         var leg = night ? NightShape : WoodShade;
-        n.Draw(
+        Add(
             new Box(new RectF(-290, -180, 22, 200), leg, 6),
             new Box(new RectF(-110, -180, 22, 200), leg, 6),
             new Box(new RectF(-200, -70, 250, 28), top, 10, Ink, Line));
         if (night)
         {
-            n.Draw(new Box(new RectF(-200, 10, 180, 130), NightShape, 12, Ink, Line));
+            Add(new Box(new RectF(-200, 10, 180, 130), NightShape, 12, Ink, Line));
         }
+
+        return [.. shapes];
     }
 
     /// <summary>The closed box in the room view, with its number lock.</summary>
-    public static void ClosedBox(Node n)
-    {
-        n.Draw(
-            new Box(new RectF(-200, 10, 180, 130), Palette.Blue, 12, Ink, Line),
-            new Box(new RectF(-200, 58, 180, 34), Palette.BlueShade, 10, Ink, Line),
-            new Box(new RectF(-200, 0, 96, 44), Metal, 8, Ink, Line),
-            new Label(new Vec2(-200, 0), "? ? ?", 26, Ink));
-    }
+    public static Shape[] ClosedBox() =>
+    [
+        new Box(new RectF(-200, 10, 180, 130), Palette.Blue, 12, Ink, Line),
+        new Box(new RectF(-200, 58, 180, 34), Palette.BlueShade, 10, Ink, Line),
+        new Box(new RectF(-200, 0, 96, 44), Metal, 8, Ink, Line),
+        new Label(new Vec2(-200, 0), "? ? ?", 26, Ink),
+    ];
 
     /// <summary>The open, empty box in the room view.</summary>
-    public static void OpenBox(Node n)
-    {
-        n.Draw(
-            new Box(new RectF(-200, 95, 180, 40), Palette.BlueShade, 10, Ink, Line),
-            new Box(new RectF(-200, 10, 180, 130), Palette.Blue, 12, Ink, Line),
-            new Box(new RectF(-200, 40, 150, 50), Palette.BlueShade, 8));
-    }
+    public static Shape[] OpenBox() =>
+    [
+        new Box(new RectF(-200, 95, 180, 40), Palette.BlueShade, 10, Ink, Line),
+        new Box(new RectF(-200, 10, 180, 130), Palette.Blue, 12, Ink, Line),
+        new Box(new RectF(-200, 40, 150, 50), Palette.BlueShade, 8),
+    ];
 
     /// <summary>The flower pot at the right of the room, its soil at (190, -70).</summary>
-    public static void FlowerPot(Node n, bool night)
-    {
-        var pot = night ? NightShape : Pot;
-        n.Draw(
-            new Poly([new(120, -70), new(260, -70), new(240, -190), new(140, -190)], pot),
-            new Box(new RectF(190, -66, 160, 30), night ? NightShape : PotShade, 10, Ink, Line),
-            new Ellipse(new Vec2(190, -58), 66, 9, night ? NightFloor : Soil));
-    }
+    public static Shape[] FlowerPot(bool night) =>
+    [
+        new Poly([new(120, -70), new(260, -70), new(240, -190), new(140, -190)], night ? NightShape : Pot),
+        new Box(new RectF(190, -66, 160, 30), night ? NightShape : PotShade, 10, Ink, Line),
+        new Ellipse(new Vec2(190, -58), 66, 9, night ? NightFloor : Soil),
+    ];
 
     /// <summary>A flower head of the clue: coloured petals of one shape around a disc with a letter.</summary>
-    public static void Flower(Node n, Vec2 c, char letter, float r = 1)
+    public static Shape[] Flower(Vec2 c, char letter, float r = 1)
     {
+        var shapes = new List<Shape>();
+        void Add(params Shape[] more) => shapes.AddRange(more);
+
         var (fill, shade) = FlowerColour(letter);
         var ring = 62 * r;
         var size = 30 * r;
@@ -121,7 +126,7 @@ internal static class BlueRoomArt
         {
             var a = MathF.PI * 2 * i / 6;
             var p = new Vec2(c.X + (ring * MathF.Cos(a)), c.Y + (ring * MathF.Sin(a)));
-            n.Draw(letter switch
+            Add(letter switch
             {
                 'R' => new Ellipse(p, size, size, fill, Ink, Line),
                 'Y' => new Poly(Draw.Ngon(p, size * 1.25f, 3, a), fill),
@@ -131,9 +136,11 @@ internal static class BlueRoomArt
             });
         }
 
-        n.Draw(
+        Add(
             new Ellipse(c, 36 * r, 36 * r, shade, Ink, Line),
             new Label(c, letter.ToString(), 40 * r, letter == 'W' || letter == 'Y' ? Ink : Palette.Paper));
+
+        return [.. shapes];
     }
 
     public static (Rgba Fill, Rgba Shade) FlowerColour(char letter) => letter switch
@@ -197,42 +204,47 @@ internal static class BlueRoomArt
     /// window shows x = 0): empty soil, a sprout, grown with buds, and in full bloom with the
     /// figures of the box's wheels from left to right.
     /// </summary>
-    public static void PlantStages(Node sheet)
+    public static Shape[] PlantStages()
     {
+        var shapes = new List<Shape>();
+        void Add(params Shape[] more) => shapes.AddRange(more);
+
         // Stage 1: a sprout.
         var x = StageX(0);
-        sheet.Draw(
+        Add(
             new Line(new Vec2(x, 0), new Vec2(x, 60), 8, LeafShade),
             new Ellipse(new Vec2(x - 22, 62), 22, 10, Leaf, Ink, Line),
             new Ellipse(new Vec2(x + 22, 66), 22, 10, Leaf, Ink, Line));
 
         // Stage 2: grown, three buds still closed.
         x = StageX(1);
-        Stem(sheet, x, 230);
+        Add(Stem(x, 230));
         foreach (var (bx, by) in new[] { (-70f, 230f), (0f, 300f), (70f, 250f) })
         {
-            sheet.Draw(
+            Add(
                 new Line(new Vec2(x, by - 70), new Vec2(x + bx, by), 6, LeafShade),
                 new Ellipse(new Vec2(x + bx, by), 16, 22, LeafShade, Ink, Line));
         }
 
         // Stage 3: in bloom; the figures of the number lock.
         x = StageX(2);
-        Stem(sheet, x, 230);
+        Add(Stem(x, 230));
         foreach (var (bx, by, wheel) in new[] { (-72f, 230f, 0), (0f, 300f, 1), (72f, 250f, 2) })
         {
             var c = new Vec2(x + bx, by);
             var figure = PuzzleAnswers.Wheels[wheel].ToString(CultureInfo.InvariantCulture);
-            sheet.Draw(new Line(new Vec2(x, by - 70), c, 6, LeafShade));
+            Add(new Line(new Vec2(x, by - 70), c, 6, LeafShade));
             foreach (var p in Draw.Ngon(c, 28, 5))
             {
-                sheet.Draw(new Ellipse(p, 17, 17, Palette.BlueLight, Ink, Line));
+                Add(new Ellipse(p, 17, 17, Palette.BlueLight, Ink, Line));
             }
 
-            sheet.Draw(
+            Add(
                 new Ellipse(c, 26, 26, Palette.Paper, Ink, Line),
                 new Label(c, figure, 38, Ink));
         }
+
+        return [.. shapes];
     }
 
     /// <summary>Where a stage stands on the sheet: the sheet's place for it, in the window's world units of 100, turned round.</summary>
@@ -241,13 +253,18 @@ internal static class BlueRoomArt
     /// <summary>The plant window's world unit.</summary>
     public const float PlantUnit = 100;
 
-    private static void Stem(Node sheet, float x, float height)
+    private static Shape[] Stem(float x, float height)
     {
-        sheet.Draw(new Line(new Vec2(x, 0), new Vec2(x, height), 10, LeafShade));
+        var shapes = new List<Shape>();
+        void Add(params Shape[] more) => shapes.AddRange(more);
+
+        Add(new Line(new Vec2(x, 0), new Vec2(x, height), 10, LeafShade));
         foreach (var (dx, y) in new[] { (-34f, 50f), (34f, 90f), (-34f, 130f), (34f, 170f) })
         {
-            sheet.Draw(new Ellipse(new Vec2(x + dx, y), 30, 12, Leaf, Ink, Line));
+            Add(new Ellipse(new Vec2(x + dx, y), 30, 12, Leaf, Ink, Line));
         }
+
+        return [.. shapes];
     }
 
     /// <summary>How much bigger each step shows the hole than the one before.</summary>
@@ -261,27 +278,30 @@ internal static class BlueRoomArt
     /// the start, then through the monocular ever closer, the hole's rim, its tunnel and the board
     /// at the back growing by the same factor each step, until the pillar signs stand out (5 and 6).
     /// </summary>
-    public static void HoleStep(Node n, int step, bool left)
+    public static Shape[] HoleStep(int step, bool left)
     {
+        var shapes = new List<Shape>();
+        void Add(params Shape[] more) => shapes.AddRange(more);
+
         var c = Vec2.Zero;
         if (step == 0)
         {
-            n.Draw(
+            Add(
                 new Ellipse(c, 190, 230, WallLight, Ink, Line),
                 new Ellipse(c, 120, 150, Dark, Palette.Paper.Fade(0.85f), 5));
-            n.Draw(Caption(c + new Vec2(0, 400), left ? "The left hole" : "The right hole", 360));
-            n.Draw(Caption(c + new Vec2(0, -330), "Too dark and far to see.", 520));
-            n.Draw(Caption(c + new Vec2(0, -400), "Something to look through?", 520));
-            return;
+            Add(Caption(c + new Vec2(0, 400), left ? "The left hole" : "The right hole", 360));
+            Add(Caption(c + new Vec2(0, -330), "Too dark and far to see.", 520));
+            Add(Caption(c + new Vec2(0, -400), "Something to look through?", 520));
+            return [.. shapes];
         }
 
         var z = MathF.Pow(HoleZoom, step);
         var rim = 130 * z;
         var hole = 110 * z;
-        n.Draw(new Ellipse(c, Lens, Lens, rim < Lens ? WallLight : Rgba.Hex("#2a3550"), Ink, Line));
+        Add(new Ellipse(c, Lens, Lens, rim < Lens ? WallLight : Rgba.Hex("#2a3550"), Ink, Line));
         if (hole < Lens)
         {
-            n.Draw(new Ellipse(c, hole, hole, Dark));
+            Add(new Ellipse(c, hole, hole, Dark));
         }
 
         // The tunnel: rings that lighten towards the lit back of the hole.
@@ -290,14 +310,14 @@ internal static class BlueRoomArt
             var r = hole * k;
             if (r < Lens)
             {
-                n.Draw(new Ellipse(c, r, r, Rgba.Hex(shade)));
+                Add(new Ellipse(c, r, r, Rgba.Hex(shade)));
             }
         }
 
         var board = 47 * z;
         var k2 = board / 370f;
         var h = board * (left ? 1.1f : 0.8f);
-        n.Draw(
+        Add(
             new Box(new RectF(0, -6 * k2, board * 1.2f, h), WoodShade.Fade(Math.Min(1, 0.3f + (step * 0.15f))), 12 * k2),
             new Box(new RectF(0, 0, board * 1.2f, h), WoodLight.Fade(Math.Min(1, 0.3f + (step * 0.15f))), 12 * k2));
         if (step >= 5)
@@ -309,17 +329,19 @@ internal static class BlueRoomArt
             {
                 var (pillar, dir) = rows[i];
                 var y = top - (i * gap);
-                n.Draw(
+                Add(
                     new Label(new Vec2(-90 * k2, y), pillar.ToString(System.Globalization.CultureInfo.InvariantCulture), 90 * k2, Ink),
                     new Box(new RectF(-20 * k2, y, 8 * k2, 70 * k2), Ink.Fade(0.3f)));
-                n.Draw(Sign(new Vec2(80 * k2, y), dir, k2));
+                Add(Sign(new Vec2(80 * k2, y), dir, k2));
             }
         }
 
         // The glass of the monocular: a pale arc over the view.
-        n.Draw(
+        Add(
             new Ellipse(new Vec2(-Lens * 0.55f, Lens * 0.55f), 34, 18, Palette.Paper.Fade(0.25f)),
             new Label(new Vec2(0, 470), $"Step {step} of 6", 30, Palette.Paper.Fade(0.8f)));
+
+        return [.. shapes];
     }
 
     /// <summary>The sign of a pillar's setting: an arrow right (1), an arrow left (−1), or the centre dot (0).</summary>
