@@ -133,29 +133,29 @@ internal static partial class BlueRoom
             {
                 Shown = false,
                 Shapes =
-            {
-                Backdrop(A.Wall, A.Floor, 200, floorLine: false),
-                new Poly([V(-220, 120), V(220, 120), V(170, -260), V(-170, -260)], A.Pot),
-                new Poly([V(60, 120), V(220, 120), V(170, -260), V(90, -260)], A.PotShade),
-                Outlined(new RectF(0, 130, 500, 70), A.PotShade, 20),
-                new Ellipse(V(0, 150), 220, 30, A.Soil, A.Ink, A.Line),
-            },
-                Nodes =
-            [
-                Label("BluePotCaption", V(0, 470), "An empty pot. Plant something here?"),
-                Control("BluePotSoil", new RectF(0, 160, 480, 160), PotCopy, nameof(MainScript.UekiButton)),
-                Planted = new Node("BluePlanted")
                 {
-                    Shown = false,
-                    Shapes =
-                    {
-                        new Ellipse(V(0, 160), 60, 18, A.SoilShade, A.Ink, A.Line),
-                        new Line(V(-16, 176), V(16, 176), 3, A.Ink.Fade(0.5f)),
-                    },
-                    Nodes = [Label("BluePlantedCaption", V(0, 400), "Planted. Plants grow in sunshine...")],
+                    Backdrop(A.Wall, A.Floor, 200, floorLine: false),
+                    new Poly([V(-220, 120), V(220, 120), V(170, -260), V(-170, -260)], A.Pot),
+                    new Poly([V(60, 120), V(220, 120), V(170, -260), V(90, -260)], A.PotShade),
+                    Outlined(new RectF(0, 130, 500, 70), A.PotShade, 20),
+                    new Ellipse(V(0, 150), 220, 30, A.Soil, A.Ink, A.Line),
                 },
-                Planting,
-            ],
+                Nodes =
+                [
+                    Label("BluePotCaption", V(0, 470), "An empty pot. Plant something here?"),
+                    Control("BluePotSoil", new RectF(0, 160, 480, 160), PotCopy, nameof(MainScript.UekiButton)),
+                    Planted = new Node("BluePlanted")
+                    {
+                        Shown = false,
+                        Shapes =
+                        {
+                            new Ellipse(V(0, 160), 60, 18, A.SoilShade, A.Ink, A.Line),
+                            new Line(V(-16, 176), V(16, 176), 3, A.Ink.Fade(0.5f)),
+                        },
+                        Nodes = [Label("BluePlantedCaption", V(0, 400), "Planted. Plants grow in sunshine...")],
+                    },
+                    Planting,
+                ],
             };
         }
 
