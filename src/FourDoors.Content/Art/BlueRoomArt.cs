@@ -1,5 +1,7 @@
+using System.Globalization;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Scene;
+using FourDoors.Logic.State;
 
 namespace FourDoors.Content.Art;
 
@@ -36,27 +38,6 @@ internal static class BlueRoomArt
     public static readonly Rgba Ink = Palette.Ink;
     public const float Line = Palette.Outline;
 
-    /// <summary>Points of a regular polygon (convex, for Poly).</summary>
-    public static Vec2[] Ngon(Vec2 c, float r, int n, float turn = 0)
-    {
-        var pts = new Vec2[n];
-        for (var i = 0; i < n; i++)
-        {
-            var a = (MathF.PI * 2 * i / n) + turn;
-            pts[i] = new Vec2(c.X + (r * MathF.Cos(a)), c.Y + (r * MathF.Sin(a)));
-        }
-
-        return pts;
-    }
-
-    /// <summary>A push button with a caption.</summary>
-    public static Shape[] Button(RectF r, string text) =>
-    [
-        new Box(r.Offset(new Vec2(0, -6)), Palette.ButtonShade, Palette.Radius),
-        new Box(r, Palette.Button, Palette.Radius, Ink, Line),
-        new Label(r.Center, text, 40, Ink),
-    ];
-
     /// <summary>A caption on a pale strip, for a line of text in a view.</summary>
     public static Shape[] Caption(Vec2 at, string text, float width = 640) =>
     [
@@ -65,74 +46,79 @@ internal static class BlueRoomArt
     ];
 
     /// <summary>A room's back wall and floor over the picture area.</summary>
-    public static void Shell(Node n, Rgba wall, Rgba wallShade, Rgba floor, Rgba floorShade)
+    public static Shape[] Shell(Rgba wall, Rgba wallShade, Rgba floor, Rgba floorShade)
     {
         var v = Layout.View;
-        n.Draw(
+        return
+        [
             new Box(v, wall),
             new Box(RectF.FromCorner(v.Left, v.Top - 40, v.W, 40), wallShade),
             new Box(RectF.FromCorner(v.Left, v.Bottom, v.W, 290), floor),
-            new Box(RectF.FromCorner(v.Left, v.Bottom + 270, v.W, 20), floorShade));
+            new Box(RectF.FromCorner(v.Left, v.Bottom + 270, v.W, 20), floorShade),
+        ];
     }
 
     /// <summary>The window above the middle of the room, its sky in the given colour.</summary>
-    public static void Window(Node n, Rgba sky)
-    {
-        n.Draw(
-            new Box(new RectF(0, 360, 290, 250), WoodShade, 14),
-            new Box(new RectF(0, 362, 260, 220), sky, 8, Ink, Line),
-            new Line(new Vec2(0, 252), new Vec2(0, 472), 8, WoodLight),
-            new Line(new Vec2(-130, 362), new Vec2(130, 362), 8, WoodLight),
-            new Box(new RectF(0, 228, 320, 22), Wood, 8, Ink, Line));
-    }
+    public static Shape[] Window(Rgba sky) =>
+    [
+        new Box(new RectF(0, 360, 290, 250), WoodShade, 14),
+        new Box(new RectF(0, 362, 260, 220), sky, 8, Ink, Line),
+        new Line(new Vec2(0, 252), new Vec2(0, 472), 8, WoodLight),
+        new Line(new Vec2(-130, 362), new Vec2(130, 362), 8, WoodLight),
+        new Box(new RectF(0, 228, 320, 22), Wood, 8, Ink, Line),
+    ];
 
     /// <summary>The small table and the locked box on it, left of the room.</summary>
-    public static void TableAndBox(Node n, bool night)
+    public static Shape[] TableAndBox(bool night)
     {
+        var shapes = new List<Shape>();
+        void Add(params Shape[] more) => shapes.AddRange(more);
+
         var top = night ? NightShape : Wood;
         var leg = night ? NightShape : WoodShade;
-        n.Draw(
+        Add(
             new Box(new RectF(-290, -180, 22, 200), leg, 6),
             new Box(new RectF(-110, -180, 22, 200), leg, 6),
             new Box(new RectF(-200, -70, 250, 28), top, 10, Ink, Line));
         if (night)
         {
-            n.Draw(new Box(new RectF(-200, 10, 180, 130), NightShape, 12, Ink, Line));
+            Add(new Box(new RectF(-200, 10, 180, 130), NightShape, 12, Ink, Line));
         }
+
+        return [.. shapes];
     }
 
     /// <summary>The closed box in the room view, with its number lock.</summary>
-    public static void ClosedBox(Node n)
-    {
-        n.Draw(
-            new Box(new RectF(-200, 10, 180, 130), Palette.Blue, 12, Ink, Line),
-            new Box(new RectF(-200, 58, 180, 34), Palette.BlueShade, 10, Ink, Line),
-            new Box(new RectF(-200, 0, 96, 44), Metal, 8, Ink, Line),
-            new Label(new Vec2(-200, 0), "? ? ?", 26, Ink));
-    }
+    public static Shape[] ClosedBox() =>
+    [
+        new Box(new RectF(-200, 10, 180, 130), Palette.Blue, 12, Ink, Line),
+        new Box(new RectF(-200, 58, 180, 34), Palette.BlueShade, 10, Ink, Line),
+        new Box(new RectF(-200, 0, 96, 44), Metal, 8, Ink, Line),
+        new Label(new Vec2(-200, 0), "? ? ?", 26, Ink),
+    ];
 
     /// <summary>The open, empty box in the room view.</summary>
-    public static void OpenBox(Node n)
-    {
-        n.Draw(
-            new Box(new RectF(-200, 95, 180, 40), Palette.BlueShade, 10, Ink, Line),
-            new Box(new RectF(-200, 10, 180, 130), Palette.Blue, 12, Ink, Line),
-            new Box(new RectF(-200, 40, 150, 50), Palette.BlueShade, 8));
-    }
+    public static Shape[] OpenBox() =>
+    [
+        new Box(new RectF(-200, 95, 180, 40), Palette.BlueShade, 10, Ink, Line),
+        new Box(new RectF(-200, 10, 180, 130), Palette.Blue, 12, Ink, Line),
+        new Box(new RectF(-200, 40, 150, 50), Palette.BlueShade, 8),
+    ];
 
     /// <summary>The flower pot at the right of the room, its soil at (190, -70).</summary>
-    public static void FlowerPot(Node n, bool night)
-    {
-        var pot = night ? NightShape : Pot;
-        n.Draw(
-            new Poly([new(120, -70), new(260, -70), new(240, -190), new(140, -190)], pot),
-            new Box(new RectF(190, -66, 160, 30), night ? NightShape : PotShade, 10, Ink, Line),
-            new Ellipse(new Vec2(190, -58), 66, 9, night ? NightFloor : Soil));
-    }
+    public static Shape[] FlowerPot(bool night) =>
+    [
+        new Poly([new(120, -70), new(260, -70), new(240, -190), new(140, -190)], night ? NightShape : Pot),
+        new Box(new RectF(190, -66, 160, 30), night ? NightShape : PotShade, 10, Ink, Line),
+        new Ellipse(new Vec2(190, -58), 66, 9, night ? NightFloor : Soil),
+    ];
 
     /// <summary>A flower head of the clue: coloured petals of one shape around a disc with a letter.</summary>
-    public static void Flower(Node n, Vec2 c, char letter, float r = 1)
+    public static Shape[] Flower(Vec2 c, char letter, float r = 1)
     {
+        var shapes = new List<Shape>();
+        void Add(params Shape[] more) => shapes.AddRange(more);
+
         var (fill, shade) = FlowerColour(letter);
         var ring = 62 * r;
         var size = 30 * r;
@@ -140,19 +126,21 @@ internal static class BlueRoomArt
         {
             var a = MathF.PI * 2 * i / 6;
             var p = new Vec2(c.X + (ring * MathF.Cos(a)), c.Y + (ring * MathF.Sin(a)));
-            n.Draw(letter switch
+            Add(letter switch
             {
                 'R' => new Ellipse(p, size, size, fill, Ink, Line),
-                'Y' => new Poly(Ngon(p, size * 1.25f, 3, a), fill),
-                'B' => new Poly(Ngon(p, size * 1.2f, 4, a + (MathF.PI / 4)), fill),
-                'W' => new Poly(Ngon(p, size * 1.3f, 4, a), fill),
-                _ => new Poly(Ngon(p, size * 1.1f, 6, a), fill),
+                'Y' => new Poly(Draw.Ngon(p, size * 1.25f, 3, a), fill),
+                'B' => new Poly(Draw.Ngon(p, size * 1.2f, 4, a + (MathF.PI / 4)), fill),
+                'W' => new Poly(Draw.Ngon(p, size * 1.3f, 4, a), fill),
+                _ => new Poly(Draw.Ngon(p, size * 1.1f, 6, a), fill),
             });
         }
 
-        n.Draw(
+        Add(
             new Ellipse(c, 36 * r, 36 * r, shade, Ink, Line),
             new Label(c, letter.ToString(), 40 * r, letter == 'W' || letter == 'Y' ? Ink : Palette.Paper));
+
+        return [.. shapes];
     }
 
     public static (Rgba Fill, Rgba Shade) FlowerColour(char letter) => letter switch
@@ -210,4 +198,157 @@ internal static class BlueRoomArt
             new Poly([head, new Vec2(head.X - (dir * 36 * k), c.Y + (26 * k)), new Vec2(head.X - (dir * 36 * k), c.Y - (26 * k))], Ink),
         ];
     }
+
+    /// <summary>
+    /// The plant's four stages on its sheet, each where the logic places the sheet for it (the
+    /// window shows x = 0): empty soil, a sprout, grown with buds, and in full bloom with the
+    /// figures of the box's wheels from left to right.
+    /// </summary>
+    public static Shape[] PlantStages()
+    {
+        var shapes = new List<Shape>();
+        void Add(params Shape[] more) => shapes.AddRange(more);
+
+        // Stage 1: a sprout.
+        var x = StageX(0);
+        Add(
+            new Line(new Vec2(x, 0), new Vec2(x, 60), 8, LeafShade),
+            new Ellipse(new Vec2(x - 22, 62), 22, 10, Leaf, Ink, Line),
+            new Ellipse(new Vec2(x + 22, 66), 22, 10, Leaf, Ink, Line));
+
+        // Stage 2: grown, three buds still closed.
+        x = StageX(1);
+        Add(Stem(x, 230));
+        foreach (var (bx, by) in new[] { (-70f, 230f), (0f, 300f), (70f, 250f) })
+        {
+            Add(
+                new Line(new Vec2(x, by - 70), new Vec2(x + bx, by), 6, LeafShade),
+                new Ellipse(new Vec2(x + bx, by), 16, 22, LeafShade, Ink, Line));
+        }
+
+        // Stage 3: in bloom; the figures of the number lock.
+        x = StageX(2);
+        Add(Stem(x, 230));
+        foreach (var (bx, by, wheel) in new[] { (-72f, 230f, 0), (0f, 300f, 1), (72f, 250f, 2) })
+        {
+            var c = new Vec2(x + bx, by);
+            var figure = PuzzleAnswers.Wheels[wheel].ToString(CultureInfo.InvariantCulture);
+            Add(new Line(new Vec2(x, by - 70), c, 6, LeafShade));
+            foreach (var p in Draw.Ngon(c, 28, 5))
+            {
+                Add(new Ellipse(p, 17, 17, Palette.BlueLight, Ink, Line));
+            }
+
+            Add(
+                new Ellipse(c, 26, 26, Palette.Paper, Ink, Line),
+                new Label(c, figure, 38, Ink));
+        }
+
+        return [.. shapes];
+    }
+
+    /// <summary>Where a stage stands on the sheet: the sheet's place for it, in the window's world units of 100, turned round.</summary>
+    public static float StageX(int stage) => -PuzzleAnswers.PlantPlaces[stage] * PlantUnit;
+
+    /// <summary>The plant window's world unit.</summary>
+    public const float PlantUnit = 100;
+
+    private static Shape[] Stem(float x, float height)
+    {
+        var shapes = new List<Shape>();
+        void Add(params Shape[] more) => shapes.AddRange(more);
+
+        Add(new Line(new Vec2(x, 0), new Vec2(x, height), 10, LeafShade));
+        foreach (var (dx, y) in new[] { (-34f, 50f), (34f, 90f), (-34f, 130f), (34f, 170f) })
+        {
+            Add(new Ellipse(new Vec2(x + dx, y), 30, 12, Leaf, Ink, Line));
+        }
+
+        return [.. shapes];
+    }
+
+    /// <summary>How much bigger each step shows the hole than the one before.</summary>
+    private const float HoleZoom = 1.45f;
+
+    /// <summary>The monocular's round view, centred on the cell.</summary>
+    private const float Lens = 330;
+
+    /// <summary>
+    /// One step of the look into a hole, drawn round its own centre: the wall with the dark hole at
+    /// the start, then through the monocular ever closer, the hole's rim, its tunnel and the board
+    /// at the back growing by the same factor each step, until the pillar signs stand out (5 and 6).
+    /// </summary>
+    public static Shape[] HoleStep(int step, bool left)
+    {
+        var shapes = new List<Shape>();
+        void Add(params Shape[] more) => shapes.AddRange(more);
+
+        var c = Vec2.Zero;
+        if (step == 0)
+        {
+            Add(
+                new Ellipse(c, 190, 230, WallLight, Ink, Line),
+                new Ellipse(c, 120, 150, Dark, Palette.Paper.Fade(0.85f), 5));
+            Add(Caption(c + new Vec2(0, 400), left ? "The left hole" : "The right hole", 360));
+            Add(Caption(c + new Vec2(0, -330), "Too dark and far to see.", 520));
+            Add(Caption(c + new Vec2(0, -400), "Something to look through?", 520));
+            return [.. shapes];
+        }
+
+        var z = MathF.Pow(HoleZoom, step);
+        var rim = 130 * z;
+        var hole = 110 * z;
+        Add(new Ellipse(c, Lens, Lens, rim < Lens ? WallLight : Rgba.Hex("#2a3550"), Ink, Line));
+        if (hole < Lens)
+        {
+            Add(new Ellipse(c, hole, hole, Dark));
+        }
+
+        // The tunnel: rings that lighten towards the lit back of the hole.
+        foreach (var (k, shade) in new[] { (0.8f, "#1d2538"), (0.6f, "#232d45"), (0.42f, "#2a3550") })
+        {
+            var r = hole * k;
+            if (r < Lens)
+            {
+                Add(new Ellipse(c, r, r, Rgba.Hex(shade)));
+            }
+        }
+
+        var board = 47 * z;
+        var k2 = board / 370f;
+        var h = board * (left ? 1.1f : 0.8f);
+        Add(
+            new Box(new RectF(0, -6 * k2, board * 1.2f, h), WoodShade.Fade(Math.Min(1, 0.3f + (step * 0.15f))), 12 * k2),
+            new Box(new RectF(0, 0, board * 1.2f, h), WoodLight.Fade(Math.Min(1, 0.3f + (step * 0.15f))), 12 * k2));
+        if (step >= 5)
+        {
+            var rows = left ? new[] { (1, SignOf(PuzzleAnswers.Pillar1)), (2, SignOf(PuzzleAnswers.Pillar2)), (3, SignOf(PuzzleAnswers.Pillar3)) } : [(4, SignOf(PuzzleAnswers.Pillar4)), (5, SignOf(PuzzleAnswers.Pillar5))];
+            var gap = 110 * k2;
+            var top = (rows.Length - 1) * gap / 2;
+            for (var i = 0; i < rows.Length; i++)
+            {
+                var (pillar, dir) = rows[i];
+                var y = top - (i * gap);
+                Add(
+                    new Label(new Vec2(-90 * k2, y), pillar.ToString(System.Globalization.CultureInfo.InvariantCulture), 90 * k2, Ink),
+                    new Box(new RectF(-20 * k2, y, 8 * k2, 70 * k2), Ink.Fade(0.3f)));
+                Add(Sign(new Vec2(80 * k2, y), dir, k2));
+            }
+        }
+
+        // The glass of the monocular: a pale arc over the view.
+        Add(
+            new Ellipse(new Vec2(-Lens * 0.55f, Lens * 0.55f), 34, 18, Palette.Paper.Fade(0.25f)),
+            new Label(new Vec2(0, 470), $"Step {step} of 6", 30, Palette.Paper.Fade(0.8f)));
+
+        return [.. shapes];
+    }
+
+    /// <summary>The sign of a pillar's setting: an arrow right (1), an arrow left (−1), or the centre dot (0).</summary>
+    public static int SignOf(int setting) => setting switch
+    {
+        PuzzleAnswers.PillarRight => 1,
+        PuzzleAnswers.PillarLeft => -1,
+        _ => 0,
+    };
 }

@@ -1,9 +1,9 @@
 using FourDoors.Engine.Drawing;
-using static FourDoors.Content.Art.YellowRoomArt;
+using static FourDoors.Content.Art.Draw;
 
 namespace FourDoors.Content.Art;
 
-/// <summary>The green room's colours and its plants, safe, key and lock symbols.</summary>
+/// <summary>The green room's colours and its own objects: the safe, its knob, plants, the key and the lock's symbols.</summary>
 internal static class GreenRoomArt
 {
     public static readonly Rgba Wall = Palette.GreenLight;
@@ -32,9 +32,40 @@ internal static class GreenRoomArt
     public static Shape[] Symbol(char input, Vec2 c, float size, Rgba color) => input switch
     {
         'M' => [new Ellipse(c, size * 0.22f, size * 0.22f, color)],
-        'R' => Arrow(c, 1, size, color),
-        _ => Arrow(c, -1, size, color),
+        'R' => LockArrow(c, 1, size, color),
+        _ => LockArrow(c, -1, size, color),
     };
+
+    /// <summary>The lock's arrow, pointing left (dir −1) or right (+1): a line shaft and a triangular head.</summary>
+    public static Shape[] LockArrow(Vec2 c, float dir, float size, Rgba color)
+    {
+        var head = size * 0.45f;
+        var tip = V(c.X + (dir * size / 2), c.Y);
+        var back = V(tip.X - (dir * head), c.Y);
+        return
+        [
+            new Line(V(c.X - (dir * size / 2), c.Y), back, size * 0.18f, color),
+            new Poly([tip, V(back.X, c.Y + (head * 0.8f)), V(back.X, c.Y - (head * 0.8f))], color),
+        ];
+    }
+
+    /// <summary>The lock's knob: a disc with eight ridges, turned by <paramref name="degrees"/>.</summary>
+    public static Shape[] Knob(Vec2 c, float r, float degrees)
+    {
+        var shapes = new List<Shape>
+        {
+            new Ellipse(c, r, r, Steel, Palette.Ink, Palette.Outline),
+            new Ellipse(c, r * 0.72f, r * 0.72f, SteelShade, Palette.Ink, Palette.Outline),
+        };
+        for (var i = 0; i < 8; i++)
+        {
+            var d = degrees + (i * 45);
+            shapes.Add(new Line(OnCircle(c, r * 0.78f, d), OnCircle(c, r * 0.96f, d), Math.Max(3, r * 0.06f), Palette.Ink));
+        }
+
+        shapes.Add(new Ellipse(c, r * 0.2f, r * 0.2f, Leaf, Palette.Ink, Palette.Outline));
+        return [.. shapes];
+    }
 
     /// <summary>A potted plant: a pot and a fan of leaves.</summary>
     public static Shape[] Plant(Vec2 at, float s)

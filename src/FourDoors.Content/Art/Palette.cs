@@ -41,4 +41,15 @@ public static class Palette
     public static readonly Rgba Green = Rgba.Hex("#5aa469");
     public static readonly Rgba GreenShade = Rgba.Hex("#3f7d4c");
     public static readonly Rgba GreenLight = Rgba.Hex("#bfe0c2");
+
+    // The door colours as control looks, and the plain and warm ones of the screens around the rooms.
+    public static readonly Shades RedDoor = new(Red, RedShade, RedLight);
+    public static readonly Shades BlueDoor = new(Blue, BlueShade, BlueLight);
+    public static readonly Shades YellowDoor = new(Yellow, YellowShade, YellowLight);
+    public static readonly Shades GreenDoor = new(Green, GreenShade, GreenLight);
+    public static readonly Shades Plain = new(Button, ButtonShade, Paper);
+    public static readonly Shades Warm = new(Accent, Rgba.Hex("#c9812a"), Rgba.Hex("#f8cf8f"));
+
+    /// <summary>A colour's three shades: base, shade, light.</summary>
+    public readonly record struct Shades(Rgba Base, Rgba Shade, Rgba Light);
 }

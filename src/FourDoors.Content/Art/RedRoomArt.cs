@@ -1,10 +1,13 @@
+using System.Globalization;
 using FourDoors.Engine.Drawing;
+using FourDoors.Logic.State;
+using static FourDoors.Content.Art.Draw;
 
 namespace FourDoors.Content.Art;
 
 /// <summary>
-/// The red room's colours and drawing pieces: warm plaster, red fabric and wood, and the five
-/// television pictures that echo the blue room on each channel.
+/// The red room's colours and its own objects: warm plaster, red fabric and wood, the stone niche,
+/// the set, and the five television pictures that echo the blue room on each channel.
 /// </summary>
 internal static class RedRoomArt
 {
@@ -25,40 +28,56 @@ internal static class RedRoomArt
 
     private static readonly Rgba FlowerWhite = Rgba.Hex("#f4f1ea");
 
-    /// <summary>A box with the house outline.</summary>
-    public static Box Framed(RectF r, Rgba fill, float radius = Palette.Radius) => new(r, fill, radius, Palette.Ink, Palette.Outline);
-
-    /// <summary>A tappable button: shadow, shaded lip, light face, outline and label.</summary>
-    public static Shape[] Button(RectF r, string text, float size = 34, Rgba? face = null) =>
-    [
-        new Box(r.Offset(new Vec2(0, -6)), Palette.Shadow, Palette.Radius),
-        new Box(r, Palette.ButtonShade, Palette.Radius),
-        new Box(r with { Y = r.Y + 4, H = r.H - 8 }, face ?? Palette.Button, Palette.Radius),
-        new Box(r, Rgba.Transparent, Palette.Radius, Palette.Ink, Palette.Outline),
-        new Label(r.Center, text, size, Palette.Ink),
-    ];
-
-    /// <summary>A solid arrow pointing left or right (or down), centred on <paramref name="c"/>.</summary>
-    public static Shape[] Arrow(Vec2 c, float size, int dx, int dy, Rgba fill)
+    /// <summary>The room's wall with its wainscot strip down to <paramref name="floorLine"/>, and the plank floor below.</summary>
+    public static Shape[] WallAndFloor(float floorLine)
     {
-        var half = size / 2;
-        var head = size * 0.5f;
-        Vec2 Along(float t, float side) => dx != 0
-            ? new Vec2(c.X + (dx * t), c.Y + side)
-            : new Vec2(c.X + side, c.Y + (dy * t));
-        var shaftW = size * 0.28f;
-        var shaftLen = size - head;
-        var shaftC = Along(-half + (shaftLen / 2) + 1, 0);
-        var shaft = dx != 0 ? new RectF(shaftC.X, shaftC.Y, shaftLen + 2, shaftW) : new RectF(shaftC.X, shaftC.Y, shaftW, shaftLen + 2);
-        return
-        [
-            new Box(shaft, fill),
-            new Poly([Along(half, 0), Along(half - head, head * 0.9f), Along(half - head, -head * 0.9f)], fill),
-        ];
+        var top = Layout.View.Top;
+        var bottom = Layout.View.Bottom;
+        var shapes = new List<Shape>
+        {
+            new Box(RectF.FromCorner(-360, floorLine, 720, top - floorLine), Wall),
+            new Box(RectF.FromCorner(-360, floorLine, 720, 90), WallShade),
+            new Box(RectF.FromCorner(-360, floorLine + 86, 720, 10), WallLight),
+            new Box(RectF.FromCorner(-360, bottom, 720, floorLine - bottom), Wood),
+            new Line(new Vec2(-360, floorLine), new Vec2(360, floorLine), Palette.Outline, Palette.Ink),
+        };
+        for (var y = floorLine - 70; y > bottom; y -= 80)
+        {
+            shapes.Add(new Line(new Vec2(-360, y), new Vec2(360, y), 3, WoodShade));
+        }
+
+        return [.. shapes];
     }
 
-    /// <summary>The small white sparkle that says "you can look here".</summary>
-    public static Shape[] Glint(Vec2 c, float size) => Draw.Glint(c, size);
+    /// <summary>The stone courses of the niche in the room view.</summary>
+    public static Shape[] Courses() =>
+        [.. Enumerable.Range(0, 5).Select(i => new Line(V(120, 340 - (i * 40)), V(260, 340 - (i * 40)), 4, WoodShade.Fade(0.7f)))];
+
+    /// <summary>The set's speaker grille.</summary>
+    public static Shape[] Grille() =>
+        [.. Enumerable.Range(0, 5).Select(i => new Line(V(215, 160 - (i * 22)), V(265, 160 - (i * 22)), 4, Rgba.Hex("#3d1f1c")))];
+
+    /// <summary>The seams of the set's top.</summary>
+    public static Shape[] Seams() =>
+        [.. Enumerable.Range(0, 6).Select(i => new Line(V(-250 + (i * 100), 90), V(-250 + (i * 100), 370), 3, Rgba.Hex("#5a2e2a")))];
+
+    /// <summary>The five grooves of the sealed slab.</summary>
+    public static Shape[] Grooves() =>
+        [.. Enumerable.Range(0, 5).Select(i => new Line(V(-170, 410 - (i * 60)), V(170, 410 - (i * 60)), 6, Rgba.Hex("#867470")))];
+
+    /// <summary>The ends of the five pillars seen in the sunk slab, numbered.</summary>
+    public static Shape[] PillarEnds()
+    {
+        var shapes = new List<Shape>();
+        for (var i = 0; i < 5; i++)
+        {
+            var y = 410 - (i * 60);
+            shapes.Add(Outlined(new RectF(0, y, 300, 40), Palette.Red, 12));
+            shapes.Add(new Label(V(0, y), (i + 1).ToString(CultureInfo.InvariantCulture), 26, Rgba.White));
+        }
+
+        return [.. shapes];
+    }
 
     /// <summary>A soft highlight frame around a spot that can be tapped.</summary>
     public static Shape[] TapHint(RectF r) =>
@@ -73,9 +92,9 @@ internal static class RedRoomArt
         return
         [
             new Box(new RectF(c.X, c.Y - 5, len, h), Palette.Shadow, h / 2),
-            Framed(new RectF(c.X, c.Y, len, h), Rgba.Hex("#3a3f4a"), h / 2),
+            Outlined(new RectF(c.X, c.Y, len, h), Rgba.Hex("#3a3f4a"), h / 2),
             new Box(new RectF(c.X + (len * 0.18f), c.Y, len * 0.42f, h - 8), Palette.Accent, 4),
-            Framed(new RectF(c.X + (len / 2) + 6, c.Y, 12, h * 0.45f), Rgba.Hex("#c7c9cf"), 3),
+            Outlined(new RectF(c.X + (len / 2) + 6, c.Y, 12, h * 0.45f), Rgba.Hex("#c7c9cf"), 3),
             new Label(new Vec2(c.X + (len * 0.3f), c.Y), "+", h * 0.6f, Palette.Ink),
             new Label(new Vec2(c.X - (len * 0.32f), c.Y), "-", h * 0.7f, Rgba.White),
         ];
@@ -145,13 +164,13 @@ internal static class RedRoomArt
             }
 
             // The rain barrel under the window, where the water is found.
-            s.Add(Framed(p.Rect(0, -0.19f, 0.14f, 0.2f), Wood, 4));
+            s.Add(Outlined(p.Rect(0, -0.19f, 0.14f, 0.2f), Wood, 4));
             s.Add(new Line(p.At(-0.07f, -0.15f), p.At(0.07f, -0.15f), 2, Palette.Ink));
             s.Add(new Line(p.At(-0.07f, -0.23f), p.At(0.07f, -0.23f), 2, Palette.Ink));
         }
 
         // The box with the number lock (left) and the flower pot (right).
-        s.Add(Framed(p.Rect(-0.32f, -0.2f, 0.2f, 0.18f), Rgba.Hex("#d8b27a"), 4));
+        s.Add(Outlined(p.Rect(-0.32f, -0.2f, 0.2f, 0.18f), Rgba.Hex("#d8b27a"), 4));
         s.Add(new Box(p.Rect(-0.32f, -0.2f, 0.12f, 0.06f), Rgba.White, 2, Palette.Ink, 2));
         s.Add(new Label(p.At(-0.32f, -0.2f), "???", p.W(0.04f) + 2, Palette.Ink));
         s.Add(new Poly([p.At(0.25f, -0.11f), p.At(0.39f, -0.11f), p.At(0.36f, -0.29f), p.At(0.28f, -0.29f)], Rgba.Hex("#c0673e")));
@@ -190,21 +209,31 @@ internal static class RedRoomArt
             s.AddRange(MarkShapes(bed[(i * 3) % 5], p.At(x, 0.17f), p.W(0.035f), small: true));
         }
 
-        // The six marks of the flower code, in order.
+        // The six marks of the flower code, in the order the flowers are tapped.
         var strip = p.Rect(0, -0.3f, 0.96f, 0.3f);
         s.Add(new Box(strip, Rgba.White.Fade(0.85f), strip.H / 4, Palette.Ink, 2));
-        Mark[] code = [Mark.Circle, Mark.Triangle, Mark.Square, Mark.Diamond, Mark.Hexagon, Mark.Circle];
+        var code = PuzzleAnswers.Flowers;
         for (var i = 0; i < code.Length; i++)
         {
-            s.AddRange(MarkShapes(code[i], p.At(-0.4f + (i * 0.16f), -0.3f), p.W(0.06f), small: false));
+            s.AddRange(MarkShapes(FlowerMark(code[i]), p.At(-0.4f + (i * 0.16f), -0.3f), p.W(0.06f), small: false));
         }
     }
 
     private static void WindowFrame(Pic p, List<Shape> s, Rgba glass)
     {
-        s.Add(Framed(p.Rect(0, 0.17f, 0.36f, 0.4f), glass, 4));
+        s.Add(Outlined(p.Rect(0, 0.17f, 0.36f, 0.4f), glass, 4));
         s.Add(new Line(p.At(0, -0.03f), p.At(0, 0.37f), 3, Palette.Ink));
     }
+
+    /// <summary>The mark of a flower's letter: R a circle, Y a triangle, B a square, W a diamond, G a hexagon.</summary>
+    public static Mark FlowerMark(char letter) => letter switch
+    {
+        'R' => Mark.Circle,
+        'Y' => Mark.Triangle,
+        'B' => Mark.Square,
+        'W' => Mark.Diamond,
+        _ => Mark.Hexagon,
+    };
 
     /// <summary>A flower mark: its shape in its colour with its letter (R Y B W G).</summary>
     public static Shape[] MarkShapes(Mark mark, Vec2 c, float r, bool small)
@@ -217,7 +246,7 @@ internal static class RedRoomArt
             Mark.Diamond => (FlowerWhite, "W"),
             _ => (Palette.Green, "G"),
         };
-        var shapes = new List<Shape>(Draw.MarkShape(mark, c, r, fill));
+        var shapes = new List<Shape>(MarkShape(mark, c, r, fill));
         if (!small)
         {
             var ink = mark is Mark.Diamond or Mark.Triangle ? Palette.Ink : Rgba.White;

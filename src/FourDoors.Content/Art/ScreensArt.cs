@@ -1,66 +1,20 @@
 using FourDoors.Engine.Drawing;
-using FourDoors.Engine.Scene;
 
 namespace FourDoors.Content.Art;
 
 /// <summary>
-/// Drawing helpers of the screens around the rooms (title, menu, panels, ending): buttons that
-/// look pressable, panels, the four doors and the small icons of the hint pictures.
+/// The screens' own pictures (title, menu, panels, ending): the dim and the black, the four
+/// doors and the small icons of the hint pictures.
 /// </summary>
 public static class ScreensArt
 {
-    private static readonly Rgba Light = Rgba.Hex("#ffffff55");
-
-    /// <summary>A colour's three shades: base, shade, light.</summary>
-    public readonly record struct Shades(Rgba Base, Rgba Shade, Rgba Light);
-
-    public static readonly Shades RedDoor = new(Palette.Red, Palette.RedShade, Palette.RedLight);
-    public static readonly Shades BlueDoor = new(Palette.Blue, Palette.BlueShade, Palette.BlueLight);
-    public static readonly Shades YellowDoor = new(Palette.Yellow, Palette.YellowShade, Palette.YellowLight);
-    public static readonly Shades GreenDoor = new(Palette.Green, Palette.GreenShade, Palette.GreenLight);
-    public static readonly Shades Plain = new(Palette.Button, Palette.ButtonShade, Palette.Paper);
-    public static readonly Shades Warm = new(Palette.Accent, Rgba.Hex("#c9812a"), Rgba.Hex("#f8cf8f"));
-
-    /// <summary>
-    /// A control: a raised rounded card (a darker lip below for depth, a glint on top) with a
-    /// label, tapping <paramref name="script"/>.<paramref name="handler"/>.
-    /// </summary>
-    public static Node Button(string id, RectF at, string label, string script, string handler, Shades look, float textSize = 36, Action? onTap = null)
-    {
-        var local = new RectF(0, 0, at.W, at.H);
-        var n = new Node(id).At(at.X, at.Y);
-        n.Draw(ButtonFace(local, look));
-        n.Draw(new Label(new Vec2(0, 3), label, textSize, Palette.Ink));
-        n.Tap = new Tap(local, script, handler, onTap);
-        return n;
-    }
-
-    /// <summary>The face of a button without its label, for buttons that carry an icon.</summary>
-    public static Shape[] ButtonFace(RectF r, Shades look)
-    {
-        var radius = MathF.Min(Palette.Radius, r.H / 2);
-        return
-        [
-            new Box(r with { Y = r.Y - 7 }, look.Shade, radius),
-            new Box(r, look.Base, radius, Palette.Ink, Palette.Outline),
-            new Box(new RectF(r.X, r.Top - 14, r.W - 36, 8), look.Light.Fade(0.7f), 4),
-        ];
-    }
-
-    /// <summary>A paper panel with an outline and a soft shadow.</summary>
-    public static Shape[] Panel(RectF r, Rgba? fill = null) =>
-    [
-        new Box(r with { X = r.X + 8, Y = r.Y - 10 }, Palette.Shadow, Palette.Radius + 6),
-        new Box(r, fill ?? Palette.PanelBack, Palette.Radius + 6, Palette.Ink, Palette.Outline),
-    ];
-
     /// <summary>A full-screen dim (for a node at the screen's centre).</summary>
     public static Box Dim() => new(RectF.Screen, Palette.Dim);
 
     public static Box Black() => new(RectF.Screen, Rgba.Black);
 
     /// <summary>A closed door with its frame, panels, knob, letter plaque and mark.</summary>
-    public static Shape[] Door(Vec2 c, float w, float h, Shades look, string letter, Mark mark)
+    public static Shape[] Door(Vec2 c, float w, float h, Palette.Shades look, string letter, Mark mark)
     {
         var frame = new RectF(c.X, c.Y, w + 24, h + 14);
         var door = new RectF(c.X, c.Y - 4, w, h);
@@ -75,66 +29,15 @@ public static class ScreensArt
         var plaque = new Vec2(c.X, c.Y + (h * 0.2f));
         shapes.Add(new Ellipse(plaque, w * 0.26f, w * 0.26f, Palette.Paper, Palette.Ink, Palette.Outline));
         shapes.Add(new Label(plaque + new Vec2(0, 2), letter, w * 0.3f, Palette.Ink));
-        shapes.AddRange(MarkShapes(mark, new Vec2(c.X, c.Y - (h * 0.22f)), w * 0.16f, look.Shade));
+        shapes.AddRange(Draw.RimmedMark(mark, new Vec2(c.X, c.Y - (h * 0.22f)), w * 0.16f, look.Shade));
         return [.. shapes];
-    }
-
-    /// <summary>A mark (circle, square, triangle, diamond, hexagon) of the given radius, outlined by a dark rim.</summary>
-    public static Shape[] MarkShapes(Mark mark, Vec2 c, float r, Rgba fill)
-    {
-        var rim = r + 4;
-        return mark switch
-        {
-            Mark.Circle => [new Ellipse(c, r, r, fill, Palette.Ink, Palette.Outline)],
-            Mark.Square => [new Box(new RectF(c.X, c.Y, rim * 1.7f, rim * 1.7f), Palette.Ink, 4), new Box(new RectF(c.X, c.Y, r * 1.6f, r * 1.6f), fill, 3)],
-            _ => [new Poly(Ngon(mark, c, rim), Palette.Ink), new Poly(Ngon(mark, c, r), fill)],
-        };
-    }
-
-    private static Vec2[] Ngon(Mark mark, Vec2 c, float r)
-    {
-        var (sides, start) = mark switch
-        {
-            Mark.Triangle => (3, MathF.PI / 2),
-            Mark.Diamond => (4, MathF.PI / 2),
-            _ => (6, 0f),
-        };
-        var pts = new Vec2[sides];
-        for (var i = 0; i < sides; i++)
-        {
-            var a = start + (i * 2 * MathF.PI / sides);
-            pts[i] = new Vec2(c.X + (r * MathF.Cos(a)), c.Y + (r * MathF.Sin(a)));
-        }
-
-        return pts;
-    }
-
-    /// <summary>An arrow from <paramref name="a"/> to <paramref name="b"/>: a shaft and a triangular head.</summary>
-    public static Shape[] Arrow(Vec2 a, Vec2 b, float width, Rgba color)
-    {
-        var d = b - a;
-        var len = MathF.Sqrt((d.X * d.X) + (d.Y * d.Y));
-        if (len <= 0)
-        {
-            return [];
-        }
-
-        var u = d * (1 / len);
-        var n = new Vec2(-u.Y, u.X);
-        var head = width * 2.6f;
-        var baseAt = b - (u * head);
-        return
-        [
-            new Line(a, baseAt, width, color),
-            new Poly([b, baseAt + (n * (head * 0.75f)), baseAt - (n * (head * 0.75f))], color),
-        ];
     }
 
     /// <summary>The symbols of the turning lock: a dot for the centre button, arrows for the turns.</summary>
     public static Shape[] TurnSymbol(char s, Vec2 c, float size, Rgba color) => s switch
     {
-        'R' => Arrow(c - new Vec2(size * 0.5f, 0), c + new Vec2(size * 0.5f, 0), size * 0.14f, color),
-        'L' => Arrow(c + new Vec2(size * 0.5f, 0), c - new Vec2(size * 0.5f, 0), size * 0.14f, color),
+        'R' => Draw.Pointer(c - new Vec2(size * 0.5f, 0), c + new Vec2(size * 0.5f, 0), size * 0.14f, color),
+        'L' => Draw.Pointer(c + new Vec2(size * 0.5f, 0), c - new Vec2(size * 0.5f, 0), size * 0.14f, color),
         _ => [new Ellipse(c, size * 0.2f, size * 0.2f, color)],
     };
 
@@ -300,7 +203,7 @@ public static class ScreensArt
         for (var i = 0; i < 5; i++)
         {
             var a = (MathF.PI / 2) + (i * 2 * MathF.PI / 5);
-            shapes.AddRange(MarkShapes(petals, c + (new Vec2(MathF.Cos(a), MathF.Sin(a)) * (r * 0.62f)), r * 0.34f, color));
+            shapes.AddRange(Draw.RimmedMark(petals, c + (new Vec2(MathF.Cos(a), MathF.Sin(a)) * (r * 0.62f)), r * 0.34f, color));
         }
 
         shapes.Add(new Ellipse(c, r * 0.36f, r * 0.36f, Palette.Paper, Palette.Ink, Palette.Outline));

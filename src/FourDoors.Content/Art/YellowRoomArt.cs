@@ -1,11 +1,9 @@
 using FourDoors.Engine.Drawing;
+using static FourDoors.Content.Art.Draw;
 
 namespace FourDoors.Content.Art;
 
-/// <summary>
-/// Shapes shared by the yellow and the green room: outlined boxes, arrows and a few measures.
-/// The yellow room's own warm colours live here too.
-/// </summary>
+/// <summary>The yellow room's warm colours, its lamp and the remote control.</summary>
 internal static class YellowRoomArt
 {
     public static readonly Rgba Wall = Palette.YellowLight;
@@ -20,37 +18,6 @@ internal static class YellowRoomArt
     public static readonly Rgba Night = Rgba.Hex("#1c1530");
     public static readonly Rgba Screen = Rgba.Hex("#3a3347");
     public static readonly Rgba ScreenLit = Rgba.Hex("#c8f0a8");
-
-    public static Vec2 V(float x, float y) => new(x, y);
-
-    /// <summary>A filled box with the house outline.</summary>
-    public static Box Outlined(RectF r, Rgba fill, float radius = Palette.Radius) =>
-        new(r, fill, radius, Palette.Ink, Palette.Outline);
-
-    public static Ellipse Disc(Vec2 c, float r, Rgba fill) => new(c, r, r, fill, Palette.Ink, Palette.Outline);
-
-    /// <summary>An arrow pointing left (dir −1) or right (+1): a shaft and a triangular head.</summary>
-    public static Shape[] Arrow(Vec2 c, float dir, float size, Rgba color)
-    {
-        var head = size * 0.45f;
-        var tip = V(c.X + (dir * size / 2), c.Y);
-        var back = V(tip.X - (dir * head), c.Y);
-        return
-        [
-            new Line(V(c.X - (dir * size / 2), c.Y), back, size * 0.18f, color),
-            new Poly([tip, V(back.X, c.Y + (head * 0.8f)), V(back.X, c.Y - (head * 0.8f))], color),
-        ];
-    }
-
-    /// <summary>The point at <paramref name="degrees"/> clockwise from straight up, on a circle.</summary>
-    public static Vec2 OnCircle(Vec2 c, float r, float degrees)
-    {
-        var a = degrees * MathF.PI / 180f;
-        return V(c.X + (r * MathF.Sin(a)), c.Y + (r * MathF.Cos(a)));
-    }
-
-    /// <summary>A glint: two crossing strokes that say "look here".</summary>
-    public static Shape[] Glint(Vec2 c, float size) => Draw.Glint(c, size);
 
     /// <summary>The yellow room's lamp bulb hanging from the ceiling.</summary>
     public static Shape[] Lamp(Vec2 c) =>

@@ -21,7 +21,7 @@ internal static class EndingArt
             new Box(RectF.FromCorner(-360, -640, 720, 560), Palette.HallFloor),
             new Box(RectF.FromCorner(-360, -100, 720, 22), Palette.HallFloorShade, 0, Palette.Ink, Palette.Outline));
 
-        ScreensArt.Shades[] looks = [ScreensArt.RedDoor, ScreensArt.BlueDoor, ScreensArt.YellowDoor, ScreensArt.GreenDoor];
+        Palette.Shades[] looks = [Palette.RedDoor, Palette.BlueDoor, Palette.YellowDoor, Palette.GreenDoor];
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
         string[] letters = ["R", "B", "Y", "G"];
         for (var i = 0; i < 4; i++)
@@ -38,7 +38,7 @@ internal static class EndingArt
     }
 
     // A doorway showing the sky, a hill and the sun, with the door swung open beside it.
-    private static void OpenDoorway(Node n, Vec2 c, float w, float h, ScreensArt.Shades look, string letter, Mark mark)
+    private static void OpenDoorway(Node n, Vec2 c, float w, float h, Palette.Shades look, string letter, Mark mark)
     {
         var hole = new RectF(c.X, c.Y, w, h);
 
@@ -66,7 +66,7 @@ internal static class EndingArt
         rim.Draw(new Line(new Vec2(left, hole.Top), new Vec2(left, hole.Bottom), 4, Palette.Ink));
         rim.Draw(new Ellipse(new Vec2(left - 23, c.Y + 30), 18, 18, Palette.Paper, Palette.Ink, Palette.Outline));
         rim.Draw(new Label(new Vec2(left - 23, c.Y + 32), letter, 22, Palette.Ink));
-        rim.Draw(ScreensArt.MarkShapes(mark, new Vec2(left - 23, c.Y - 40), 10, look.Shade));
+        rim.Draw(Draw.RimmedMark(mark, new Vec2(left - 23, c.Y - 40), 10, look.Shade));
     }
 
     /// <summary>Thanks and credits.</summary>
@@ -78,18 +78,18 @@ internal static class EndingArt
             new Ellipse(new Vec2(-120, -700), 620, 300, Hill),
             new Ellipse(new Vec2(300, -720), 520, 280, HillShade));
         n.Draw(ScreensArt.Sun(new Vec2(240, 565), 44));
-        n.Draw(ScreensArt.Panel(new RectF(0, 250, 620, 460)));
+        n.Draw(Draw.Card(new RectF(0, 250, 620, 460)));
         n.Draw(
             new Label(new Vec2(0, 430), "Thank you for playing", 48, Palette.Ink),
             new Label(new Vec2(0, 360), "Four Doors", 76, Palette.Accent),
             new Label(new Vec2(0, 270), "Puzzles, pictures and code", 30, Palette.Ink.Fade(0.7f)),
             new Label(new Vec2(0, 228), "the Four Doors team", 34, Palette.Ink),
             new Label(new Vec2(0, 160), "Going back to the title starts a new game.", 28, Palette.Ink.Fade(0.7f), TextAlign.Center, 560));
-        ScreensArt.Shades[] looks = [ScreensArt.RedDoor, ScreensArt.BlueDoor, ScreensArt.YellowDoor, ScreensArt.GreenDoor];
+        Palette.Shades[] looks = [Palette.RedDoor, Palette.BlueDoor, Palette.YellowDoor, Palette.GreenDoor];
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
         for (var i = 0; i < 4; i++)
         {
-            n.Draw(ScreensArt.MarkShapes(marks[i], new Vec2((i - 1.5f) * 60, 70), 18, looks[i].Base));
+            n.Draw(Draw.RimmedMark(marks[i], new Vec2((i - 1.5f) * 60, 70), 18, looks[i].Base));
         }
 
         return n;

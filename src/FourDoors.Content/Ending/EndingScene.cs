@@ -7,18 +7,11 @@ using FourDoors.Logic.Screens;
 namespace FourDoors.Content.Ending;
 
 /// <summary>
-/// "Ending": the two closing pictures and the fade back to the title.
-///
-/// Two <see cref="EndingScript"/> objects share the scene:
-///   "Ending"     EndingObject01 = EndingEscaped (the hall's doors open to daylight, drawn on top)
-///                EndingObject02 = EndingThanks (thanks and credits, under it)
-///                EndingButton ("Next") on the first picture; EndingButton02 ("Back") and
-///                ReviewButton on the second
-///   "EndingHome" EndingObject01 = EndingThanksControls (the second picture's buttons)
-///                EndingObject02 = EndingFade (black, plays its fade when shown, ends in Annten)
-///                HomeButton ("Back to title") on the second picture: it hides the buttons and
-///                shows the fade, whose end event clears the store and loads the title
-/// The logic's ending shows no fade of its own; the second object's HomeButton is what starts it.
+/// "Ending": the two closing pictures and the fade back to the title. Two <see cref="EndingScript"/>
+/// objects share the scene: "Ending" turns from the escaped hall (drawn on top) to the thanks and
+/// back; "EndingHome" runs "Back to title", which hides the thanks' buttons and shows the fade,
+/// whose end event clears the store and loads the title. The logic's ending shows no fade of its
+/// own; the second object's HomeButton is what starts it.
 /// </summary>
 public static class EndingScene
 {
@@ -37,14 +30,14 @@ public static class EndingScene
         var thanks = EndingArt.Thanks().Hidden();
         var controls = new Node("EndingThanksControls");
         controls.Add(
-            ScreensArt.Button("EndingReview", new RectF(0, -160, 420, 96), "Leave a review", Script, nameof(EndingScript.ReviewButton), ScreensArt.Plain, 36),
-            ScreensArt.Button("EndingTitle", new RectF(130, -290, 300, 104), "Back to title", HomeScript, nameof(EndingScript.HomeButton), ScreensArt.Warm, 38),
-            ScreensArt.Button("EndingBack", new RectF(-185, -290, 190, 104), "Back", Script, nameof(EndingScript.EndingButton02), ScreensArt.Plain, 36));
+            Draw.CardButton("EndingReview", new RectF(0, -160, 420, 96), "Leave a review", Script, nameof(EndingScript.ReviewButton), Palette.Plain, 36),
+            Draw.CardButton("EndingTitle", new RectF(130, -290, 300, 104), "Back to title", HomeScript, nameof(EndingScript.HomeButton), Palette.Warm, 38),
+            Draw.CardButton("EndingBack", new RectF(-185, -290, 190, 104), "Back", Script, nameof(EndingScript.EndingButton02), Palette.Plain, 36));
         thanks.Add(controls);
 
         var escaped = EndingArt.Escaped();
         escaped.Blocks = RectF.Screen;
-        escaped.Add(ScreensArt.Button("EndingNext", new RectF(0, -330, 320, 104), "Next", Script, nameof(EndingScript.EndingButton), ScreensArt.Warm, 44));
+        escaped.Add(Draw.CardButton("EndingNext", new RectF(0, -330, 320, 104), "Next", Script, nameof(EndingScript.EndingButton), Palette.Warm, 44));
 
         var fade = new Node("EndingFade").Hidden();
         fade.Blocks = RectF.Screen;
@@ -56,12 +49,18 @@ public static class EndingScene
         root.Add(thanks, escaped, fade);
         QuitPanel.AddTo(scene, root);
 
-        scene.AddScript(Script, (g, p) => new EndingScript(g, p))
-            .Fill(nameof(EndingScript.EndingObject01), escaped)
-            .Fill(nameof(EndingScript.EndingObject02), thanks);
-        scene.AddScript(HomeScript, (g, p) => new EndingScript(g, p))
-            .Fill(nameof(EndingScript.EndingObject01), controls)
-            .Fill(nameof(EndingScript.EndingObject02), fade);
+        ScriptTables.Bind(
+            scene,
+            new ScriptTable<EndingScript>(Script, (g, p) => new EndingScript(g, p))
+            {
+                { nameof(EndingScript.EndingObject01), escaped },
+                { nameof(EndingScript.EndingObject02), thanks },
+            },
+            new ScriptTable<EndingScript>(HomeScript, (g, p) => new EndingScript(g, p))
+            {
+                { nameof(EndingScript.EndingObject01), controls },
+                { nameof(EndingScript.EndingObject02), fade },
+            });
         return scene;
     }
 }

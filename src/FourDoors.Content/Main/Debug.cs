@@ -7,7 +7,7 @@ namespace FourDoors.Content.Main;
 
 /// <summary>
 /// The debug strip: SC01–SC10 on their own copy of MainScript ("Debug"; SC07 clears the slots, which
-/// AddCopy already filled). Built only with the debug option, at the top left of the screen.
+/// the binder already fills). Built only with the debug option, at the top left of the screen.
 /// </summary>
 internal static class DebugStrip
 {
@@ -20,7 +20,7 @@ internal static class DebugStrip
             return;
         }
 
-        b.AddCopy(CopyName);
+        b.Bind(new Copy(CopyName));
         string[] handlers =
         [
             nameof(MainScript.SC01), nameof(MainScript.SC02), nameof(MainScript.SC03), nameof(MainScript.SC04), nameof(MainScript.SC05),

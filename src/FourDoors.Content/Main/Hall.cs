@@ -7,16 +7,10 @@ namespace FourDoors.Content.Main;
 
 /// <summary>
 /// The hall: four doors in a ring (right turns go red → blue → yellow → green), the eight turn
-/// carriers, the open doors, the hall's controls, the back button and the black fade.
-///
-/// Bindings, all on the Navigation copy:
-///   AnimRtoB … AnimRtoG  animators; each clip slides its carrier's strip one door sideways, then CaverIm
-///   ObjeAniRB … ObjeAniBR the carriers: a masked two-door strip that rests showing the new door
-///   OPDoorR/B/Y/G        open-door overlays drawn over the door in view
-///   MainButtonCanvas     arrows (OnClickL/OnClickR), the door (OpenButtonClic), the close tag (CloseButtonClic)
-///   DButton              the back button (DownButtonClick)
-///   KuroImage            black; its fade ends in KuroIm
-/// The red-door picture under the carriers is what the player sees before the first turn.
+/// carriers (masked two-door strips whose clip slides one door sideways, then CaverIm), the open
+/// doors drawn over the door in view, the hall's controls, the back button and the black fade
+/// (ending in KuroIm). The red-door picture under the carriers is what the player sees before the
+/// first turn. Everything here runs on the Navigation copy; the presenter shows the close tag.
 /// </summary>
 internal static class Hall
 {
@@ -51,54 +45,63 @@ internal static class Hall
 
     public const string CloseTag = "CloseDoorTag";
 
+    /// <summary>The eight turns: the carrier, its animator and trigger, the doors it slides between, and the way.</summary>
+    private static readonly (string Carrier, string Animator, string Trigger, int From, int To, bool Right)[] Turns =
+    [
+        (nameof(MainScript.ObjeAniRB), nameof(MainScript.AnimRtoB), "RBTrigger", 0, 1, true),
+        (nameof(MainScript.ObjeAniBY), nameof(MainScript.AnimBtoY), "BYTrigger", 1, 2, true),
+        (nameof(MainScript.ObjeAniYG), nameof(MainScript.AnimYtoG), "YGTrigger", 2, 3, true),
+        (nameof(MainScript.ObjeAniGR), nameof(MainScript.AnimGtoR), "GRTrigger", 3, 0, true),
+        (nameof(MainScript.ObjeAniRG), nameof(MainScript.AnimRtoG), "RGTrigger", 0, 3, false),
+        (nameof(MainScript.ObjeAniGY), nameof(MainScript.AnimGtoY), "GYTrigger", 3, 2, false),
+        (nameof(MainScript.ObjeAniYB), nameof(MainScript.AnimYtoB), "YBTrigger", 2, 1, false),
+        (nameof(MainScript.ObjeAniBR), nameof(MainScript.AnimBtoR), "BRTrigger", 1, 0, false),
+    ];
+
+    /// <summary>The open doors' handles, in ring order.</summary>
+    private static readonly string[] OpenDoors = [nameof(MainScript.OPDoorR), nameof(MainScript.OPDoorB), nameof(MainScript.OPDoorY), nameof(MainScript.OPDoorG)];
+
     public static void Build(MainBuild b)
     {
-        var nav = b.Navigation;
         var view = Layout.View.Center;
-
         var basePicture = DoorView(BasePicture, Doors[0]).At(view.X, view.Y);
         b.HallLayer.Add(basePicture);
         b.HallStart = basePicture;
 
         // Carriers: right turns bring the next door in from the right, left turns from the left.
-        (string Carrier, string Animator, string Trigger, int From, int To, bool Right)[] turns =
-        [
-            (nameof(MainScript.ObjeAniRB), nameof(MainScript.AnimRtoB), "RBTrigger", 0, 1, true),
-            (nameof(MainScript.ObjeAniBY), nameof(MainScript.AnimBtoY), "BYTrigger", 1, 2, true),
-            (nameof(MainScript.ObjeAniYG), nameof(MainScript.AnimYtoG), "YGTrigger", 2, 3, true),
-            (nameof(MainScript.ObjeAniGR), nameof(MainScript.AnimGtoR), "GRTrigger", 3, 0, true),
-            (nameof(MainScript.ObjeAniRG), nameof(MainScript.AnimRtoG), "RGTrigger", 0, 3, false),
-            (nameof(MainScript.ObjeAniGY), nameof(MainScript.AnimGtoY), "GYTrigger", 3, 2, false),
-            (nameof(MainScript.ObjeAniYB), nameof(MainScript.AnimYtoB), "YBTrigger", 2, 1, false),
-            (nameof(MainScript.ObjeAniBR), nameof(MainScript.AnimBtoR), "BRTrigger", 1, 0, false),
-        ];
-        foreach (var t in turns)
+        var rows = new Rows();
+        foreach (var t in Turns)
         {
             var side = t.Right ? 1 : -1;
-            var strip = new Node(t.Carrier + "Strip").Add(
-                DoorView(t.Carrier + "From", Doors[t.From]),
-                DoorView(t.Carrier + "To", Doors[t.To]).At(side * ViewW, 0));
-            var carrier = new Node(t.Carrier) { Mask = new RectF(0, 0, Layout.View.W, Layout.View.H) }
-                .At(view.X, view.Y).Hidden().Add(strip);
+            var strip = new Node(t.Carrier + "Strip")
+            {
+                Nodes = [DoorView(t.Carrier + "From", Doors[t.From]), DoorView(t.Carrier + "To", Doors[t.To]).At(side * ViewW, 0)],
+            };
+            var carrier = new Node(t.Carrier)
+            {
+                Shown = false,
+                Position = view,
+                Mask = new RectF(0, 0, Layout.View.W, Layout.View.H),
+                Nodes = [strip],
+            };
             b.HallLayer.Add(carrier);
-            b.StartHidden.Add(carrier);
 
             // A quick start and a soft landing.
             var clip = new Clip(t.Carrier + "Turn", TurnSeconds)
                 .Add(strip, Prop.X, new Key(0, 0), new Key(TurnSeconds * 0.6f, -side * ViewW * 0.82f), new Key(TurnSeconds, -side * ViewW))
-                .OnEnd(nav.ObjectName, nameof(MainScript.CaverIm));
-            nav.Fill(t.Carrier, carrier).Fill(t.Animator, new AnimatorDef(t.Animator).On(t.Trigger, clip));
+                .OnEnd(MainBuild.NavigationName, nameof(MainScript.CaverIm));
+            rows.Add(t.Carrier, carrier);
+            rows.Add(t.Animator, new AnimatorDef(t.Animator).On(t.Trigger, clip));
         }
 
-        string[] openNames = [nameof(MainScript.OPDoorR), nameof(MainScript.OPDoorB), nameof(MainScript.OPDoorY), nameof(MainScript.OPDoorG)];
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < OpenDoors.Length; i++)
         {
-            var open = OpenDoor(openNames[i], Doors[i]).At(view.X, view.Y).Hidden();
+            var open = OpenDoor(OpenDoors[i], Doors[i]).At(view.X, view.Y).Hidden();
             b.HallLayer.Add(open);
-            b.StartHidden.Add(open);
-            nav.Fill(openNames[i], open);
+            rows.Add(OpenDoors[i], open);
         }
 
+        b.Bind(new Copy(MainBuild.NavigationName) { rows });
         BuildControls(b);
         BuildBackButton(b);
         BuildFade(b);
@@ -136,7 +139,7 @@ internal static class Hall
         [
             new Ellipse(new Vec2(0, -6), 52, 52, Palette.Shadow),
             new Ellipse(c, 52, 52, Palette.Button, Palette.Ink, Palette.Outline),
-            .. Draw.Arrow(new Vec2(d * 3, 0), 58, right, Palette.Ink),
+            .. Draw.Arrow(new Vec2(d * 3, 0), 58, d, 0, Palette.Ink, overlap: 1),
         ];
     }
 
@@ -146,9 +149,8 @@ internal static class Hall
         b.BackButton.At(Layout.BackButton.X, Layout.BackButton.Y);
         b.BackButton.Tap = new Tap(r, b.Navigation.ObjectName, nameof(MainScript.DownButtonClick));
         b.BackButton.Draw(Draw.Button(r, ""));
-        b.BackButton.Draw(Draw.Arrow(new Vec2(-62, 0), 44, false, Palette.Ink));
+        b.BackButton.Draw(Draw.Arrow(new Vec2(-62, 0), 44, -1, 0, Palette.Ink, overlap: 1));
         b.BackButton.Draw(new Label(new Vec2(22, 0), "Back", 38, Palette.Ink));
-        b.StartHidden.Add(b.BackButton);
     }
 
     private static void BuildFade(MainBuild b)

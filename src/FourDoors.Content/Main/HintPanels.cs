@@ -22,33 +22,31 @@ internal static class HintPanels
         var n = new Node("HintQuestion").Hidden();
         n.Blocks = RectF.Screen;
         n.Draw(ScreensArt.Dim());
-        n.Draw(ScreensArt.Panel(new RectF(0, 80, 620, 460)));
+        n.Draw(Draw.Card(new RectF(0, 80, 620, 460)));
         n.Draw(Bulb(new Vec2(0, 250)));
         n.Draw(
             new Label(new Vec2(0, 175), "Watch a short video for a hint?", 34, Palette.Ink, TextAlign.Center, 580),
             new Label(new Vec2(0, 110), "A hint you already have is shown again for free.", 26, Palette.Ink.Fade(0.7f), TextAlign.Center, 540));
         n.Add(
-            ScreensArt.Button("HintYes", new RectF(-140, -50, 240, 100), "Yes", Hints, nameof(HintScript.HintYesButtonClcik), ScreensArt.YellowDoor, 42),
-            ScreensArt.Button("HintNo", new RectF(140, -50, 240, 100), "No", Hints, nameof(HintScript.NoButton), ScreensArt.Plain, 42));
+            Draw.CardButton("HintYes", new RectF(-140, -50, 240, 100), "Yes", Hints, nameof(HintScript.HintYesButtonClcik), Palette.YellowDoor, 42),
+            Draw.CardButton("HintNo", new RectF(140, -50, 240, 100), "No", Hints, nameof(HintScript.NoButton), Palette.Plain, 42));
         return n;
     }
 
     /// <summary>HintObject with its nine pictures (rungs 1–8, then "no video") and the how-to-play page.</summary>
-    public static Node HintPanel(out Node[] pictures, out Node howToPlay)
+    public static Node HintPanel(Node[] pictures, Node howToPlay)
     {
         var n = new Node("HintPanel").Hidden();
         n.Blocks = RectF.Screen;
         n.Draw(ScreensArt.Dim());
-        n.Draw(ScreensArt.Panel(Card));
+        n.Draw(Draw.Card(Card));
 
         // Seen for half a second while the video starts, before the hint's picture covers it.
         n.Draw(new Label(new Vec2(0, 120), "Your hint is on its way...", 38, Palette.Ink.Fade(0.7f)));
 
-        pictures = HintPictures.All();
-        howToPlay = HintPictures.HowToPlay();
         n.Add(pictures);
         n.Add(howToPlay);
-        n.Add(ScreensArt.Button("HintBack", new RectF(0, -440, 300, 92), "Back", Hints, nameof(HintScript.HintBackButton), ScreensArt.Plain, 40));
+        n.Add(Draw.CardButton("HintBack", new RectF(0, -440, 300, 92), "Back", Hints, nameof(HintScript.HintBackButton), Palette.Plain, 40));
         return n;
     }
 

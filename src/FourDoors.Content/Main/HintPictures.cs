@@ -1,6 +1,7 @@
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Scene;
+using FourDoors.Logic.State;
 
 namespace FourDoors.Content.Main;
 
@@ -91,8 +92,8 @@ internal static class HintPictures
 
     private static Shape[] Icon(int row, Vec2 c) => row switch
     {
-        0 => [.. ScreensArt.Arrow(c + new Vec2(-6, 0), c + new Vec2(-38, 0), 7, Palette.Ink), .. ScreensArt.Arrow(c + new Vec2(6, 0), c + new Vec2(38, 0), 7, Palette.Ink)],
-        1 => ScreensArt.Door(c, 40, 70, ScreensArt.RedDoor, "R", Mark.Circle),
+        0 => [.. Draw.Pointer(c + new Vec2(-6, 0), c + new Vec2(-38, 0), 7, Palette.Ink), .. Draw.Pointer(c + new Vec2(6, 0), c + new Vec2(38, 0), 7, Palette.Ink)],
+        1 => ScreensArt.Door(c, 40, 70, Palette.RedDoor, "R", Mark.Circle),
         2 => [new Ellipse(c + new Vec2(-6, 6), 22, 22, Palette.BlueLight, Palette.Ink, 5), new Line(c + new Vec2(10, -10), c + new Vec2(32, -32), 9, Palette.Ink)],
         3 => [new Box(new RectF(c.X, c.Y, 70, 70), Palette.Accent, 10, Palette.Ink, Palette.Outline), .. ScreensArt.GreenKey(c, 56, false)],
         4 => [.. ScreensArt.Battery(c + new Vec2(-18, 16), 40), .. ScreensArt.Remote(c + new Vec2(24, -6), 60)],
@@ -106,10 +107,10 @@ internal static class HintPictures
         {
             case 0:
                 {
-                    // The framed picture of symbols, then the lock's three buttons.
+                    // The framed picture with the answer's first three symbols, then the lock's three buttons.
                     s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.GreenLight, 14));
                     s.AddRange(ScreensArt.Frame(new RectF(0, D.Y + 150, 500, 150), Palette.GreenShade, Palette.Paper));
-                    var symbols = "MRR";
+                    var symbols = PuzzleAnswers.GreenLock[..3];
                     for (var i = 0; i < 8; i++)
                     {
                         var at = new Vec2(-203 + (i * 58), D.Y + 150);
@@ -123,7 +124,7 @@ internal static class HintPictures
                         }
                     }
 
-                    s.AddRange(ScreensArt.Arrow(new Vec2(0, D.Y + 55), new Vec2(0, D.Y - 25), 7, Palette.GreenShade));
+                    s.AddRange(Draw.Pointer(new Vec2(0, D.Y + 55), new Vec2(0, D.Y - 25), 7, Palette.GreenShade));
                     s.Add(new Box(new RectF(0, D.Y - 140, 380, 150), Palette.Green, 20, Palette.Ink, Palette.Outline));
                     char[] keys = ['L', 'M', 'R'];
                     for (var i = 0; i < 3; i++)
@@ -140,7 +141,7 @@ internal static class HintPictures
                 {
                     s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.YellowLight, 14));
                     s.AddRange(ScreensArt.GreenKey(D + new Vec2(-195, 165), 120, false));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-122, 165), D + new Vec2(-72, 165), 5, Palette.Ink));
+                    s.AddRange(Draw.Pointer(D + new Vec2(-122, 165), D + new Vec2(-72, 165), 5, Palette.Ink));
                     s.Add(new Ellipse(D + new Vec2(-20, 188), 28, 28, Rgba.Transparent, Palette.Ink, 8));
                     s.Add(new Box(new RectF(D.X - 20, D.Y + 150, 80, 62), Palette.Yellow, 8, Palette.Ink, Palette.Outline));
                     s.Add(new Ellipse(D + new Vec2(-20, 152), 7, 7, Palette.Ink));
@@ -174,7 +175,7 @@ internal static class HintPictures
                     var top = D + new Vec2(0, -75 + (tv * 0.36f) + 30);
                     s.AddRange(ScreensArt.Battery(top, 130));
                     s.AddRange(ScreensArt.TapMark(top + new Vec2(106, 46), 16));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-200, 225), D + new Vec2(-92, top.Y - D.Y + 12), 6, Palette.RedShade));
+                    s.AddRange(Draw.Pointer(D + new Vec2(-200, 225), D + new Vec2(-92, top.Y - D.Y + 12), 6, Palette.RedShade));
                     break;
                 }
 
@@ -182,15 +183,15 @@ internal static class HintPictures
                 {
                     s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.BlueLight.Fade(0.6f), 14));
                     s.AddRange(ScreensArt.Battery(D + new Vec2(-212, 150), 76));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-160, 150), D + new Vec2(-122, 150), 5, Palette.Ink));
+                    s.AddRange(Draw.Pointer(D + new Vec2(-160, 150), D + new Vec2(-122, 150), 5, Palette.Ink));
                     s.AddRange(ScreensArt.Remote(D + new Vec2(-85, 150), 130));
                     s.AddRange(ScreensArt.GreenKey(D + new Vec2(92, 150), 120, true));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(166, 150), D + new Vec2(204, 150), 5, Palette.Ink));
+                    s.AddRange(Draw.Pointer(D + new Vec2(166, 150), D + new Vec2(204, 150), 5, Palette.Ink));
                     s.AddRange(ScreensArt.Seed(D + new Vec2(236, 150), 20));
                     s.AddRange(ScreensArt.Sun(D + new Vec2(-120, -100), 46));
                     s.Add(new Label(D + new Vec2(-120, -205), "sunny", 32, Palette.Ink));
                     s.AddRange(ScreensArt.Seed(D + new Vec2(70, 40), 20));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(70, 12), D + new Vec2(70, -30), 5, Palette.Ink));
+                    s.AddRange(Draw.Pointer(D + new Vec2(70, 12), D + new Vec2(70, -30), 5, Palette.Ink));
                     s.AddRange(ScreensArt.Plant(D + new Vec2(70, -170), 150));
                     break;
                 }
@@ -201,9 +202,9 @@ internal static class HintPictures
                     s.AddRange(ScreensArt.Sun(D + new Vec2(-110, 170), 40));
                     s.AddRange(ScreensArt.RainCloud(D + new Vec2(110, 180), 160));
                     s.AddRange(ScreensArt.Plant(D + new Vec2(-200, -150), 90, ""));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-165, -95), D + new Vec2(-112, -95), 5, Palette.Ink));
+                    s.AddRange(Draw.Pointer(D + new Vec2(-165, -95), D + new Vec2(-112, -95), 5, Palette.Ink));
                     s.AddRange(ScreensArt.Plant(D + new Vec2(-40, -150), 140, "", ""));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(18, -95), D + new Vec2(68, -95), 5, Palette.Ink));
+                    s.AddRange(Draw.Pointer(D + new Vec2(18, -95), D + new Vec2(68, -95), 5, Palette.Ink));
                     s.AddRange(ScreensArt.Plant(D + new Vec2(175, -165), 190, "?", "?", "?"));
                     break;
                 }
@@ -220,7 +221,7 @@ internal static class HintPictures
                         s.Add(new Label(at + new Vec2(0, 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 18, Palette.Ink));
                     }
 
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(0, -52), D + new Vec2(0, -100), 5, Palette.Ink));
+                    s.AddRange(Draw.Pointer(D + new Vec2(0, -52), D + new Vec2(0, -100), 5, Palette.Ink));
                     (Mark, Rgba, string)[] flowers =
                     [
                         (Mark.Circle, Palette.Red, "R"), (Mark.Triangle, Palette.Yellow, "Y"), (Mark.Square, Palette.Blue, "B"),
@@ -248,14 +249,14 @@ internal static class HintPictures
                     s.Add(new Box(new RectF(barrel.X, barrel.Y - 35, 114, 11), Palette.Ink, 3));
                     s.Add(new Ellipse(barrel + new Vec2(0, 74), 53, 11, Palette.Blue, Palette.Ink, Palette.Outline));
                     s.AddRange(ScreensArt.Beaker(D + new Vec2(-58, 80), 110, false));
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-58, 8), D + new Vec2(-58, -52), 5, Palette.Ink));
+                    s.AddRange(Draw.Pointer(D + new Vec2(-58, 8), D + new Vec2(-58, -52), 5, Palette.Ink));
                     s.AddRange(ScreensArt.Beaker(D + new Vec2(-58, -125), 110, true));
 
                     // The red room's door, then its dry stone basin, cracked; the water is poured
                     // straight across into the basin.
-                    s.AddRange(ScreensArt.Door(D + new Vec2(Half / 2, 140), 100, 160, ScreensArt.RedDoor, "R", Mark.Circle));
+                    s.AddRange(ScreensArt.Door(D + new Vec2(Half / 2, 140), 100, 160, Palette.RedDoor, "R", Mark.Circle));
                     var basin = D + new Vec2(Half / 2, -125);
-                    s.AddRange(ScreensArt.Arrow(D + new Vec2(-4, -125), basin - new Vec2(96, 0), 5, Palette.Ink));
+                    s.AddRange(Draw.Pointer(D + new Vec2(-4, -125), basin - new Vec2(96, 0), 5, Palette.Ink));
                     s.Add(new Ellipse(basin, 92, 38, Palette.ButtonShade, Palette.Ink, Palette.Outline));
                     s.Add(new Ellipse(basin + new Vec2(0, 6), 68, 21, Rgba.Hex("#c9b48f")));
                     s.Add(new Line(basin + new Vec2(-30, 8), basin + new Vec2(0, 2), 3, Palette.Ink));

@@ -7,15 +7,12 @@ using FourDoors.Logic.State;
 namespace FourDoors.Content.Main;
 
 /// <summary>
-/// The item bar and the item close-up, on their own copy of MainScript ("ItemBox").
-///
-///   ItemBox01–05   the slot sheets (4 columns × 7 rows of 125); each sits in a masked slot window
-///   ItemUpCanvas   the close-up panel; ItemUP00–ItemUP10 its pictures
-///   controls       OnClickItem01–05 (slot windows), ItemCloseButton, KeySeedCp, RimoUpCp
-///
-/// ItemUP00 serves five items and ItemUP10 two, so the slot taps remember which item a tap opens
-/// and a presenter shows that item's picture inside them, and the KeySeedCp and RimoUpCp controls
-/// only in the close-ups they belong to.
+/// The item bar and the item close-up, on their own copy of MainScript ("ItemBox"): the slot
+/// sheets (4 columns × 7 rows of 125) sit in masked slot windows (OnClickItem01–05); the close-up
+/// panel has its pictures and the ItemCloseButton, KeySeedCp and RimoUpCp controls. ItemUP00
+/// serves five items and ItemUP10 two, so the slot taps remember which item a tap opens and the
+/// presenter shows that item's picture inside them, and the KeySeedCp and RimoUpCp controls only
+/// in the close-ups they belong to.
 /// </summary>
 internal static class ItemBox
 {
@@ -37,11 +34,9 @@ internal static class ItemBox
 
     public static void Build(MainBuild b)
     {
-        var copy = b.AddCopy(CopyName);
         var opened = new CloseUpRecord();
-
         BuildBar(b, opened);
-        BuildCloseUp(b, copy, opened);
+        b.Bind(BuildCloseUp(b, opened));
     }
 
     private static void BuildBar(MainBuild b, CloseUpRecord opened)
@@ -108,7 +103,8 @@ internal static class ItemBox
         sheet.Add(used);
     }
 
-    private static void BuildCloseUp(MainBuild b, ScriptDef<MainScript> copy, CloseUpRecord opened)
+    /// <summary>The close-up panel with its pictures and controls, and the box's copy: ItemUpCanvas and ItemUP00–ItemUP10.</summary>
+    private static Copy BuildCloseUp(MainBuild b, CloseUpRecord opened)
     {
         // Over the whole picture area (the back button too: Close is the way out), clear of the item bar.
         var cover = Layout.View;
@@ -117,8 +113,7 @@ internal static class ItemBox
             .Draw(Draw.Panel(Panel))
             .Draw(new Box(new RectF(PictureAt.X, PictureAt.Y, 520, 440), Rgba.Hex("#f4ead8"), Palette.Radius));
         b.CloseUpLayer.Add(canvas);
-        b.StartHidden.Add(canvas);
-        copy.Fill(nameof(MainScript.ItemUpCanvas), canvas);
+        var copy = new Copy(CopyName) { { nameof(MainScript.ItemUpCanvas), canvas } };
 
         string[] upNames =
         [
@@ -131,7 +126,7 @@ internal static class ItemBox
         {
             ups[i] = new Node(upNames[i]).At(PictureAt.X, PictureAt.Y).Hidden();
             canvas.Add(ups[i]);
-            copy.Fill(upNames[i], ups[i]);
+            copy.Add(upNames[i], ups[i]);
         }
 
         const float S = PictureScale;
@@ -227,6 +222,7 @@ internal static class ItemBox
             capRemoteOpen.Shown = remoteUp && s.DENTI != 4 && s.RimoUp == 1;
             capRemoteShut.Shown = remoteUp && s.DENTI != 4 && s.RimoUp != 1;
         });
+        return copy;
     }
 
     private static Node Picture(string id, Shape[] shapes) => new Node(id).Draw(shapes);

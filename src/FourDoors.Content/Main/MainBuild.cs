@@ -25,8 +25,11 @@ public sealed class MainBuild
         }
 
         // Opening and shutting a door are the only sounds this copy makes.
-        Navigation = AddCopy("Navigation", "door");
+        Navigation = AddCopy(NavigationName, "door");
     }
+
+    /// <summary>The hall's copy of MainScript, which the rooms' tables of that name add their rows to.</summary>
+    public const string NavigationName = "Navigation";
 
     public SceneDef Scene { get; }
 
@@ -78,32 +81,51 @@ public sealed class MainBuild
     /// <summary>The hall picture shown before the first turn (set by the hall; the restore shows it at start).</summary>
     public Node? HallStart { get; set; }
 
-    /// <summary>Objects that are hidden when the scene starts, for the restore's start visibility.</summary>
-    public List<Node> StartHidden { get; } = [];
-
     /// <summary>
-    /// A new copy of <see cref="MainScript"/> for one group of views, with the handles every group
-    /// shares already filled: the two overlays, the back button, the five slots and the sound
-    /// (clip 0, "tap" unless <paramref name="sound"/> names another). Fill its group's own handles
-    /// on the returned definition.
+    /// The binder: each table becomes a script object, in order. A <see cref="Copy"/> named
+    /// <see cref="NavigationName"/> adds its rows to the hall's copy; any other copy gets the
+    /// handles every copy shares (unless it says otherwise) and its sound, then its rows.
     /// </summary>
-    public ScriptDef<MainScript> AddCopy(string name, string sound = "tap")
+    public void Bind(params ScriptTable[] tables)
     {
-        var copy = Scene.AddScript(name, (g, p) => new MainScript(g, p))
-            .Fill(nameof(MainScript.CaverImage), CaverImage)
-            .Fill(nameof(MainScript.KuroImage), KuroImage)
-            .Fill(nameof(MainScript.DButton), BackButton)
-            .Fill(nameof(MainScript.MainButtonCanvas), HallControls)
-            .Sound(sound);
-        string[] slots = [nameof(MainScript.ItemBox01), nameof(MainScript.ItemBox02), nameof(MainScript.ItemBox03), nameof(MainScript.ItemBox04), nameof(MainScript.ItemBox05)];
-        for (var i = 0; i < 5; i++)
+        foreach (var table in tables)
         {
-            copy.Fill(slots[i], Slots[i]);
+            switch (table)
+            {
+                case Copy { Name: NavigationName } nav when nav.Sound is null:
+                    nav.FillInto(Navigation);
+                    break;
+                case Copy { Name: NavigationName }:
+                    throw new InvalidOperationException("the hall's copy keeps its own sound");
+                case Copy { Shares: true } copy:
+                    copy.FillInto(AddCopy(copy.Name, copy.Sound ?? "tap"));
+                    break;
+                default:
+                    table.AddTo(Scene);
+                    break;
+            }
         }
+    }
 
+    /// <summary>A new copy of <see cref="MainScript"/> with the handles every copy shares, and its sound (clip 0).</summary>
+    private ScriptDef<MainScript> AddCopy(string name, string sound)
+    {
+        var copy = Scene.AddScript(name, (g, p) => new MainScript(g, p)).Sound(sound);
+        Shared().FillInto(copy);
         return copy;
     }
 
-    /// <summary>A tap region bound to a handler of the named script object.</summary>
-    public static Tap TapFor(RectF region, string script, string handler) => new(region, script, handler);
+    /// <summary>The handles every copy shares: the two overlays, the back button, the hall's canvas and the five slots.</summary>
+    private Rows Shared() => new()
+    {
+        { nameof(MainScript.CaverImage), CaverImage },
+        { nameof(MainScript.KuroImage), KuroImage },
+        { nameof(MainScript.DButton), BackButton },
+        { nameof(MainScript.MainButtonCanvas), HallControls },
+        { nameof(MainScript.ItemBox01), Slots[0] },
+        { nameof(MainScript.ItemBox02), Slots[1] },
+        { nameof(MainScript.ItemBox03), Slots[2] },
+        { nameof(MainScript.ItemBox04), Slots[3] },
+        { nameof(MainScript.ItemBox05), Slots[4] },
+    };
 }

@@ -22,7 +22,7 @@ internal static class MenuPaneView
         var r = Layout.MenuButton;
         var n = new Node("MenuButton").At(r.X, r.Y);
         var local = new RectF(0, 0, r.W, r.H);
-        n.Draw(ScreensArt.ButtonFace(local, ScreensArt.Plain));
+        n.Draw(Draw.CardFace(local, Palette.Plain));
         for (var i = -1; i <= 1; i++)
         {
             n.Draw(new Box(new RectF(0, (i * 18) + 2, 50, 9), Palette.Ink, 4));
@@ -47,22 +47,22 @@ internal static class MenuPaneView
             new Box(RectF.FromCorner(-1080, 470, 600, 170), Palette.HallWall),
             new Line(new Vec2(-1080, 470), new Vec2(-480, 470), Palette.Outline, Palette.Ink),
             new Label(new Vec2(PaneX, 556), "Menu", 64, Palette.Ink));
-        ScreensArt.Shades[] looks = [ScreensArt.RedDoor, ScreensArt.BlueDoor, ScreensArt.YellowDoor, ScreensArt.GreenDoor];
+        Palette.Shades[] looks = [Palette.RedDoor, Palette.BlueDoor, Palette.YellowDoor, Palette.GreenDoor];
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
         for (var i = 0; i < 4; i++)
         {
-            pane.Draw(ScreensArt.MarkShapes(marks[i], new Vec2(PaneX + ((i - 1.5f) * 44), 500), 12, looks[i].Base));
+            pane.Draw(Draw.RimmedMark(marks[i], new Vec2(PaneX + ((i - 1.5f) * 44), 500), 12, looks[i].Base));
         }
 
         var closeStrip = new Node("MenuDimStrip") { Tap = new Tap(strip, Menu, nameof(MenuPane.OnClickMenuBack)) };
-        var hint = ScreensArt.Button("MenuHint", new RectF(PaneX, 310, 460, 120), "Hint", Hints, nameof(HintScript.HintYNButton), ScreensArt.YellowDoor, 46);
+        var hint = Draw.CardButton("MenuHint", new RectF(PaneX, 310, 460, 120), "Hint", Hints, nameof(HintScript.HintYNButton), Palette.YellowDoor, 46);
         hint.Draw(Bulb(new Vec2(-170, 2)));
-        var howTo = ScreensArt.Button("MenuHowTo", new RectF(PaneX, 150, 460, 120), "How to play", Hints, nameof(HintScript.HtPButton), ScreensArt.BlueDoor, 42);
+        var howTo = Draw.CardButton("MenuHowTo", new RectF(PaneX, 150, 460, 120), "How to play", Hints, nameof(HintScript.HtPButton), Palette.BlueDoor, 42);
         howTo.Draw(new Ellipse(new Vec2(-185, 2), 26, 26, Palette.Paper, Palette.Ink, Palette.Outline), new Label(new Vec2(-185, 4), "?", 36, Palette.Ink));
-        var home = ScreensArt.Button("MenuHome", new RectF(PaneX, -10, 460, 120), "Back to title", Menu, nameof(MenuPane.OnClickHome), ScreensArt.GreenDoor, 42);
+        var home = Draw.CardButton("MenuHome", new RectF(PaneX, -10, 460, 120), "Back to title", Menu, nameof(MenuPane.OnClickHome), Palette.GreenDoor, 42);
         home.Draw(new Poly([new Vec2(-212, 0), new Vec2(-187, 24), new Vec2(-162, 0)], Palette.Ink), new Box(new RectF(-187, -12, 34, 26), Palette.Ink, 2));
-        var close = ScreensArt.Button("MenuClose", new RectF(PaneX, -410, 320, 96), "Close", Menu, nameof(MenuPane.OnClickMenuBack), ScreensArt.Plain, 38);
-        close.Draw(ScreensArt.Arrow(new Vec2(-90, 2), new Vec2(-130, 2), 6, Palette.Ink));
+        var close = Draw.CardButton("MenuClose", new RectF(PaneX, -410, 320, 96), "Close", Menu, nameof(MenuPane.OnClickMenuBack), Palette.Plain, 38);
+        close.Draw(Draw.Pointer(new Vec2(-90, 2), new Vec2(-130, 2), 6, Palette.Ink));
         pane.Draw(
             new Label(new Vec2(PaneX, -118), "Your progress is saved as you play.", 28, Palette.Ink.Fade(0.7f)),
             new Label(new Vec2(PaneX, -250), "A new hint costs one short video.", 26, Palette.Ink.Fade(0.6f)),

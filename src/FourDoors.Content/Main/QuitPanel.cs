@@ -24,16 +24,18 @@ public static class QuitPanel
         panel.Blocks = RectF.Screen;
         panel.Draw(ScreensArt.Dim());
         var card = new RectF(0, 40, 600, 440);
-        panel.Draw(ScreensArt.Panel(card));
+        panel.Draw(Draw.Card(card));
         panel.Draw(
             new Label(new Vec2(0, 180), "Quit the game?", 50, Palette.Ink),
             new Label(new Vec2(0, 105), "Your progress is already saved.", 32, Palette.Ink.Fade(0.75f)));
         panel.Add(
-            ScreensArt.Button("QuitYes", new RectF(-135, -60, 230, 100), "Quit", Script, nameof(QuitingScript.OnClickQB), ScreensArt.RedDoor, 40),
-            ScreensArt.Button("QuitNo", new RectF(135, -60, 230, 100), "Keep playing", Script, nameof(QuitingScript.OnClickNoB), ScreensArt.Plain, 32));
+            Draw.CardButton("QuitYes", new RectF(-135, -60, 230, 100), "Quit", Script, nameof(QuitingScript.OnClickQB), Palette.RedDoor, 40),
+            Draw.CardButton("QuitNo", new RectF(135, -60, 230, 100), "Keep playing", Script, nameof(QuitingScript.OnClickNoB), Palette.Plain, 32));
         layer.Add(panel);
-        scene.AddScript(Script, (g, p) => new QuitingScript(g, p))
-            .Fill(nameof(QuitingScript.QuitPanel), panel);
+        ScriptTables.Bind(scene, new ScriptTable<QuitingScript>(Script, (g, p) => new QuitingScript(g, p))
+        {
+            { nameof(QuitingScript.QuitPanel), panel },
+        });
         return panel;
     }
 }

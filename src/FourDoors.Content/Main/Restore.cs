@@ -6,8 +6,8 @@ namespace FourDoors.Content.Main;
 /// <summary>
 /// The restore ("Restore", Save02Script): the same five slot sheets as the MainScript copies, and
 /// the 47 start-visibility handles. OJ01, OJ02 and OJ45 are the red-door hall picture, the hall's
-/// controls and the item bar; the 44 hidden ones are the carriers, the open doors, the back button,
-/// the close-up and the rooms' hidden views, padded with empty nodes when there are fewer.
+/// controls and the item bar; the 44 hidden ones are the views that start hidden, read from the
+/// tree, padded with empty nodes when there are fewer.
 /// </summary>
 internal static class Restore
 {
@@ -17,28 +17,35 @@ internal static class Restore
 
     public static void Build(MainBuild b)
     {
-        var restore = b.Scene.AddScript(ObjectName, (g, p) => new Save02Script(g, p));
-        string[] slots = [nameof(Save02Script.ItemBox01), nameof(Save02Script.ItemBox02), nameof(Save02Script.ItemBox03), nameof(Save02Script.ItemBox04), nameof(Save02Script.ItemBox05)];
-        for (var i = 0; i < slots.Length; i++)
+        var hallStart = b.HallStart ?? throw new InvalidOperationException("the hall's start picture must be built before the restore");
+        var restore = new ScriptTable<Save02Script>(ObjectName, (g, p) => new Save02Script(g, p))
         {
-            restore.Fill(slots[i], b.Slots[i]);
+            { nameof(Save02Script.ItemBox01), b.Slots[0] },
+            { nameof(Save02Script.ItemBox02), b.Slots[1] },
+            { nameof(Save02Script.ItemBox03), b.Slots[2] },
+            { nameof(Save02Script.ItemBox04), b.Slots[3] },
+            { nameof(Save02Script.ItemBox05), b.Slots[4] },
+            { nameof(Save02Script.OJ01), hallStart },
+            { nameof(Save02Script.OJ02), b.HallControls },
+            { nameof(Save02Script.OJ45), b.ItemBar },
+        };
+
+        // OJ03–OJ44, then OJ46 and OJ47: the hall's, the rooms' and the close-up's views built hidden.
+        var hidden = new List<Node>();
+        foreach (var part in new[] { b.HallLayer, b.RoomLayer, b.BackButton, b.CloseUpLayer })
+        {
+            StartHidden(part, hidden);
         }
 
-        var hallStart = b.HallStart ?? throw new InvalidOperationException("the hall's start picture must be built before the restore");
-        restore.Fill(nameof(Save02Script.OJ01), hallStart)
-            .Fill(nameof(Save02Script.OJ02), b.HallControls)
-            .Fill(nameof(Save02Script.OJ45), b.ItemBar);
-
-        // OJ03–OJ44, then OJ46 and OJ47. Views beyond the 44 are built hidden and stay so at start anyway.
         var pad = new Node("RestorePadding").Hidden();
         b.HallLayer.Add(pad);
         for (var i = 0; i < HiddenCount; i++)
         {
             var number = i < 42 ? i + 3 : i + 4;
             Node target;
-            if (i < b.StartHidden.Count)
+            if (i < hidden.Count)
             {
-                target = b.StartHidden[i];
+                target = hidden[i];
             }
             else
             {
@@ -46,7 +53,27 @@ internal static class Restore
                 pad.Add(target);
             }
 
-            restore.Fill($"OJ{number:00}", target);
+            restore.Add($"OJ{number:00}", target);
+        }
+
+        b.Bind(restore);
+    }
+
+    /// <summary>
+    /// The nodes marked hidden where they are made, the outermost of each hidden subtree: what they
+    /// hold starts hidden with them. Views beyond the 44 stay hidden at start anyway, as built.
+    /// </summary>
+    private static void StartHidden(Node n, List<Node> into)
+    {
+        if (!n.Shown)
+        {
+            into.Add(n);
+            return;
+        }
+
+        foreach (var child in n.Children)
+        {
+            StartHidden(child, into);
         }
     }
 }

@@ -28,13 +28,13 @@ internal static class TitleArt
             new Label(new Vec2(5, 495), "Four Doors", 116, Palette.HallFloorShade.Fade(0.6f)),
             new Label(new Vec2(0, 502), "Four Doors", 116, Palette.Ink),
             new Label(new Vec2(0, 412), "find the way out of the hall", 32, Palette.Ink.Fade(0.75f)));
-        ScreensArt.Shades[] looks = [ScreensArt.RedDoor, ScreensArt.BlueDoor, ScreensArt.YellowDoor, ScreensArt.GreenDoor];
+        Palette.Shades[] looks = [Palette.RedDoor, Palette.BlueDoor, Palette.YellowDoor, Palette.GreenDoor];
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
         string[] letters = ["R", "B", "Y", "G"];
         for (var i = 0; i < 4; i++)
         {
             var x = (i - 1.5f) * 160;
-            n.Draw(ScreensArt.MarkShapes(marks[i], new Vec2((i - 1.5f) * 46, 360), 13, looks[i].Base));
+            n.Draw(Draw.RimmedMark(marks[i], new Vec2((i - 1.5f) * 46, 360), 13, looks[i].Base));
             n.Draw(new Box(new RectF(x, DoorsY - 140, 176, 18), Palette.Shadow, 9));
             n.Draw(ScreensArt.Door(new Vec2(x, DoorsY), 128, 250, looks[i], letters[i], marks[i]));
         }

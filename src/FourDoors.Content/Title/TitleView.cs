@@ -25,32 +25,32 @@ internal sealed class TitleView
         Menu.Add(ClearCard);
         ClearCard.Blocks = RectF.Screen;
         ClearCard.Draw(ScreensArt.Dim());
-        ClearCard.Draw(ScreensArt.Panel(new RectF(0, 60, 620, 470)));
+        ClearCard.Draw(Draw.Card(new RectF(0, 60, 620, 470)));
         ClearCard.Draw(
             new Label(new Vec2(0, 230), "Clear saved progress?", 46, Palette.Ink),
             new Label(new Vec2(0, 150), "Every door closes again and the game starts from the beginning.", 30, Palette.Ink.Fade(0.75f), TextAlign.Center, 520));
         ClearCard.Add(
-            ScreensArt.Button("TitleClearYes", new RectF(-140, -60, 240, 100), "Clear", S, nameof(TitleScript.TitleYesButton), ScreensArt.RedDoor, 38),
-            ScreensArt.Button("TitleClearNo", new RectF(140, -60, 240, 100), "Keep", S, nameof(TitleScript.TitleBackButton), ScreensArt.Plain, 38));
+            Draw.CardButton("TitleClearYes", new RectF(-140, -60, 240, 100), "Clear", S, nameof(TitleScript.TitleYesButton), Palette.RedDoor, 38),
+            Draw.CardButton("TitleClearNo", new RectF(140, -60, 240, 100), "Keep", S, nameof(TitleScript.TitleBackButton), Palette.Plain, 38));
 
         Enter.Blocks = RectF.Screen;
         Enter.Draw(new Box(new RectF(0, TitleArt.DoorsY, 700, 330), Palette.Paper.Fade(0.35f), 30));
         Enter.Draw(new Label(new Vec2(0, -20), "The hall is waiting.", 34, Palette.Paper));
         Enter.Add(
-            ScreensArt.Button("TitleEnter", new RectF(0, -130, 460, 130), "Tap to enter", S, nameof(TitleScript.TitleOPButton), ScreensArt.Warm, 48),
-            ScreensArt.Button("TitleEnterBack", new RectF(0, -300, 240, 84), "Back", S, nameof(TitleScript.TitleCloseButton), ScreensArt.Plain, 34));
+            Draw.CardButton("TitleEnter", new RectF(0, -130, 460, 130), "Tap to enter", S, nameof(TitleScript.TitleOPButton), Palette.Warm, 48),
+            Draw.CardButton("TitleEnterBack", new RectF(0, -300, 240, 84), "Back", S, nameof(TitleScript.TitleCloseButton), Palette.Plain, 34));
         Enter.PlayOnShow = new Clip("TitleEnterIn", 0.4f).Add(Enter, Prop.Alpha, new Key(0, 0), new Key(0.4f, 1));
 
         QuitAsk.Add(QuitCard);
         QuitCard.Blocks = RectF.Screen;
         QuitCard.Draw(ScreensArt.Dim());
-        QuitCard.Draw(ScreensArt.Panel(new RectF(0, 60, 600, 420)));
+        QuitCard.Draw(Draw.Card(new RectF(0, 60, 600, 420)));
         QuitCard.Draw(
             new Label(new Vec2(0, 200), "Quit the game?", 48, Palette.Ink),
             new Label(new Vec2(0, 125), "Your progress is already saved.", 30, Palette.Ink.Fade(0.75f)));
         QuitCard.Add(
-            ScreensArt.Button("TitleQuitYes", new RectF(-135, -40, 230, 100), "Quit", S, nameof(TitleScript.TitleYesButton), ScreensArt.RedDoor, 40),
-            ScreensArt.Button("TitleQuitNo", new RectF(135, -40, 230, 100), "Stay", S, nameof(TitleScript.TitleBackButton), ScreensArt.Plain, 40));
+            Draw.CardButton("TitleQuitYes", new RectF(-135, -40, 230, 100), "Quit", S, nameof(TitleScript.TitleYesButton), Palette.RedDoor, 40),
+            Draw.CardButton("TitleQuitNo", new RectF(135, -40, 230, 100), "Stay", S, nameof(TitleScript.TitleBackButton), Palette.Plain, 40));
 
         // After a "no" (or the clear) the menu's own buttons stand here, bound to the same handlers,
         // so one tap answers the question and the next one already acts; the space between them
@@ -73,11 +73,11 @@ internal sealed class TitleView
 
     private Node[] MenuButtons(string prefix) =>
     [
-        ScreensArt.Button(prefix + "Start", new RectF(0, -95, 440, 112), "Start / Continue", S, nameof(TitleScript.TitleOPButton), ScreensArt.Warm, 44),
-        ScreensArt.Button(prefix + "Clear", new RectF(-115, -225, 210, 86), "Clear data", S, nameof(TitleScript.TitleClearButton), ScreensArt.Plain, 32, () => cleared = false),
-        ScreensArt.Button(prefix + "Quit", new RectF(115, -225, 210, 86), "Quit", S, nameof(TitleScript.TitleQuitButton), ScreensArt.Plain, 32),
-        ScreensArt.Button(prefix + "Review", new RectF(-115, -335, 210, 76), "Review", S, nameof(TitleScript.TitleReviewButton), ScreensArt.Plain, 28),
-        ScreensArt.Button(prefix + "Privacy", new RectF(115, -335, 210, 76), "Privacy", S, nameof(TitleScript.PrivacyButton), ScreensArt.Plain, 28),
+        Draw.CardButton(prefix + "Start", new RectF(0, -95, 440, 112), "Start / Continue", S, nameof(TitleScript.TitleOPButton), Palette.Warm, 44),
+        Draw.CardButton(prefix + "Clear", new RectF(-115, -225, 210, 86), "Clear data", S, nameof(TitleScript.TitleClearButton), Palette.Plain, 32, () => cleared = false),
+        Draw.CardButton(prefix + "Quit", new RectF(115, -225, 210, 86), "Quit", S, nameof(TitleScript.TitleQuitButton), Palette.Plain, 32),
+        Draw.CardButton(prefix + "Review", new RectF(-115, -335, 210, 76), "Review", S, nameof(TitleScript.TitleReviewButton), Palette.Plain, 28),
+        Draw.CardButton(prefix + "Privacy", new RectF(115, -335, 210, 76), "Privacy", S, nameof(TitleScript.PrivacyButton), Palette.Plain, 28),
     ];
 
     /// <summary>Title01Object: the first panels.</summary>

@@ -57,7 +57,7 @@ public sealed partial class MainScript
     public void BlueOKButton()
     {
         // The figures are only readable on the fully grown plant.
-        if (S.UekiNobiru != 3 || S.BlueNo01 != 2 || S.BlueNo02 != 4 || S.BlueNo03 != 7)
+        if (S.UekiNobiru != 3 || S.BlueNo01 != PuzzleAnswers.Wheel1 || S.BlueNo02 != PuzzleAnswers.Wheel2 || S.BlueNo03 != PuzzleAnswers.Wheel3)
         {
             return;
         }

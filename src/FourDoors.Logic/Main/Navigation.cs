@@ -194,19 +194,19 @@ public sealed partial class MainScript
         switch (S.UekiNobiru)
         {
             case 1:
-                Port.PlaceAt(BlueUekiNobiru, -7.2f, 0);
+                Port.PlaceAt(BlueUekiNobiru, PuzzleAnswers.PlantSprout, 0);
                 S.UekiNobiru = 2;
                 Store.StoreInt(StoreKeys.UekiNobiru, 2);
                 Store.FlushStore();
                 break;
             case 2:
-                Port.PlaceAt(BlueUekiNobiru, -14.4f, 0);
+                Port.PlaceAt(BlueUekiNobiru, PuzzleAnswers.PlantGrown, 0);
                 S.UekiNobiru = 3;
                 Store.StoreInt(StoreKeys.UekiNobiru, 3);
                 Store.FlushStore();
                 break;
             case 3:
-                Port.PlaceAt(BlueUekiNobiru, -21.6f, 0);
+                Port.PlaceAt(BlueUekiNobiru, PuzzleAnswers.PlantBloom, 0);
                 break;
         }
 
@@ -365,11 +365,11 @@ public sealed partial class MainScript
         Show(RRoomOJ02);
         Hide(RRoomOJ06);
         S.Basho = 13;
-        Port.PlaceAt(RedYoko01, 0, 4.23f);
-        Port.PlaceAt(RedYoko02, 0, 2.82f);
-        Port.PlaceAt(RedYoko03, 0, 1.32f);
-        Port.PlaceAt(RedYoko04, 0, -0.06f);
-        Port.PlaceAt(RedYoko05, 0, -1.49f);
+        Port.PlaceAt(RedYoko01, 0, PuzzleAnswers.PillarRow1);
+        Port.PlaceAt(RedYoko02, 0, PuzzleAnswers.PillarRow2);
+        Port.PlaceAt(RedYoko03, 0, PuzzleAnswers.PillarRow3);
+        Port.PlaceAt(RedYoko04, 0, PuzzleAnswers.PillarRow4);
+        Port.PlaceAt(RedYoko05, 0, PuzzleAnswers.PillarRow5);
         S.RY01 = S.RY02 = S.RY03 = S.RY04 = S.RY05 = 0;
         Log($"RY0{S.RY01}{S.RY02}{S.RY03}{S.RY04}{S.RY05}{Port.PositionOf(RedYoko01)}");
     }
@@ -379,13 +379,13 @@ public sealed partial class MainScript
         switch (S.UekiNobiru)
         {
             case 1:
-                Port.PlaceAt(BlueUekiNobiru, -7.2f, 0);
+                Port.PlaceAt(BlueUekiNobiru, PuzzleAnswers.PlantSprout, 0);
                 break;
             case 2:
-                Port.PlaceAt(BlueUekiNobiru, -14.4f, 0);
+                Port.PlaceAt(BlueUekiNobiru, PuzzleAnswers.PlantGrown, 0);
                 break;
             case 3:
-                Port.PlaceAt(BlueUekiNobiru, -21.6f, 0);
+                Port.PlaceAt(BlueUekiNobiru, PuzzleAnswers.PlantBloom, 0);
                 break;
         }
     }

@@ -1,36 +1,36 @@
 using FourDoors.Logic.Port;
+using FourDoors.Logic.State;
 
 namespace FourDoors.Logic.Main;
 
 public sealed partial class MainScript
 {
-    private const float PillarStep = 0.84f;
+    public void HashiraR01() => SlidePillar(ref S.RY01, RedYoko01, PuzzleAnswers.PillarRow1, right: true);
 
-    public void HashiraR01() => SlidePillar(ref S.RY01, RedYoko01, 4.23f, right: true);
+    public void HashiraL01() => SlidePillar(ref S.RY01, RedYoko01, PuzzleAnswers.PillarRow1, right: false);
 
-    public void HashiraL01() => SlidePillar(ref S.RY01, RedYoko01, 4.23f, right: false);
+    public void HashiraR02() => SlidePillar(ref S.RY02, RedYoko02, PuzzleAnswers.PillarRow2, right: true);
 
-    public void HashiraR02() => SlidePillar(ref S.RY02, RedYoko02, 2.82f, right: true);
+    public void HashiraL02() => SlidePillar(ref S.RY02, RedYoko02, PuzzleAnswers.PillarRow2, right: false);
 
-    public void HashiraL02() => SlidePillar(ref S.RY02, RedYoko02, 2.82f, right: false);
+    public void HashiraR03() => SlidePillar(ref S.RY03, RedYoko03, PuzzleAnswers.PillarRow3, right: true);
 
-    public void HashiraR03() => SlidePillar(ref S.RY03, RedYoko03, 1.32f, right: true);
+    public void HashiraL03() => SlidePillar(ref S.RY03, RedYoko03, PuzzleAnswers.PillarRow3, right: false);
 
-    public void HashiraL03() => SlidePillar(ref S.RY03, RedYoko03, 1.32f, right: false);
+    public void HashiraR04() => SlidePillar(ref S.RY04, RedYoko04, PuzzleAnswers.PillarRow4, right: true);
 
-    public void HashiraR04() => SlidePillar(ref S.RY04, RedYoko04, -0.06f, right: true);
+    public void HashiraL04() => SlidePillar(ref S.RY04, RedYoko04, PuzzleAnswers.PillarRow4, right: false);
 
-    public void HashiraL04() => SlidePillar(ref S.RY04, RedYoko04, -0.06f, right: false);
+    public void HashiraR05() => SlidePillar(ref S.RY05, RedYoko05, PuzzleAnswers.PillarRow5, right: true);
 
-    public void HashiraR05() => SlidePillar(ref S.RY05, RedYoko05, -1.49f, right: true);
-
-    public void HashiraL05() => SlidePillar(ref S.RY05, RedYoko05, -1.49f, right: false);
+    public void HashiraL05() => SlidePillar(ref S.RY05, RedYoko05, PuzzleAnswers.PillarRow5, right: false);
 
     public void HasiraOKButton()
     {
         // Both wall-hole hints must have been seen as well as the pillars set right.
         if (S.AnaHintoMitaL == 1 && S.AnaHintoMitaR == 1
-            && S.RY01 == 1 && S.RY02 == 2 && S.RY03 == 0 && S.RY04 == 1 && S.RY05 == 2)
+            && S.RY01 == PuzzleAnswers.Pillar1 && S.RY02 == PuzzleAnswers.Pillar2 && S.RY03 == PuzzleAnswers.Pillar3
+            && S.RY04 == PuzzleAnswers.Pillar4 && S.RY05 == PuzzleAnswers.Pillar5)
         {
             Port.SwitchScene("Ending");
         }
@@ -42,7 +42,7 @@ public sealed partial class MainScript
         var (towards, from) = right ? (1, 2) : (2, 1);
         if (position == 0)
         {
-            Port.PlaceAt(pillar, right ? PillarStep : -PillarStep, y);
+            Port.PlaceAt(pillar, right ? PuzzleAnswers.PillarStep : -PuzzleAnswers.PillarStep, y);
             PlaySound();
             position = towards;
         }

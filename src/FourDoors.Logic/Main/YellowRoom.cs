@@ -91,7 +91,7 @@ public sealed partial class MainScript
 
     public void YpaneOKButton()
     {
-        if (S.NNo != 4 || S.ENo != 5 || S.SNo != 9 || S.WNo != 8 || S.YDenki != 1)
+        if (S.NNo != PuzzleAnswers.DialN || S.ENo != PuzzleAnswers.DialE || S.SNo != PuzzleAnswers.DialS || S.WNo != PuzzleAnswers.DialW || S.YDenki != 1)
         {
             return;
         }

@@ -49,9 +49,9 @@ public sealed partial class GameState
     public int AnaHintoMitaR;
     public int AnaHintoMitaL;
     public string MawaruLR = "";
-    public readonly string MawaruLRAnser = "MRRLRLLM";
+    public readonly string MawaruLRAnser = PuzzleAnswers.GreenLock;
     public string CosmoInput = "";
-    public readonly string CosmoAnser = "RYBWGR";
+    public readonly string CosmoAnser = PuzzleAnswers.Flowers;
     public float AnaX;
     public int Basho = 1;
 

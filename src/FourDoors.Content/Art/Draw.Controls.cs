@@ -1,0 +1,129 @@
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
+
+namespace FourDoors.Content.Art;
+
+/// <summary>The kit's controls and panels: buttons, cards, pills, arrows and the check mark.</summary>
+public static partial class Draw
+{
+    /// <summary>A room's button: a soft shadow, a light face with a shaded lower lip, the outline and its label.</summary>
+    public static Shape[] Button(RectF r, string text, float textSize = 34, Rgba? face = null)
+    {
+        var f = face ?? Palette.Button;
+        return
+        [
+            new Box(r.Offset(new Vec2(0, -6)), Palette.Shadow, Palette.Radius),
+            new Box(r, Palette.ButtonShade, Palette.Radius),
+            new Box(r with { Y = r.Y + 4, H = r.H - 8 }, f, Palette.Radius),
+            new Box(r, Rgba.Transparent, Palette.Radius, Palette.Ink, Palette.Outline),
+            new Label(r.Center, text, textSize, Palette.Ink),
+        ];
+    }
+
+    /// <summary>A raised card: a lip of <paramref name="lip"/> showing <paramref name="drop"/> below an outlined face.</summary>
+    public static Shape[] Raised(RectF r, Rgba lip, Rgba face, float drop, float radius = Palette.Radius) =>
+    [
+        new Box(r.Offset(new Vec2(0, -drop)), lip, radius),
+        new Box(r, face, radius, Palette.Ink, Palette.Outline),
+    ];
+
+    /// <summary>A plain raised button with its label, as the blue room's close views use it.</summary>
+    public static Shape[] RaisedButton(RectF r, string text, float textSize = 40) =>
+        [.. Raised(r, Palette.ButtonShade, Palette.Button, 6), new Label(r.Center, text, textSize, Palette.Ink)];
+
+    /// <summary>
+    /// A control of the screens around the rooms: a raised card in one of the door colours with a
+    /// light streak on top and its label, tapping <paramref name="script"/>.<paramref name="handler"/>.
+    /// </summary>
+    public static Node CardButton(string id, RectF at, string label, string script, string handler, Palette.Shades look, float textSize = 36, Action? onTap = null)
+    {
+        var local = new RectF(0, 0, at.W, at.H);
+        var n = new Node(id).At(at.X, at.Y);
+        n.Draw(CardFace(local, look));
+        n.Draw(new Label(new Vec2(0, 3), label, textSize, Palette.Ink));
+        n.Tap = new Tap(local, script, handler, onTap);
+        return n;
+    }
+
+    /// <summary>The face of a card button without its label, for buttons that carry an icon.</summary>
+    public static Shape[] CardFace(RectF r, Palette.Shades look) =>
+    [
+        .. Raised(r, look.Shade, look.Base, 7, MathF.Min(Palette.Radius, r.H / 2)),
+        new Box(new RectF(r.X, r.Top - 14, r.W - 36, 8), look.Light.Fade(0.7f), 4),
+    ];
+
+    /// <summary>A paper panel with a shadow and the outline, as the rooms draw plates and the item close-up.</summary>
+    public static Shape[] Panel(RectF r, Rgba? fill = null) => Panel(r, fill, Palette.Radius * 1.5f, 0);
+
+    /// <summary>A paper card of the screens around the rooms: its shadow falls a little to the right.</summary>
+    public static Shape[] Card(RectF r, Rgba? fill = null) => Panel(r, fill, Palette.Radius + 6, 8);
+
+    /// <summary>A rounded label tag sized to its text (roughly: the font's average glyph width).</summary>
+    public static Shape[] Pill(Vec2 at, string text, float size, Rgba back, Rgba? ink = null)
+    {
+        var w = (text.Length * size * 0.58f) + size;
+        var r = new RectF(at.X, at.Y, w, size * 1.6f);
+        return
+        [
+            new Box(r, back, r.H / 2, Palette.Ink, Palette.Outline),
+            new Label(at, text, size, ink ?? Palette.Ink),
+        ];
+    }
+
+    /// <summary>
+    /// A solid arrow (a box shaft and a head) centred on <paramref name="c"/>, pointing along
+    /// (<paramref name="dx"/>, <paramref name="dy"/>): one of them ±1, the other 0. The shaft runs
+    /// <paramref name="overlap"/> units under the head.
+    /// </summary>
+    public static Shape[] Arrow(Vec2 c, float size, int dx, int dy, Rgba fill, float overlap = 2)
+    {
+        var half = size / 2;
+        var head = size * 0.5f;
+        Vec2 Along(float t, float side) => dx != 0
+            ? new Vec2(c.X + (dx * t), c.Y + side)
+            : new Vec2(c.X + side, c.Y + (dy * t));
+        var shaftW = size * 0.28f;
+        var shaftLen = size - head;
+        var shaftC = Along(-half + (shaftLen / 2) + (overlap - 1), 0);
+        var shaft = dx != 0 ? new RectF(shaftC.X, shaftC.Y, shaftLen + 2, shaftW) : new RectF(shaftC.X, shaftC.Y, shaftW, shaftLen + 2);
+        return
+        [
+            new Box(shaft, fill),
+            new Poly([Along(half, 0), Along(half - head, head * 0.9f), Along(half - head, -head * 0.9f)], fill),
+        ];
+    }
+
+    /// <summary>A line arrow from <paramref name="a"/> to <paramref name="b"/>: a shaft and a triangular head.</summary>
+    public static Shape[] Pointer(Vec2 a, Vec2 b, float width, Rgba color)
+    {
+        var d = b - a;
+        var len = MathF.Sqrt((d.X * d.X) + (d.Y * d.Y));
+        if (len <= 0)
+        {
+            return [];
+        }
+
+        var u = d * (1 / len);
+        var n = new Vec2(-u.Y, u.X);
+        var head = width * 2.6f;
+        var baseAt = b - (u * head);
+        return
+        [
+            new Line(a, baseAt, width, color),
+            new Poly([b, baseAt + (n * (head * 0.75f)), baseAt - (n * (head * 0.75f))], color),
+        ];
+    }
+
+    /// <summary>A check mark (used-up items, solved things).</summary>
+    public static Shape[] Check(Vec2 c, float size, Rgba color) =>
+    [
+        new Line(new Vec2(c.X - (size * 0.45f), c.Y), new Vec2(c.X - (size * 0.1f), c.Y - (size * 0.35f)), size * 0.18f, color),
+        new Line(new Vec2(c.X - (size * 0.1f), c.Y - (size * 0.35f)), new Vec2(c.X + (size * 0.5f), c.Y + (size * 0.4f)), size * 0.18f, color),
+    ];
+
+    private static Shape[] Panel(RectF r, Rgba? fill, float radius, float shadowX) =>
+    [
+        new Box(r.Offset(new Vec2(shadowX, -10)), Palette.Shadow, radius),
+        new Box(r, fill ?? Palette.PanelBack, radius, Palette.Ink, Palette.Outline),
+    ];
+}

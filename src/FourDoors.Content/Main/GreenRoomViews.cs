@@ -1,0 +1,340 @@
+using FourDoors.Content.Art;
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
+using FourDoors.Logic.Main;
+using FourDoors.Logic.State;
+using static FourDoors.Content.Art.Draw;
+using static FourDoors.Content.Art.GreenRoomArt;
+
+namespace FourDoors.Content.Main;
+
+/// <summary>The green room's views and the nodes its copies and presenter name.</summary>
+internal static partial class GreenRoom
+{
+    /// <summary>The letters the lock's history shows, in the order of its slots' pictures.</summary>
+    private const string HistoryLetters = "LRM";
+
+    private static readonly Vec2 LockCentre = V(0, 110);
+
+    private sealed class Views
+    {
+        public Views()
+        {
+            ClosedButton = new Node("GreenButton42Object")
+            {
+                Tap = new Tap(Safe, Copy, nameof(MainScript.OnClickGreen43Button)),
+                Shapes = { Glint(V(Safe.Right - 30, Safe.Top - 30), 12) },
+            };
+            var door = ClosedSafe("GSafeDoorOpening");
+            (TurnL, AnimL) = TurnFrames("ObjeAniMawaruL", nameof(MainScript.AnimMawaruL), "MawaruLTrigger", -1);
+            (TurnR, AnimR) = TurnFrames("ObjeAniMawaruR", nameof(MainScript.AnimMawaruR), "MawaruRTrigger", 1);
+            TurnR.Shown = false;
+
+            // Close-ups after the room views: the lock close-up opens over the closed room view.
+            Root = new Node("GreenRoomViews")
+            {
+                Nodes =
+                [
+                    Room1st = RoomBase("GRoom1st", ClosedSafe("GSafeClosed"), ClosedButton),
+                    Room2nd = RoomBase("GRoom2nd", OpenSafe("GSafeBehindDoor", key: true), door),
+                    Room3rd = RoomBase(
+                        "GRoom3rd",
+                        OpenSafe("GSafeOpenKey", key: true),
+                        Spot("GSpotUpper", UpperShelf, nameof(MainScript.OnclickGreen44Button)),
+                        Spot("GSpotLower", LowerShelf, nameof(MainScript.OnclickGreen442Button))),
+                    Room7th = RoomBase(
+                        "GRoom7th",
+                        OpenSafe("GSafeOpen", key: false),
+                        Spot("GSpotUpperAfter", UpperShelf, nameof(MainScript.OnClickG44BKeyToota)),
+                        Spot("GSpotLowerAfter", LowerShelf, nameof(MainScript.OnclickG442BKeyToota))),
+                    Room6th = LockView(),
+                    Room4th = ShelfView("GRoom4th", key: true),
+                    Room8th = ShelfView("GRoom8th", key: false),
+                    Room5th = JarView(),
+                ],
+            };
+            Room2nd.PlayOnShow = new Clip("GSafeOpens", 0.6f)
+                .Add(door, Prop.X, new Key(0.1f, 0), new Key(0.6f, -150))
+                .Add(door, Prop.Alpha, new Key(0.1f, 1), new Key(0.6f, 0))
+                .OnEnd(Copy, nameof(MainScript.G2ndAni));
+        }
+
+        public Node Root { get; }
+
+        /// <summary>The closed room, the safe opening, the open safe with and without the key.</summary>
+        public Node Room1st { get; }
+
+        public Node Room2nd { get; }
+
+        public Node Room3rd { get; }
+
+        public Node Room7th { get; }
+
+        /// <summary>The close-ups: the lock, the upper shelf with and without the key, the jar below.</summary>
+        public Node Room6th { get; }
+
+        public Node Room4th { get; }
+
+        public Node Room8th { get; }
+
+        public Node Room5th { get; }
+
+        public Node ClosedButton { get; }
+
+        public Node TurnL { get; }
+
+        public Node TurnR { get; }
+
+        public AnimatorDef AnimL { get; }
+
+        public AnimatorDef AnimR { get; }
+
+        /// <summary>The history's pictures: for each of the last eight inputs one per letter of <see cref="HistoryLetters"/>.</summary>
+        public Node[][] History { get; } = new Node[8][];
+
+        /// <summary>The lock close-up: the big knob, its pointer, the turn frames, the three controls and the history.</summary>
+        private Node LockView() => new Node("GRoom6th")
+        {
+            Shown = false,
+            Blocks = Layout.View,
+            Shapes =
+            {
+                Backdrop(GreenRoomArt.Wall, GreenRoomArt.Floor),
+                new Box(new RectF(8, 92, 620, 580), Palette.Shadow, 36),
+                Outlined(new RectF(0, 100, 620, 580), Leaf, 36),
+                Outlined(new RectF(0, 100, 560, 520), LeafShade, 26),
+                Knob(LockCentre, 190, 0),
+
+                // The fixed pointer the ridges turn under.
+                new Poly([V(0, LockCentre.Y + 200), V(-22, LockCentre.Y + 244), V(22, LockCentre.Y + 244)], Palette.Accent),
+            },
+            Nodes =
+            [
+                TurnL,
+                TurnR,
+
+                // The three controls carry the picture's symbols: left arrow, centre dot, right arrow.
+                LockControl("GTurnLeft", -220, 'L', nameof(MainScript.OnClickMawaruL)),
+                LockControl("GCentre", 0, 'M', nameof(MainScript.OnClickMaru43Button)),
+                LockControl("GTurnRight", 220, 'R', nameof(MainScript.OnClickMawaruR)),
+                HistoryView(),
+            ],
+        };
+
+        /// <summary>The last eight inputs, newest on the right, so the player can check what was entered.</summary>
+        private Node HistoryView()
+        {
+            var n = new Node("GLockHistory") { Shapes = { Outlined(new RectF(-20, 460, 540, 84), Palette.Paper, 20) } };
+            for (var i = 0; i < 8; i++)
+            {
+                var at = V(-20 + ((i - 3.5f) * 62), 460);
+                n.Draw(new Ellipse(at, 6, 6, SteelShade));
+                History[i] = [.. HistoryLetters.Select(letter => new Node($"GInput{i}{letter}")
+                {
+                    Shown = false,
+                    Shapes = { new Ellipse(at, 28, 28, Palette.Paper), Symbol(letter, at, 44, Palette.GreenShade) },
+                })];
+                n.Add(History[i]);
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>The room as seen from the door: plants, the framed lock picture, the safe's place, and what stands in front.</summary>
+    private static Node RoomBase(string id, params Node[] front) => new Node(id)
+    {
+        Shown = false,
+        Blocks = Layout.View,
+        Shapes =
+        {
+            Backdrop(GreenRoomArt.Wall, GreenRoomArt.Floor),
+            WallStripes(),
+
+            // A hanging plant, a big plant left of the safe, a little one on the right.
+            new Line(V(250, 640), V(250, 300), 4, Palette.Ink),
+            Plant(V(250, 250), 0.6f),
+            Plant(V(-230, -230), 1.1f),
+            Plant(V(300, -280), 0.55f),
+            LockPicture(),
+            new Ellipse(V(120, -225), 200, 26, Palette.Shadow),
+        },
+        Nodes = front,
+    };
+
+    private static Shape[] WallStripes()
+    {
+        var v = Layout.View;
+        var shapes = new List<Shape>();
+        for (var x = -320; x <= 320; x += 80)
+        {
+            shapes.Add(new Line(V(x, v.Bottom + 240), V(x, v.Top), 10, GreenRoomArt.WallShade.Fade(0.6f)));
+        }
+
+        return [.. shapes];
+    }
+
+    /// <summary>The framed picture on the wall: the turning lock's answer, one symbol an input.</summary>
+    internal static Shape[] LockPicture()
+    {
+        var frame = LockPictureFrame;
+        var shapes = new List<Shape>
+        {
+            new Box(frame.Offset(V(6, -6)), Palette.Shadow, 14),
+            Outlined(frame, Rgba.Hex("#8a5a2b"), 14),
+            new Box(new RectF(frame.X, frame.Y, frame.W - 36, frame.H - 36), Palette.Paper, 8),
+        };
+        var answer = PuzzleAnswers.GreenLock;
+        for (var i = 0; i < answer.Length; i++)
+        {
+            shapes.AddRange(Symbol(answer[i], LockPictureSlot(i), 38, Palette.GreenShade));
+        }
+
+        return [.. shapes];
+    }
+
+    /// <summary>The lock picture's frame on the wall, and where its i-th symbol stands.</summary>
+    internal static readonly RectF LockPictureFrame = new(-110, 440, 460, 150);
+
+    internal static Vec2 LockPictureSlot(int i) => V(LockPictureFrame.X + ((i - 3.5f) * 54), LockPictureFrame.Y);
+
+    private static Node ClosedSafe(string id) => new Node(id)
+    {
+        Shapes =
+        {
+            Outlined(Safe, Leaf, 22),
+            Outlined(new RectF(Safe.X, Safe.Y, Safe.W - 50, Safe.H - 50), LeafShade, 14),
+            new Box(new RectF(Safe.Right - 46, Safe.Y + 60, 16, 50), SteelShade, 6, Palette.Ink, Palette.Outline),
+            new Box(new RectF(Safe.Right - 46, Safe.Y - 60, 16, 50), SteelShade, 6, Palette.Ink, Palette.Outline),
+            Knob(SafeDial, 80, 0),
+        },
+    };
+
+    private static Node OpenSafe(string id, bool key)
+    {
+        var n = new Node(id)
+        {
+            Shapes =
+            {
+                Outlined(Safe, Leaf, 22),
+                new Box(new RectF(Safe.X, Safe.Y, Safe.W - 50, Safe.H - 50), Inside, 12, Palette.Ink, Palette.Outline),
+                new Box(new RectF(Safe.X, Safe.Y - 20, Safe.W - 50, 12), LeafShade),
+                new Poly([V(Safe.Left, Safe.Top - 10), V(Safe.Left - 70, Safe.Top + 20), V(Safe.Left - 70, Safe.Bottom - 20), V(Safe.Left, Safe.Bottom + 10)], LeafShade),
+                Knob(V(Safe.Left - 36, Safe.Y), 26, 0),
+            },
+        };
+        if (key)
+        {
+            n.Draw(Key(V(UpperShelf.X - 10, UpperShelf.Y - 10), 0.55f, seed: true));
+        }
+
+        return n.Draw(
+            Outlined(new RectF(LowerShelf.X, LowerShelf.Y - 10, 110, 80), Rgba.Hex("#e8f4ea"), 10),
+            new Ellipse(V(LowerShelf.X, LowerShelf.Y - 10), 14, 14, Leaf));
+    }
+
+    /// <summary>A tappable spot inside the open safe: a soft frame so it reads as a place to look.</summary>
+    private static Node Spot(string id, RectF region, string handler) => new Node(id)
+    {
+        Tap = new Tap(region, Copy, handler),
+        Shapes =
+        {
+            new Box(region, Rgba.Transparent, 14, Palette.Paper.Fade(0.7f), 3),
+            Glint(V(region.Right - 18, region.Top - 18), 9),
+        },
+    };
+
+    private static Node LockControl(string id, float x, char symbol, string handler)
+    {
+        var r = new RectF(x, -160, 170, 120);
+        return new Node(id)
+        {
+            Tap = new Tap(r, Copy, handler),
+            Shapes =
+            {
+                new Box(r.Offset(V(5, -6)), Palette.Shadow, 30),
+                Outlined(r, symbol == 'M' ? Palette.Accent : Palette.Button, 30),
+                Symbol(symbol, V(x, -160), 80, Palette.Ink),
+            },
+        };
+    }
+
+    /// <summary>
+    /// A carrier of one turn: two frames of the knob turned a third and two thirds of a ridge; the
+    /// clip flashes them in turn and ends with both gone, the knob back at rest under them.
+    /// </summary>
+    private static (Node Carrier, AnimatorDef Animator) TurnFrames(string id, string animator, string trigger, float dir)
+    {
+        var f1 = new Node(id + "Frame1") { Alpha = 0, Shapes = { Knob(LockCentre, 190, dir * 15) } };
+        var f2 = new Node(id + "Frame2") { Alpha = 0, Shapes = { Knob(LockCentre, 190, dir * 30) } };
+        var arrow = new Node(id + "Arrow") { Alpha = 0, Shapes = { LockArrow(V(dir * 150, LockCentre.Y + 250), dir, 70, Palette.Paper) } };
+        var clip = new Clip(id + "Turn", 0.36f)
+            .Add(f1, Prop.Alpha, new Key(0, 1), new Key(0.12f, 1), new Key(0.12f, 0))
+            .Add(f2, Prop.Alpha, new Key(0.12f, 0), new Key(0.12f, 1), new Key(0.24f, 1), new Key(0.24f, 0))
+            .Add(arrow, Prop.Alpha, new Key(0, 1), new Key(0.36f, 0))
+            .OnEnd(Copy, nameof(MainScript.CaverIm));
+        return (new Node(id) { Nodes = [f1, f2, arrow] }, new AnimatorDef(animator).On(trigger, clip));
+    }
+
+    private static Node ShelfView(string id, bool key)
+    {
+        var view = new Node(id)
+        {
+            Shown = false,
+            Blocks = Layout.View,
+            Shapes = { InsideTheSafe(shelfY: -40) },
+        };
+        if (key)
+        {
+            view.Add(new Node("GKey")
+            {
+                Tap = new Tap(new RectF(20, 40, 420, 200), Copy, nameof(MainScript.OnClickGKeyToru)),
+                Shapes =
+                {
+                    new Ellipse(V(20, -15), 190, 14, Palette.Shadow),
+                    Key(V(0, 50), 1.4f, seed: true),
+                    Glint(V(-170, 150), 16),
+                },
+            });
+        }
+        else
+        {
+            view.Draw(new Box(new RectF(30, 40, 330, 90), Rgba.Transparent, 40, Palette.GreenLight.Fade(0.5f), 3));
+        }
+
+        return view;
+    }
+
+    /// <summary>A close look into the open safe: its green frame, the dark inside and a shelf at <paramref name="shelfY"/>.</summary>
+    private static Shape[] InsideTheSafe(float shelfY) =>
+    [
+        .. Backdrop(GreenRoomArt.Wall, GreenRoomArt.Floor),
+        Outlined(new RectF(0, 150, 640, 640), Leaf, 30),
+        new Box(new RectF(0, 150, 580, 580), Inside, 20, Palette.Ink, Palette.Outline),
+        new Box(new RectF(0, shelfY, 580, 40), LeafShade, 6, Palette.Ink, Palette.Outline),
+    ];
+
+    /// <summary>The lower spot: a little glass jar with moss, a sprout and a ladybug. Nothing to take.</summary>
+    private static Node JarView() => new Node("GRoom5th")
+    {
+        Shown = false,
+        Blocks = Layout.View,
+        Shapes =
+        {
+            InsideTheSafe(shelfY: -100),
+            new Box(new RectF(0, 110, 300, 380), Palette.BlueLight.Fade(0.35f), 60, Palette.Paper, 5),
+            Outlined(new RectF(0, 320, 240, 40), Pot, 10),
+            new Ellipse(V(0, -20), 130, 40, LeafShade),
+            new Ellipse(V(-40, 0), 60, 30, Leaf),
+            new Line(V(20, -10), V(20, 120), 6, Leaf),
+            new Ellipse(V(-5, 125), 30, 16, LeafLight, Palette.Ink, Palette.Outline),
+            new Ellipse(V(45, 140), 30, 16, LeafLight, Palette.Ink, Palette.Outline),
+            new Ellipse(V(-60, 30), 22, 18, Palette.Red, Palette.Ink, Palette.Outline),
+            new Line(V(-60, 12), V(-60, 48), 3, Palette.Ink),
+            new Ellipse(V(-68, 30), 4, 4, Palette.Ink),
+            new Ellipse(V(-52, 24), 4, 4, Palette.Ink),
+            new Ellipse(V(-60, 50), 8, 7, Palette.Ink),
+            Glint(V(100, 260), 12),
+        },
+    };
+}
