@@ -103,7 +103,7 @@ public sealed class ClueTests
     {
         var tv = new RedRoomRig().Start();
         tv.S.TvCh = 5;
-        tv.EnterRedRoom();
+        tv.Enter();
         tv.Tap(nameof(MainScript.OnClickTV13Button));
         tv.Tap(nameof(MainScript.OnClickTV14Button));
         var letters = string.Concat(Picture.Of(tv.Node("RedTVCloser")).Texts
@@ -150,7 +150,7 @@ public sealed class ClueTests
 
         Assert.Equal([1, 2, 3, 4, 5], signs.Keys.Order());
         var red = new RedRoomRig().Give("WKakeru", 1).Give("WBcarToru", 4).Give("AnaHintoMitaL", 1).Give("AnaHintoMitaR", 1).Start();
-        red.EnterRedRoom();
+        red.Enter();
         red.Tap(nameof(MainScript.HasiraCp));
         red.Tap(nameof(MainScript.KakeruCp));
         foreach (var (pillar, way) in signs.Where(s => s.Value != 0))

@@ -17,7 +17,7 @@ public static class IconArt
     /// <summary>From this many pixels on the doors have their panels, plaques and marks.</summary>
     public const int DetailedFrom = 48;
 
-    private static readonly ScreensArt.Shades[] Looks = [ScreensArt.RedDoor, ScreensArt.BlueDoor, ScreensArt.YellowDoor, ScreensArt.GreenDoor];
+    private static readonly Palette.Shades[] Looks = [Palette.RedDoor, Palette.BlueDoor, Palette.YellowDoor, Palette.GreenDoor];
 
     public static Node Icon(int pixels) => pixels >= DetailedFrom ? Detailed() : Plain(pixels);
 
@@ -40,7 +40,7 @@ public static class IconArt
             var x = (i - 1.5f) * 158;
             n.Draw(new Box(new RectF(x, floorTop - 6, 170, 20), Palette.Shadow, 10));
             n.Draw(ScreensArt.Door(new Vec2(x, doorY), w, h, Looks[i], letters[i], marks[i]));
-            n.Draw(ScreensArt.MarkShapes(marks[i], new Vec2((i - 1.5f) * 84, 262), 24, Looks[i].Base));
+            n.Draw(Draw.RimmedMark(marks[i], new Vec2((i - 1.5f) * 84, 262), 24, Looks[i].Base));
         }
 
         return n;
