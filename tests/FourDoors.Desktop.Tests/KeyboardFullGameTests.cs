@@ -1,4 +1,3 @@
-using System.Text.Json;
 using FourDoors.Desktop.Input;
 using FourDoors.Engine.Runtime;
 
@@ -28,7 +27,7 @@ public sealed class KeyboardFullGameTests : IDisposable
         var rig = new KeyRig(folder);
         using (rig)
         {
-            foreach (string line in RoadCommands())
+            foreach (string line in FullGameRoad.Commands())
             {
                 string[] w = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
                 switch (w[0])
@@ -36,7 +35,7 @@ public sealed class KeyboardFullGameTests : IDisposable
                     case "tap":
                         Play(rig, w[1], shortcuts);
                         steps++;
-                        savedOnTheWay = savedOnTheWay || ReadSave(rig.StorePath).Count > 0;
+                        savedOnTheWay = savedOnTheWay || FullGameRoad.ReadSave(rig.StorePath).Count > 0;
                         break;
                     case "settle":
                         rig.Settle();
@@ -57,7 +56,7 @@ public sealed class KeyboardFullGameTests : IDisposable
         }
 
         // The session is closed: the save file and the log are as the game left them.
-        Assert.Empty(ReadSave(rig.StorePath));
+        Assert.Empty(FullGameRoad.ReadSave(rig.StorePath));
         Assert.DoesNotContain(File.ReadAllLines(rig.LogPath), l => l.StartsWith("[error]", StringComparison.Ordinal));
     }
 
@@ -146,27 +145,4 @@ public sealed class KeyboardFullGameTests : IDisposable
 
         return back < forward ? Keys.FocusPrevious : Keys.FocusNext;
     }
-
-    /// <summary>The replay's command lines, comments and blank lines dropped.</summary>
-    private static IEnumerable<string> RoadCommands()
-    {
-        string path = Path.Combine(RepositoryRoot(), "tests", "Game.Tests", "Replays", "full-game.txt");
-        return File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#'));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "FourDoors.sln")))
-            {
-                return d.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException($"no FourDoors.sln above {AppContext.BaseDirectory}");
-    }
-
-    private static Dictionary<string, int> ReadSave(string path) =>
-        File.Exists(path) ? JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path)) ?? [] : [];
 }

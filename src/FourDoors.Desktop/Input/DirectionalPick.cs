@@ -6,7 +6,9 @@ namespace FourDoors.Desktop.Input;
 /// The control the ring steps to from another in a direction: among the controls whose middle
 /// lies that way, first those level with it (their sides overlap across the way), nearest first;
 /// else those within 45 degrees of the way; else any further that way. Off the straight line, a
-/// sideways step counts double, so the ring goes where the eye expects.
+/// sideways step counts double, so the ring goes where the eye expects. A control with the same
+/// middle (one drawn inside another, like a switch on its panel) comes first of all: right and
+/// down step to the next such one in reading order, left and up to the one before.
 /// </summary>
 public static class DirectionalPick
 {
@@ -17,8 +19,15 @@ public static class DirectionalPick
         float fx = from.Left + (from.Width / 2), fy = from.Top + (from.Height / 2);
         bool across = way is FocusDirection.Left or FocusDirection.Right;
         float sign = way is FocusDirection.Right or FocusDirection.Down ? 1 : -1;
-        foreach (ReachableControl c in among)
+        int fromAt = -1;
+        for (int i = 0; i < among.Count; i++)
         {
+            fromAt = ReferenceEquals(among[i], from) ? i : fromAt;
+        }
+
+        for (int i = 0; i < among.Count; i++)
+        {
+            ReachableControl c = among[i];
             if (ReferenceEquals(c, from))
             {
                 continue;
@@ -27,6 +36,18 @@ public static class DirectionalPick
             float cx = c.Left + (c.Width / 2), cy = c.Top + (c.Height / 2);
             float along = sign * (across ? cx - fx : cy - fy);
             float aside = MathF.Abs(across ? cy - fy : cx - fx);
+            if (MathF.Abs(cx - fx) < 1 && MathF.Abs(cy - fy) < 1)
+            {
+                int steps = (i - fromAt) * (int)sign;
+                if (steps > 0 && (-1, (float)steps).CompareTo(bestKey) < 0)
+                {
+                    best = c;
+                    bestKey = (-1, steps);
+                }
+
+                continue;
+            }
+
             if (along < 1)
             {
                 continue;

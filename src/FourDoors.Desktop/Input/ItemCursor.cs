@@ -30,7 +30,7 @@ public enum HeldItem
 public static class ItemCursor
 {
     /// <summary>The picture's size against the item bar's (a disc of 56 design units there).</summary>
-    public const float Scale = 0.6f;
+    public const float Scale = 0.7f;
 
     /// <summary>How opaque the picture is.</summary>
     public const float Opacity = 0.8f;
