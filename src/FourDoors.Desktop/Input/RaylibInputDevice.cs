@@ -7,7 +7,7 @@ namespace FourDoors.Desktop.Input;
 public sealed class RaylibInputDevice : IInputDevice
 {
     private GlfwStickyMouse? sticky;
-    private bool stickyTried;
+    private int asked;
 
     public Vector2 MousePosition => Raylib.GetMousePosition();
 
@@ -21,10 +21,10 @@ public sealed class RaylibInputDevice : IInputDevice
 
     public bool? LeftDownOrClicked()
     {
-        // Looked for on the first use, once the window (and with it GLFW's window) exists.
-        if (!stickyTried)
+        // Looked for once, at the second frame: the window exists by then, and the few
+        // milliseconds of reading raylib's symbol table stay off the first frame.
+        if (asked < 2 && ++asked == 2)
         {
-            stickyTried = true;
             sticky = GlfwStickyMouse.TryOpen();
         }
 
