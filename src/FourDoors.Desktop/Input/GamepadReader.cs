@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Raylib_cs;
 
 namespace FourDoors.Desktop.Input;
@@ -20,7 +21,7 @@ public sealed class GamepadReader(IInputDevice device)
     // stick resting near the line does not flicker between held and let go.
     private const float StickOn = 0.5f, StickOff = 0.35f;
 
-    private readonly (GamepadButton Button, Keys Key)[] presses =
+    private static readonly ImmutableArray<(GamepadButton Button, Keys Key)> Presses =
     [
         (GamepadButton.RightFaceDown, Keys.Press),
         (GamepadButton.RightFaceRight, Keys.BackButton),
@@ -31,7 +32,7 @@ public sealed class GamepadReader(IInputDevice device)
     ];
 
     private readonly bool[] present = new bool[Slots];
-    private readonly bool[,] down = new bool[Slots, 6];
+    private readonly bool[,] down = new bool[Slots, Presses.Length];
     private FocusDirection? held;
     private int heldFrames;
 
@@ -57,12 +58,12 @@ public sealed class GamepadReader(IInputDevice device)
             // A pad just plugged in starts from what it holds: nothing it holds counts as a press.
             bool fresh = !present[pad];
             present[pad] = true;
-            for (int i = 0; i < presses.Length; i++)
+            for (int i = 0; i < Presses.Length; i++)
             {
-                bool now = device.IsGamepadButtonDown(pad, presses[i].Button);
+                bool now = device.IsGamepadButtonDown(pad, Presses[i].Button);
                 if (now && !down[pad, i] && !fresh)
                 {
-                    keys |= presses[i].Key;
+                    keys |= Presses[i].Key;
                 }
 
                 down[pad, i] = now;

@@ -5,8 +5,9 @@ namespace FourDoors.Desktop.Input;
 
 /// <summary>
 /// The keyboard's focus: one of the controls a tap could reach now, stepped through in reading
-/// order (rows top to bottom, left to right within a row) or by direction on the screen. The focus stays on the same control
-/// from frame to frame while it is reachable; when it goes, the ring moves to the nearest control.
+/// order (rows top to bottom, left to right within a row) or by direction on the screen. The
+/// focus stays on the same control from frame to frame while it is reachable; when it goes, the
+/// ring moves to the nearest control.
 /// The control the player chose is kept in mind until the next Tab, so when it comes back (a
 /// turn's cover hid it for a moment) the ring goes back to it.
 /// </summary>

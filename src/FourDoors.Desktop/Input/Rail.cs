@@ -91,6 +91,7 @@ public static class Rail
         if (focused != RailButton.None)
         {
             float y = focused == RailButton.Reveal ? RevealY : SoundY;
+
             // The rail leaves 8 units beside a switch, so its ring sits across the switch's edge.
             Highlights.Ring(r, CentreX - Half, y - Half, 2 * Half, 2 * Half, -4);
         }
@@ -146,8 +147,9 @@ public static class Highlights
     }
 
     /// <summary>
-    /// The focus ring round a rectangle, clear of it by <paramref name="gap"/>: a light band between
-    /// two dark edges, so it shows on pale walls, dark panels and the yellow and orange buttons alike.
+    /// The focus ring round a rectangle, clear of it by <paramref name="gap"/> (a negative gap lays
+    /// it across the edge): a light band between two dark edges, so it shows on pale walls, dark
+    /// panels and the yellow and orange buttons alike.
     /// </summary>
     public static void Ring(IRenderer r, float left, float top, float width, float height, float gap)
     {
