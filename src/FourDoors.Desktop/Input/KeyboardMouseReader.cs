@@ -31,7 +31,10 @@ public sealed class KeyboardMouseReader(IInputDevice device)
     {
     }
 
-    /// <summary>A gamepad was there at the last poll.</summary>
+    /// <summary>
+    /// A gamepad was there at the last poll. Pads are polled, not sent as events, so while one is
+    /// there a window that waits for events must still wake now and then to read it.
+    /// </summary>
     public bool PadConnected => pads.Connected;
 
     /// <summary>Takes this frame's input from the device; call once a frame, before the other calls.</summary>
