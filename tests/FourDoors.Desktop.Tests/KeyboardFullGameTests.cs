@@ -28,7 +28,7 @@ public sealed class KeyboardFullGameTests : IDisposable
         var rig = new KeyRig(folder.Path);
         using (rig)
         {
-            foreach (string line in RoadCommands())
+            foreach (string line in FullGameRoad.Commands())
             {
                 string[] w = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
                 switch (w[0])
@@ -145,25 +145,5 @@ public sealed class KeyboardFullGameTests : IDisposable
         }
 
         return back < forward ? Keys.FocusPrevious : Keys.FocusNext;
-    }
-
-    /// <summary>The replay's command lines, comments and blank lines dropped.</summary>
-    private static IEnumerable<string> RoadCommands()
-    {
-        string path = Path.Combine(RepositoryRoot(), "tests", "Game.Tests", "Replays", "full-game.txt");
-        return File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#'));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "FourDoors.sln")))
-            {
-                return d.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException($"no FourDoors.sln above {AppContext.BaseDirectory}");
     }
 }

@@ -86,12 +86,14 @@ public sealed class KeyboardTests : IDisposable
     }
 
     [Fact]
-    public void Tab_and_shift_tab_walk_the_title_in_reading_order_and_wrap_round()
+    public void Tab_and_shift_tab_walk_the_title_in_reading_order_then_the_rails_switches_and_wrap_round()
     {
         using var rig = new KeyRig(folder.Path);
         rig.Settle();
         var seen = new List<ReachableControl>();
-        int count = rig.Runtime.ReachableControls().Count;
+
+        // The game's controls, then the rail's two switches.
+        int count = rig.Runtime.ReachableControls().Count + 2;
         for (int i = 0; i < count; i++)
         {
             rig.Press(Keys.FocusNext);
@@ -99,7 +101,8 @@ public sealed class KeyboardTests : IDisposable
         }
 
         Assert.Equal(count, seen.Distinct().Count());
-        for (int i = 1; i < seen.Count; i++)
+        Assert.Equal(["RailReveal", "RailSound"], seen.TakeLast(2).Select(c => c.Handler));
+        for (int i = 1; i < seen.Count - 2; i++)
         {
             Assert.True(seen[i - 1].Top <= seen[i].Top + (seen[i].Height / 2), $"{seen[i - 1].Handler} comes before {seen[i].Handler}");
         }

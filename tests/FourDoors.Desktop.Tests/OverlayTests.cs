@@ -1,5 +1,6 @@
 using FourDoors.Desktop.Ads;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Replay;
 using FourDoors.Logic.Port;
 
 namespace FourDoors.Desktop.Tests;
@@ -92,11 +93,40 @@ public sealed class OverlayTests
 
         Assert.True(ads.Video.TryTap(new Vec2(360, 640)));
         Assert.True(ads.Video.Busy);
+        Assert.True(ads.Video.Covers(new Vec2(5, 1275)));
         Assert.True(ads.Video.TryTap(new Vec2(600, 90)));
 
         Assert.Equal("finish rewardedVideo Skipped", listener.Calls[^1]);
         Assert.False(ads.Video.Busy);
         Assert.False(ads.Video.TryTap(new Vec2(360, 640)), "no video, no tap taken");
+        Assert.False(ads.Video.Covers(new Vec2(360, 640)));
+    }
+
+    [Fact]
+    public void While_a_hint_video_plays_no_control_under_it_is_listed_or_reachable()
+    {
+        string folder = Directory.CreateTempSubdirectory("fourdoors-video-").FullName;
+        try
+        {
+            using var rig = new KeyRig(folder);
+            foreach (string step in (string[])["TitleOPButton", "TitleOPButton", "OnClickMenu", "HintYNButton", "HintYesButtonClcik"])
+            {
+                rig.Settle();
+                Assert.True(rig.Runtime.TapHandler(step), step);
+            }
+
+            var output = new StringWriter { NewLine = "\n" };
+            new ReplayRunner(rig.Runtime, new HeadlessReplayHost(rig.Runtime), output).Execute("controls", 1);
+            Assert.Equal(".\n", output.ToString());
+            Assert.Null(rig.Runtime.FindTapPoint("HintBackButton"));
+
+            rig.Settle();
+            Assert.Contains("HintBackButton", rig.Runtime.ReachableHandlers());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

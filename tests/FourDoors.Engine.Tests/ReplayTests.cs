@@ -76,6 +76,8 @@ public sealed class ReplayTests
         { "frames -1", 1, "frames: not a frame count: -1" },
         { "click 1", 1, "usage: click X Y" },
         { "screenshot a.png", 1, "screenshot: screenshot a.png: needs the window (not available headless)" },
+        { "controls\npoint Press", 2, "no reachable control bound to Press in scene title" },
+        { "point", 1, "usage: point HANDLER" },
     };
 
     [Theory]
@@ -86,6 +88,24 @@ public sealed class ReplayTests
         var e = Assert.Throws<ReplayException>(() => Run(rig, script));
         Assert.Equal((line, reason), (e.Line, e.Reason));
         Assert.StartsWith($"line {line}: ", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Point_prints_where_tap_would_land_runs_no_frame_and_a_click_there_taps_it()
+    {
+        var (rig, _) = Game();
+        var (_, output) = Run(rig, "tap ShowFade\nsettle\ncontrols\npoint HideCover");
+        var time = rig.Runtime.Time;
+
+        // The uncover button sticks out above the screen: the point is the middle of what shows.
+        Assert.Equal("HideCover\n.\n360 45\n", output);
+        Assert.Equal(rig.Runtime.FindTapPoint(nameof(Probe.HideCover)), new Vec2(360, 45));
+
+        // Under the cover nothing else is reachable; a click on the printed point uncovers it.
+        Assert.Throws<ReplayException>(() => Run(rig, "point Press"));
+        Assert.Equal(time, rig.Runtime.Time);
+        Assert.Equal("360 640\n", Run(rig, "click 360 45\npoint Press").Output);
+        Assert.Equal(time + (1 / 60.0), rig.Runtime.Time, 6);
     }
 
     [Fact]

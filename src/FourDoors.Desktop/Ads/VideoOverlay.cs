@@ -94,6 +94,9 @@ public sealed class VideoOverlay(AdsMode mode) : IOverlay
         return true;
     }
 
+    /// <summary>While a video is up it takes every tap, so nothing under it counts as reachable.</summary>
+    public bool Covers(Vec2 screenPoint) => placement is not null;
+
     public void Draw(IRenderer renderer)
     {
         if (!Playing)

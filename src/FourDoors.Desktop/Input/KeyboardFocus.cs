@@ -5,8 +5,9 @@ namespace FourDoors.Desktop.Input;
 
 /// <summary>
 /// The keyboard's focus: one of the controls a tap could reach now, stepped through in reading
-/// order (rows top to bottom, left to right within a row). The focus stays on the same control
-/// from frame to frame while it is reachable; when it goes, the ring moves to the nearest control.
+/// order (rows top to bottom, left to right within a row) or by direction on the screen. The
+/// focus stays on the same control from frame to frame while it is reachable; when it goes, the
+/// ring moves to the nearest control.
 /// The control the player chose is kept in mind until the next Tab, so when it comes back (a
 /// turn's cover hid it for a moment) the ring goes back to it.
 /// </summary>
@@ -26,10 +27,18 @@ public sealed class KeyboardFocus
     /// <summary>The focused control, when the ring is shown and the control is reachable.</summary>
     public ReachableControl? Current => Shown && present ? remembered : null;
 
-    /// <summary>Takes the controls reachable now (topmost first, as the runtime gives them).</summary>
-    public void Refresh(IReadOnlyList<ReachableControl> reachable)
+    /// <summary>
+    /// Takes the controls reachable now (topmost first, as the runtime gives them), in reading
+    /// order, then <paramref name="after"/> as they come (the window's own controls beside the game).
+    /// </summary>
+    public void Refresh(IReadOnlyList<ReachableControl> reachable, IReadOnlyList<ReachableControl>? after = null)
     {
         ReadingOrder.Arrange(reachable, order);
+        if (after is not null)
+        {
+            order.AddRange(after);
+        }
+
         if (chosen is null)
         {
             present = false;
@@ -69,6 +78,32 @@ public sealed class KeyboardFocus
         {
             int at = IndexOf(remembered) ?? 0;
             remembered = order[(((at + step) % order.Count) + order.Count) % order.Count];
+        }
+
+        chosen = remembered;
+        present = true;
+        Shown = true;
+    }
+
+    /// <summary>
+    /// Steps the focus to the nearest control that way (a pad's D-pad or stick); where there is
+    /// none the ring stays. The first step only shows the ring, as Tab's does.
+    /// </summary>
+    public void MoveToward(FocusDirection way)
+    {
+        if (order.Count == 0)
+        {
+            Shown = true;
+            return;
+        }
+
+        if (!present || remembered is null)
+        {
+            remembered = order[0];
+        }
+        else if (Shown && DirectionalPick.From(remembered, way, order) is { } next)
+        {
+            remembered = next;
         }
 
         chosen = remembered;

@@ -5,56 +5,92 @@ using Raylib_cs;
 namespace FourDoors.Desktop.Input;
 
 /// <summary>
-/// The keyboard and the mouse, read from raylib once a frame: the left button is the finger, and
-/// the keys become the game's <see cref="Keys"/> (Tab and Shift+Tab repeat while held; Enter,
-/// keypad Enter and Space press; the arrows turn; Backspace is the back button, Esc the phone's
-/// back key, M the sound, H held the reveal), besides F11 for the window. Every key binding is here.
+/// The keyboard, the mouse and the gamepads, read once a frame: the left button is the finger,
+/// and the keys become the game's <see cref="Keys"/> (Tab and Shift+Tab repeat while held; Enter,
+/// keypad Enter and Space press; the arrows turn; Backspace closes what is open, Esc is the phone's
+/// back key, M the sound, H held the reveal), besides F11 for the window; the pads' buttons come
+/// from <see cref="GamepadReader"/>. Every key binding is here.
 /// </summary>
-public sealed class KeyboardMouseReader
+/// <remarks>
+/// A press and release quicker than a frame leaves raylib's per-frame state as it was, so keys
+/// come from raylib's queue of pressed keys, and the left button also from GLFW's sticky button
+/// where the device has it: a quick tap still counts.
+/// </remarks>
+public sealed class KeyboardMouseReader(IInputDevice device)
 {
+    private readonly List<KeyboardKey> queued = [];
+    private readonly GamepadReader pads = new(device);
+    private System.Numerics.Vector2 pointer;
+    private bool clicked;
+    private bool leftWasDown;
+    private bool mouseActivity;
+    private Keys padKeys;
+
+    public KeyboardMouseReader()
+        : this(new RaylibInputDevice())
+    {
+    }
+
+    /// <summary>
+    /// A gamepad was there at the last poll. Pads are polled, not sent as events, so while one is
+    /// there a window that waits for events must still wake now and then to read it.
+    /// </summary>
+    public bool PadConnected => pads.Connected;
+
+    /// <summary>Takes this frame's input from the device; call once a frame, before the other calls.</summary>
+    public void Poll()
+    {
+        queued.Clear();
+        for (KeyboardKey key; (key = device.NextQueuedKey()) != KeyboardKey.Null && queued.Count < 64;)
+        {
+            queued.Add(key);
+        }
+
+        pointer = device.MousePosition;
+        clicked = device.LeftPressed;
+        if (device.LeftDownOrClicked() is bool down)
+        {
+            clicked |= down && !leftWasDown;
+            leftWasDown = down;
+        }
+
+        mouseActivity = device.OtherMouseActivity;
+        padKeys = pads.Read();
+    }
+
     /// <summary>This frame's clicks and keys; a click is placed on the canvas through the letterbox the window shows now.</summary>
     public RawInput Read(Letterbox screen)
     {
-        Vec2? click = null;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            System.Numerics.Vector2 m = Raylib.GetMousePosition();
-            click = screen.ToCanvas(m.X, m.Y, Rail.CanvasWidth);
-        }
-
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        Keys keys = Keys.None;
-        if (PressedOrRepeated(KeyboardKey.Tab))
+        Vec2? click = clicked ? screen.ToCanvas(pointer.X, pointer.Y, Rail.CanvasWidth) : null;
+        bool shift = device.IsKeyDown(KeyboardKey.LeftShift) || device.IsKeyDown(KeyboardKey.RightShift);
+        Keys keys = padKeys;
+        if (Pressed(KeyboardKey.Tab) || device.IsKeyPressedRepeat(KeyboardKey.Tab))
         {
             keys |= shift ? Keys.FocusPrevious : Keys.FocusNext;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space))
+        if (Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter) || Pressed(KeyboardKey.Space))
         {
             keys |= Keys.Press;
         }
 
-        keys |= Raylib.IsKeyPressed(KeyboardKey.Left) ? Keys.TurnLeft : Keys.None;
-        keys |= Raylib.IsKeyPressed(KeyboardKey.Right) ? Keys.TurnRight : Keys.None;
-        keys |= Raylib.IsKeyPressed(KeyboardKey.Backspace) ? Keys.BackButton : Keys.None;
-        keys |= Raylib.IsKeyPressed(KeyboardKey.Escape) ? Keys.BackKey : Keys.None;
-        keys |= Raylib.IsKeyPressed(KeyboardKey.M) ? Keys.Sound : Keys.None;
-        return new RawInput(click, keys, Raylib.IsKeyDown(KeyboardKey.H));
+        keys |= Pressed(KeyboardKey.Left) ? Keys.TurnLeft : Keys.None;
+        keys |= Pressed(KeyboardKey.Right) ? Keys.TurnRight : Keys.None;
+        keys |= Pressed(KeyboardKey.Backspace) ? Keys.BackButton : Keys.None;
+        keys |= Pressed(KeyboardKey.Escape) ? Keys.BackKey : Keys.None;
+        keys |= Pressed(KeyboardKey.M) ? Keys.Sound : Keys.None;
+        return new RawInput(click, keys, device.IsKeyDown(KeyboardKey.H));
     }
 
     /// <summary>F11 went down: full screen on or off.</summary>
-    public bool FullScreenPressed() => Raylib.IsKeyPressed(KeyboardKey.F11);
+    public bool FullScreenPressed() => Pressed(KeyboardKey.F11);
 
     /// <summary>
-    /// Input the game does not read but that may still change the picture: any key, button or
-    /// wheel turn. It takes one key off raylib's queue of pressed keys.
+    /// Input the game does not read but that may still change the picture or is still going on:
+    /// any key, a click off the canvas, another button, the wheel, or a pad direction held (it will
+    /// step the ring again).
     /// </summary>
-    public bool OtherInput() =>
-        Raylib.GetKeyPressed() != 0
-        || Raylib.GetMouseWheelMove() != 0
-        || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
-        || Raylib.IsMouseButtonPressed(MouseButton.Right) || Raylib.IsMouseButtonReleased(MouseButton.Right)
-        || Raylib.IsMouseButtonPressed(MouseButton.Middle) || Raylib.IsMouseButtonReleased(MouseButton.Middle);
+    public bool OtherInput() => clicked || queued.Count > 0 || mouseActivity || pads.Holding;
 
-    private static bool PressedOrRepeated(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+    private bool Pressed(KeyboardKey key) => queued.Contains(key) || device.IsKeyPressed(key);
 }

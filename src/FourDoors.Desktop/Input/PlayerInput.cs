@@ -1,5 +1,7 @@
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Runtime;
+using FourDoors.Logic.Main;
+using FourDoors.Logic.Screens;
 
 namespace FourDoors.Desktop.Input;
 
@@ -15,19 +17,19 @@ public enum Keys
     /// <summary>Shift+Tab: the focus to the previous control.</summary>
     FocusPrevious = 2,
 
-    /// <summary>Enter or Space: tap the focused control.</summary>
+    /// <summary>Enter, Space or the pad's A: tap the focused control.</summary>
     Press = 4,
 
-    /// <summary>Left arrow: the hall's left turn.</summary>
+    /// <summary>Left arrow or the left shoulder: the hall's left turn.</summary>
     TurnLeft = 8,
 
-    /// <summary>Right arrow: the hall's right turn.</summary>
+    /// <summary>Right arrow or the right shoulder: the hall's right turn.</summary>
     TurnRight = 16,
 
-    /// <summary>Backspace: the back button on screen.</summary>
+    /// <summary>Backspace or the pad's B: the on-screen control that closes what is open.</summary>
     BackButton = 32,
 
-    /// <summary>Esc: the phone's back key.</summary>
+    /// <summary>Esc or the pad's Back/Select: the phone's back key.</summary>
     BackKey = 64,
 
     /// <summary>M: sound on or off.</summary>
@@ -35,6 +37,21 @@ public enum Keys
 
     /// <summary>The hotspot reveal on or off (the rail's eye; H only shows it while held).</summary>
     Reveal = 256,
+
+    /// <summary>The pad's D-pad or stick: the focus to the nearest control upwards.</summary>
+    MoveUp = 512,
+
+    /// <summary>The focus to the nearest control downwards.</summary>
+    MoveDown = 1024,
+
+    /// <summary>The focus to the nearest control on the left.</summary>
+    MoveLeft = 2048,
+
+    /// <summary>The focus to the nearest control on the right.</summary>
+    MoveRight = 4096,
+
+    /// <summary>The pad's Start: the menu control.</summary>
+    Menu = 8192,
 }
 
 /// <summary>
@@ -56,8 +73,11 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
     /// <summary>While the ring or the reveal is on screen, the controls are looked up again at least this often.</summary>
     private const int RefreshEvery = 10;
 
+    private const Keys Moves = Keys.MoveUp | Keys.MoveDown | Keys.MoveLeft | Keys.MoveRight;
+
     private static readonly IReadOnlyList<ReachableControl> None = [];
 
+    private readonly ReachableControl[] railSwitches = [Rail.Control(RailButton.Reveal), Rail.Control(RailButton.Sound)];
     private IReadOnlyList<ReachableControl> reachable = None;
     private bool revealHeld;
     private bool stale = true;
@@ -81,6 +101,15 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
 
     /// <summary>Everything outlined by the reveal: the controls a tap could reach, as of the last look-up.</summary>
     public IReadOnlyList<ReachableControl> Outlined => RevealShown ? reachable : None;
+
+    /// <summary>The rail's switch the ring is on, if it is on one.</summary>
+    public RailButton FocusedRail =>
+        ReferenceEquals(Focus.Current, railSwitches[0]) ? RailButton.Reveal
+        : ReferenceEquals(Focus.Current, railSwitches[1]) ? RailButton.Sound
+        : RailButton.None;
+
+    /// <summary>The game's control the ring is on; null when it is on the rail or not shown.</summary>
+    public ReachableControl? FocusedInGame => FocusedRail == RailButton.None ? Focus.Current : null;
 
     /// <summary>Works out this frame's input for the game (and records it).</summary>
     public FrameInput Next(RawInput raw)
@@ -112,19 +141,9 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
             }
         }
 
-        if ((keys & Keys.Reveal) != 0)
-        {
-            RevealOn = !RevealOn;
-            stale = true;
-        }
+        Switch(keys & (Keys.Reveal | Keys.Sound));
 
-        if ((keys & Keys.Sound) != 0)
-        {
-            SoundOn = !SoundOn;
-            SoundChanged?.Invoke(SoundOn);
-        }
-
-        if ((keys & (Keys.FocusNext | Keys.FocusPrevious | Keys.Press)) != 0)
+        if ((keys & (Keys.FocusNext | Keys.FocusPrevious | Keys.Press | Moves)) != 0)
         {
             Refresh();
         }
@@ -132,6 +151,21 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
         if ((keys & (Keys.FocusNext | Keys.FocusPrevious)) != 0)
         {
             Focus.Move((keys & Keys.FocusPrevious) != 0 ? -1 : 1);
+        }
+        else if ((keys & Moves) != 0)
+        {
+            Focus.MoveToward(
+                (keys & Keys.MoveUp) != 0 ? FocusDirection.Up
+                : (keys & Keys.MoveDown) != 0 ? FocusDirection.Down
+                : (keys & Keys.MoveLeft) != 0 ? FocusDirection.Left
+                : FocusDirection.Right);
+        }
+
+        // A press on the rail's switch works the switch; it never reaches the game.
+        if ((keys & Keys.Press) != 0 && FocusedRail is RailButton onRail and not RailButton.None)
+        {
+            keys &= ~Keys.Press;
+            Switch(onRail == RailButton.Reveal ? Keys.Reveal : Keys.Sound);
         }
 
         // A mouse tap wins over a key's tap in the same frame.
@@ -164,6 +198,21 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
         return false;
     }
 
+    private void Switch(Keys switches)
+    {
+        if ((switches & Keys.Reveal) != 0)
+        {
+            RevealOn = !RevealOn;
+            stale = true;
+        }
+
+        if ((switches & Keys.Sound) != 0)
+        {
+            SoundOn = !SoundOn;
+            SoundChanged?.Invoke(SoundOn);
+        }
+    }
+
     private Vec2? KeyTap(Keys keys)
     {
         if ((keys & Keys.Press) != 0)
@@ -180,17 +229,22 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
 
         if ((keys & Keys.TurnLeft) != 0)
         {
-            return runtime.FindTapPoint("OnClickL");
+            return runtime.FindTapPoint(nameof(MainScript.OnClickL));
         }
 
         if ((keys & Keys.TurnRight) != 0)
         {
-            return runtime.FindTapPoint("OnClickR");
+            return runtime.FindTapPoint(nameof(MainScript.OnClickR));
         }
 
         if ((keys & Keys.BackButton) != 0)
         {
-            return runtime.FindTapPoint("DownButtonClick");
+            return CloseControls.Topmost(runtime.ReachableControls()) is { } close ? TapPoints.For(runtime, close) : null;
+        }
+
+        if ((keys & Keys.Menu) != 0)
+        {
+            return runtime.FindTapPoint(nameof(MenuPane.OnClickMenu));
         }
 
         return null;
@@ -221,7 +275,9 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
     private void Refresh()
     {
         reachable = runtime.ReachableControls();
-        Focus.Refresh(reachable);
+
+        // The rail's switches close the round, after everything in the game.
+        Focus.Refresh(reachable, railSwitches);
         scene = runtime.SceneName;
         stale = false;
         sinceRefresh = 0;

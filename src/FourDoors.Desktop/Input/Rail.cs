@@ -1,5 +1,6 @@
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Runtime;
+using FourDoors.Engine.Scene;
 
 namespace FourDoors.Desktop.Input;
 
@@ -28,6 +29,15 @@ public static class Rail
     private static readonly Rgba On = Rgba.Hex("#ffd23f");
     private static readonly Rgba Off = Rgba.Hex("#bfb2a6");
     private static readonly Rgba Ink = Rgba.Hex("#1b1714");
+    private static readonly Rgba LabelInk = Rgba.Hex("#fdf6e3");
+
+    /// <summary>The switch as a control the focus ring can rest on (Tab, the pad's directions), in canvas units.</summary>
+    public static ReachableControl Control(RailButton button)
+    {
+        float y = button == RailButton.Reveal ? RevealY : SoundY;
+        string name = "Rail" + button;
+        return new ReachableControl(name, nameof(Rail), new Node(name), CentreX - Half, y - Half, 2 * Half, 2 * Half);
+    }
 
     public static RailButton ButtonAt(Vec2 canvasPoint)
     {
@@ -41,8 +51,11 @@ public static class Rail
             : RailButton.None;
     }
 
-    /// <summary>Draws the rail in canvas units; the lit face marks a switch that is on.</summary>
-    public static void Draw(IRenderer r, bool revealOn, bool soundOn, RailButton hover)
+    /// <summary>
+    /// Draws the rail in canvas units; the lit face marks a switch that is on. The switch under
+    /// the pointer or the focus ring is named in a short label under the switches.
+    /// </summary>
+    public static void Draw(IRenderer r, bool revealOn, bool soundOn, RailButton hover, RailButton focused = RailButton.None)
     {
         r.FillRect(GameWidth, 0, CanvasWidth - GameWidth, Height, 0, Back);
         r.DrawLine(new Vec2(GameWidth + 1, 0), new Vec2(GameWidth + 1, Height), 2, Edge);
@@ -74,6 +87,29 @@ public static class Rail
             r.DrawLine(new Vec2(CentreX + 7, SoundY - 8), new Vec2(CentreX + 21, SoundY + 8), 4, ink);
             r.DrawLine(new Vec2(CentreX + 7, SoundY + 8), new Vec2(CentreX + 21, SoundY - 8), 4, ink);
         }
+
+        if (focused != RailButton.None)
+        {
+            float y = focused == RailButton.Reveal ? RevealY : SoundY;
+
+            // The rail leaves 8 units beside a switch, so its ring sits across the switch's edge.
+            Highlights.Ring(r, CentreX - Half, y - Half, 2 * Half, 2 * Half, -4);
+        }
+
+        RailButton named = hover != RailButton.None ? hover : focused;
+        if (named != RailButton.None)
+        {
+            Label(r, named == RailButton.Reveal ? (revealOn ? "Outlines on" : "Outlines off", "(H)") : (soundOn ? "Sound on" : "Sound off", "(M)"));
+        }
+    }
+
+    /// <summary>A two-line note under the switches: what the switch is, then its key.</summary>
+    private static void Label(IRenderer r, (string What, string Key) text)
+    {
+        const float Top = SoundY + Half + 14, W = CanvasWidth - GameWidth - 8, H = 82;
+        r.FillRect(CentreX - (W / 2), Top, W, H, 10, Face);
+        r.DrawText(text.What, CentreX, Top + 24, 17, LabelInk, TextAlign.Center, W - 8);
+        r.DrawText(text.Key, CentreX, Top + H - 16, 17, Off, TextAlign.Center, 0);
     }
 
     private static void Button(IRenderer r, float y, bool on, bool hover)
@@ -92,7 +128,8 @@ public static class Highlights
     // A light line on a dark one: one of the two stands out on any background.
     private static readonly Rgba Dark = Rgba.Hex("#14100e").Fade(0.85f);
     private static readonly Rgba Light = Rgba.Hex("#fdf6e3");
-    private static readonly Rgba Ring = Rgba.Hex("#ffd23f");
+    private static readonly Rgba RingDark = Rgba.Hex("#14100e");
+    private static readonly Rgba RingLight = Rgba.Hex("#fffdf7");
 
     public static void Draw(IRenderer r, IReadOnlyList<ReachableControl> outlined, ReachableControl? focused)
     {
@@ -105,9 +142,20 @@ public static class Highlights
 
         if (focused is { } f)
         {
-            const float Out = 7;
-            r.StrokeRect(f.Left - Out, f.Top - Out, f.Width + (2 * Out), f.Height + (2 * Out), 14, 12, Dark);
-            r.StrokeRect(f.Left - Out, f.Top - Out, f.Width + (2 * Out), f.Height + (2 * Out), 14, 6, Ring);
+            Ring(r, f.Left, f.Top, f.Width, f.Height, 5);
         }
+    }
+
+    /// <summary>
+    /// The focus ring round a rectangle, clear of it by <paramref name="gap"/> (a negative gap lays
+    /// it across the edge): a light band between two dark edges, so it shows on pale walls, dark
+    /// panels and the yellow and orange buttons alike.
+    /// </summary>
+    public static void Ring(IRenderer r, float left, float top, float width, float height, float gap)
+    {
+        const float Band = 6, Edge = 3;
+        float at = gap + Edge + (Band / 2);
+        r.StrokeRect(left - at, top - at, width + (2 * at), height + (2 * at), 14, Band + (2 * Edge), RingDark);
+        r.StrokeRect(left - at, top - at, width + (2 * at), height + (2 * at), 14, Band, RingLight);
     }
 }

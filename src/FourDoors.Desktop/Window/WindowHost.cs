@@ -151,9 +151,10 @@ public sealed class WindowHost : IReplayHost, IDisposable
 
     private bool ShouldStop() => session.QuitAsked || signal.Requested || probe.Fired || Raylib.WindowShouldClose();
 
-    /// <summary>F11 and the window's size; true when the window was switched or resized this frame.</summary>
+    /// <summary>Takes the frame's input; F11 and the window's size: true when the window was switched or resized this frame.</summary>
     private bool PollWindowKeys()
     {
+        keyboardMouse.Poll();
         if (keyboardMouse.FullScreenPressed())
         {
             preferences.SwitchFullScreen();
@@ -255,10 +256,10 @@ public sealed class WindowHost : IReplayHost, IDisposable
         Raylib.ClearBackground(Bars);
         cache.Show((int)box.OffsetX, (int)box.OffsetY);
         HeldItem held = ItemCursor.Held(session.Runtime.Game.State);
-        if (atGame is Vec2 p && held != HeldItem.None && !replaying)
+        if (atGame is Vec2 p && held != HeldItem.None && !replaying && ItemCursor.RidesAt(session.Runtime, p))
         {
             renderer.BeginFrame(box);
-            ItemCursor.Draw(renderer, held, new Vec2(p.X + 40, p.Y + 44));
+            ItemCursor.Draw(renderer, held, ItemCursor.BesideTip(p), ItemCursor.Scale, ItemCursor.Opacity);
             RaylibRenderer.EndFrame();
         }
 
@@ -314,9 +315,9 @@ public sealed class WindowHost : IReplayHost, IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         renderer.BeginFrame(box);
         session.Runtime.Draw(renderer);
-        Highlights.Draw(renderer, player.Outlined, player.Focus.Current);
+        Highlights.Draw(renderer, player.Outlined, player.FocusedInGame);
         renderer.BeginRail(Rail.CanvasWidth);
-        Rail.Draw(renderer, player.RevealOn, player.SoundOn, hover);
+        Rail.Draw(renderer, player.RevealOn, player.SoundOn, hover, player.FocusedRail);
         RaylibRenderer.EndFrame();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();

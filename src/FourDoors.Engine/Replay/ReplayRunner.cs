@@ -114,6 +114,10 @@ public sealed class ReplayRunner(GameRuntime runtime, IReplayHost host, TextWrit
                 Args(w, 1, "screenshot FILE", number);
                 host.Screenshot(w[1]);
                 break;
+            case "point":
+                Args(w, 1, "point HANDLER", number);
+                Point(w[1], number);
+                break;
             case "controls":
                 Args(w, 0, "controls", number);
                 foreach (var h in runtime.ReachableHandlers())
@@ -141,6 +145,21 @@ public sealed class ReplayRunner(GameRuntime runtime, IReplayHost host, TextWrit
         }
 
         host.RunFrame(new FrameInput(Tap: p, Dt: Step));
+    }
+
+    /// <summary>
+    /// Prints where a tap on the handler would land now, as "X Y", without running a frame: once
+    /// the game has settled it is the point "tap" taps, so a script can pace its own clicks there.
+    /// </summary>
+    private void Point(string handler, int number)
+    {
+        if (runtime.FindTapPoint(handler) is not Vec2 p)
+        {
+            throw new ReplayException(number, $"no reachable control bound to {handler} in scene {runtime.SceneName}");
+        }
+
+        // The same round-trip form a recording's clicks use, so "click X Y" lands on the very point.
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{p.X:R} {p.Y:R}"));
     }
 
     private void Settle(int number)

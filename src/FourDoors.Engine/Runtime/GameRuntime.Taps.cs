@@ -116,7 +116,8 @@ public sealed partial class GameRuntime
         return null;
     }
 
-    private bool CoveredByOverlay(Vec2 p)
+    /// <summary>True when an overlay (the stand-in video, a message strip) would take a tap at the point.</summary>
+    public bool CoveredByOverlay(Vec2 p)
     {
         foreach (var o in overlays)
         {
