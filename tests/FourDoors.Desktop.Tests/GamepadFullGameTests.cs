@@ -72,7 +72,7 @@ public sealed class GamepadFullGameTests : IDisposable
 
         var stderr = new StringWriter();
         int code = Cli.Run(
-            ["--headless", "--replay", recording, "--store", Path.Combine(replayed, "progress.json")],
+            ["--headless", "--replay", recording, "--store", Path.Combine(replayed, "progress.json"), "--log", Path.Combine(replayed, "debug.log")],
             new StringReader(""),
             new StringWriter(),
             stderr);
