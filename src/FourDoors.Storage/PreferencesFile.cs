@@ -41,10 +41,16 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
 
     public Preferences Read()
     {
+        // Read once, at the start of window play, which holds the save's lock: a temporary file
+        // here is a killed run's.
+        SafeFile.SweepTemporaries(FilePath);
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            if (!SafeFile.TryReadAll(FilePath, SafeFile.ReadLimit, out bytes))
+            {
+                return Damaged("the file is larger than 64 KiB");
+            }
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -56,11 +62,11 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
             return new Preferences();
         }
 
-        if (TryParse(bytes, out Preferences? read, out string problem))
-        {
-            return read;
-        }
+        return TryParse(bytes, out Preferences? read, out string problem) ? read : Damaged(problem);
+    }
 
+    private Preferences Damaged(string problem)
+    {
         string where;
         try
         {
@@ -78,14 +84,14 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
     /// <summary>Writes the file; a failure is reported once per run of failures and returns false.</summary>
     public bool Write(Preferences preferences)
     {
-        string temporary = FilePath + ".tmp";
+        string? temporary = null;
         try
         {
             string folder = Path.GetDirectoryName(FilePath)!;
             Directory.CreateDirectory(folder);
             try
             {
-                using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+                using (FileStream stream = SafeFile.CreateTemporary(FilePath, out temporary))
                 {
                     stream.Write(Serialize(preferences));
                     DiskSync.FlushFile(stream);
@@ -95,7 +101,11 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
             }
             catch
             {
-                TryDelete(temporary);
+                if (temporary is not null)
+                {
+                    TryDelete(temporary);
+                }
+
                 throw;
             }
 
