@@ -37,6 +37,15 @@ public static class Cli
             return Done;
         }
 
+        try
+        {
+            OptionFiles.Check(options);
+        }
+        catch (UsageException e)
+        {
+            return Fail(stderr, BadArguments, e.Message);
+        }
+
         using var signal = new ShutdownSignal();
         TextReader? replay = null;
         Session? session = null;
@@ -180,12 +189,12 @@ public static class Cli
 
         if (path == "-")
         {
-            return new StopAwareReader(stdin, stop);
+            return new StopAwareReader(new ReplayLineReader(stdin), stop);
         }
 
         try
         {
-            return new StreamReader(path);
+            return new ReplayLineReader(new StreamReader(SafeFile.OpenRead(path)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -216,7 +225,18 @@ public static class Cli
         try
         {
             string path = options.StorePath ?? StorePaths.DefaultStorePath();
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+
+            if (!SafeFile.TryReadAll(path, SafeFile.ReadLimit, out byte[] bytes))
+            {
+                return "(larger than 64 KiB: not a save the game wrote)";
+            }
+
+            using var text = new StreamReader(new MemoryStream(bytes));
+            return text.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {

@@ -7,6 +7,7 @@ public static class StorePaths
     /// LocalApplicationData/FourDoors/progress.json ($XDG_DATA_HOME or ~/.local/share on Linux),
     /// creating the folder when it is missing.
     /// </summary>
+    /// <exception cref="InvalidOperationException">There is no such folder, or it cannot be made; the message says what to do.</exception>
     public static string DefaultStorePath()
     {
         string data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
@@ -15,7 +16,35 @@ public static class StorePaths
             throw new InvalidOperationException("No per-user data folder is known for this account; give the save file's path with --store.");
         }
         string folder = Path.Combine(data, "FourDoors");
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidOperationException(CannotMake(folder, e), e);
+        }
         return Path.Combine(folder, "progress.json");
+    }
+
+    private static string CannotMake(string folder, Exception e)
+    {
+        string? file = Ancestors(folder).FirstOrDefault(File.Exists);
+        string reason = file is not null ? $"{file} is a file, not a folder"
+            : e is UnauthorizedAccessException ? "permission denied"
+            : StoreJson.OneLine(e.Message);
+        string? xdg = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? null : Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string remedy = string.IsNullOrEmpty(xdg)
+            ? "give the save file's path with --store"
+            : $"XDG_DATA_HOME is {xdg}: point it at a writable folder, or give the save file's path with --store";
+        return $"The save folder {folder} cannot be made ({reason}); {remedy}.";
+    }
+
+    private static IEnumerable<string> Ancestors(string path)
+    {
+        for (string? at = path; at is not null; at = Path.GetDirectoryName(at))
+        {
+            yield return at;
+        }
     }
 }

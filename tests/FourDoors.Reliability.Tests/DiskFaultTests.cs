@@ -64,9 +64,14 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
     [InlineData("unreadable file")]
     public void The_program_plays_on_through_a_disk_fault_and_saves_once_it_is_gone(string fault)
     {
-        string home = folder.File("home");
+        // A folder given as --store is turned away at once; one that appears at the default
+        // save's place is what this case stages, through XDG_DATA_HOME.
+        bool atDefault = fault == "store path is a folder";
+        string home = atDefault ? Path.Combine(folder.File("data"), "FourDoors") : folder.File("home");
         Directory.CreateDirectory(home);
         string store = Path.Combine(home, "progress.json");
+        string? storeOption = atDefault ? null : store;
+        Dictionary<string, string> environment = atDefault ? new() { ["XDG_DATA_HOME"] = folder.File("data") } : [];
         string log = folder.File("first.log");
         IEnumerable<string>? asUser = null;
         Action mend;
@@ -102,7 +107,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
             }
 
             string? notStaged;
-            using (var game = GameRun.Start(store, log, asUser))
+            using (var game = GameRun.Start(storeOption, log, asUser, environment))
             {
                 _ = game.Controls();
                 // A missing save has nothing to clear, so there a flushed change stands in.
@@ -139,7 +144,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
             }
 
             bool fromNothing = fault == "store path is a folder";
-            using (var again = GameRun.Start(store, folder.File("second.log"), asUser))
+            using (var again = GameRun.Start(storeOption, folder.File("second.log"), asUser, environment))
             {
                 Assert.Null(fromNothing ? UnflushedChange.HintFromMenu(again) : UnflushedChange.ClearFromTitle(again));
                 again.Send("quit");

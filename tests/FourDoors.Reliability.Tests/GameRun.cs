@@ -34,8 +34,13 @@ internal sealed class GameRun : IDisposable
 
     public Process Process => process;
 
-    public static GameRun Start(string store, string log, IEnumerable<string>? prefix = null) =>
-        new(Processes.StartDotnet(Processes.GameDll, ["--headless", "--replay", "-", "--store", store, "--log", log], prefix: prefix));
+    /// <summary>The program on <paramref name="store"/>, or with no --store (the default save) when it is null.</summary>
+    public static GameRun Start(string? store, string log, IEnumerable<string>? prefix = null, IReadOnlyDictionary<string, string>? environment = null) =>
+        new(Processes.StartDotnet(
+            Processes.GameDll,
+            ["--headless", "--replay", "-", .. store is null ? Array.Empty<string>() : ["--store", store], "--log", log],
+            environment,
+            prefix));
 
     /// <summary>Sends one replay command; false when the program has already gone.</summary>
     public bool Send(string command)
