@@ -15,7 +15,10 @@ internal static unsafe partial class Posix
     private const int AtEmptyPath = 0x1000;
     private const uint StatxType = 0x1, StatxIno = 0x100;
 
-    public const int ENOENT = 2, EINTR = 4, ENXIO = 6, EACCES = 13, EEXIST = 17, ENOTDIR = 20, EPERM = 1;
+    public const int EPERM = 1, ENOENT = 2, EINTR = 4, EACCES = 13, ENOTDIR = 20;
+
+    /// <summary>Linux's "function not implemented", also set here when libc has no statx.</summary>
+    public const int ENOSYS = 38;
     public const int ReadOnly = 0, WriteOnly = 1, ReadWrite = 2;
     public const int LockShared = 1, LockExclusive = 2, LockNoWait = 4;
 
@@ -56,8 +59,8 @@ internal static unsafe partial class Posix
     public static int LastError => Marshal.GetLastPInvokeError();
 
     /// <summary>
-    /// What the path names, following links; false when it cannot be looked at (errno), or where
-    /// libc has no statx (glibc before 2.28, older musl) and the kind is unknown.
+    /// What the path names, following links; false with errno when it cannot be looked at, ENOSYS
+    /// where libc has no statx (glibc before 2.28, older musl) and the kind is unknown.
     /// </summary>
     public static bool TryStat(string path, out FileStatus status)
     {
@@ -71,6 +74,7 @@ internal static unsafe partial class Posix
             }
             catch (EntryPointNotFoundException)
             {
+                Marshal.SetLastPInvokeError(ENOSYS);
                 result = -1;
             }
         }
@@ -96,6 +100,7 @@ internal static unsafe partial class Posix
             }
             catch (EntryPointNotFoundException)
             {
+                Marshal.SetLastPInvokeError(ENOSYS);
                 result = -1;
             }
         }

@@ -20,9 +20,18 @@ public static class SafeFile
     /// <summary>What <paramref name="path"/> names, links followed.</summary>
     public static FileKind KindOf(string path)
     {
-        if (Posix.Supported && Posix.TryStat(path, out FileStatus status))
+        if (Posix.Supported)
         {
-            return status.Kind;
+            if (Posix.TryStat(path, out FileStatus status))
+            {
+                return status.Kind;
+            }
+
+            // .NET's File.Exists says yes to a link to nothing; stat's answer is the one to keep.
+            if (Posix.LastError != Posix.ENOSYS)
+            {
+                return FileKind.Missing;
+            }
         }
 
         return Directory.Exists(path) ? FileKind.Folder : File.Exists(path) ? FileKind.Regular : FileKind.Missing;
