@@ -109,6 +109,23 @@ public sealed class HostileOptionTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
+    [SkippableFact]
+    public void An_unwritable_data_folder_is_a_message_and_exit_2()
+    {
+        using var disk = Mount.Tmpfs(folder.File("data"), "size=64k");
+        disk.Remount("ro");
+
+        var (code, _, stderr) = Run(
+            ["--headless", "--replay", folder.File("replay.txt"), "--settings", folder.File("settings.json")],
+            new Dictionary<string, string> { ["XDG_DATA_HOME"] = disk.Point });
+
+        Assert.True(code == 2, stderr);
+        string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"The save folder {Path.Combine(disk.Point, "FourDoors")} cannot be made", line);
+        Assert.Contains("XDG_DATA_HOME", line);
+        Assert.DoesNotContain("   at ", stderr);
+    }
+
     /// <summary>Runs the program to its end, killing it after <see cref="Patience"/>.</summary>
     internal static (int Code, string Stdout, string Stderr) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
     {
