@@ -55,6 +55,11 @@ internal static class StartupWarmup
             Prepare(typeof(Storage.Preferences).GetConstructors());
             Prepare(typeof(WindowHost).GetMethods(Declared));
             Prepare(typeof(WindowHost).GetConstructors());
+            Prepare(typeof(WindowPreferences).GetMethods(Declared));
+            Prepare(typeof(WindowPreferences).GetConstructors());
+            Prepare(typeof(FirstFrameProbe).GetMethods(Declared));
+            Prepare(typeof(FirstFrameProbe).GetConstructors());
+            Prepare(typeof(KeyboardMouseReader).GetConstructors());
             Prepare(typeof(RaylibRenderer).GetConstructors());
             Prepare(typeof(Audio.RaylibSound).GetConstructors());
             Prepare(typeof(FrameCache).GetConstructors());
@@ -106,6 +111,8 @@ internal static class StartupWarmup
             RuntimeHelpers.RunClassConstructor(typeof(PlayerInput).TypeHandle);
             Prepare(typeof(RaylibRenderer).GetMethods(Declared));
             Prepare(typeof(Letterbox).GetMethods(Declared));
+            Prepare(typeof(KeyboardMouseReader).GetMethods(Declared));
+            Prepare(typeof(SceneTitles).GetMethods(Declared));
             Prepare(typeof(PlayerInput).GetMethods(Declared));
             Prepare(typeof(PlayerInput).GetConstructors());
             Prepare(typeof(KeyboardFocus).GetMethods(Declared));

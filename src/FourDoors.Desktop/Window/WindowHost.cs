@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using FourDoors.Desktop.Audio;
 using FourDoors.Desktop.Input;
 using FourDoors.Engine.Drawing;
@@ -13,9 +11,10 @@ namespace FourDoors.Desktop.Window;
 
 /// <summary>
 /// The game in a window: a resizable portrait window with the desktop rail at the game's right,
-/// the mouse as the finger, the keys of <see cref="PlayerInput"/>, F11 for full screen, and
-/// raylib's audio and the font's mipmaps made once the first frame is on screen. Every frame advances the game a
-/// fixed 1/60 s, as replays do, so a recording plays back exactly.
+/// the mouse as the finger and the keys of <see cref="KeyboardMouseReader"/>, the size and full
+/// screen kept in <see cref="WindowPreferences"/>, and raylib's audio and the font's mipmaps made
+/// once the first frame is on screen. Every frame advances the game a fixed 1/60 s, as replays do,
+/// so a recording plays back exactly.
 /// </summary>
 public sealed class WindowHost : IReplayHost, IDisposable
 {
@@ -25,12 +24,6 @@ public sealed class WindowHost : IReplayHost, IDisposable
     /// <summary>The canvas's width at the default height: the game and the rail.</summary>
     public const int DefaultWidth = (int)(DefaultHeight * Rail.CanvasWidth / Rail.Height);
 
-    /// <summary>
-    /// Set to 1, the program prints "first-frame" and the monotonic clock in nanoseconds as soon as
-    /// the first frame is presented, and ends there: the startup benchmark reads it.
-    /// </summary>
-    public const string ExitAfterFirstFrameVariable = "FOURDOORS_EXIT_AFTER_FIRST_FRAME";
-
     private static readonly Color Bars = new(24, 20, 18, 255);
 
     // OpenGL's blend factors and equation, for raylib's custom blend mode.
@@ -38,23 +31,20 @@ public sealed class WindowHost : IReplayHost, IDisposable
 
     private readonly ShutdownSignal signal;
     private readonly bool replaying;
-    private readonly PreferencesFile? preferencesFile;
+    private readonly WindowPreferences preferences;
+    private readonly KeyboardMouseReader keyboardMouse = new();
+    private readonly FirstFrameProbe probe = FirstFrameProbe.FromEnvironment();
     private readonly RaylibRenderer renderer = new();
     private readonly RaylibSound sound = new();
     private readonly FrameCache cache = new();
     private readonly RedrawPolicy policy = new();
     private Session session = null!;
     private PlayerInput player = null!;
-    private Preferences preferences = new();
     private bool open;
     private bool audioTried;
-    private readonly bool exitAfterFirstFrame = Environment.GetEnvironmentVariable(ExitAfterFirstFrameVariable) == "1";
-    private bool firstFramePresented;
     private MouseCursor cursor = MouseCursor.Default;
     private string titleScene = "";
     private int titleBasho = -1;
-    private bool fullScreen;
-    private int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
 
     /// <summary>A window that opens before the game it shows is built; <see cref="Attach"/> hands it the game.</summary>
     /// <param name="preferencesFile">Where sound and window choices are kept; null (replays) uses the defaults and keeps nothing.</param>
@@ -62,7 +52,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
     {
         this.signal = signal;
         this.replaying = replaying;
-        this.preferencesFile = preferencesFile;
+        preferences = new WindowPreferences(preferencesFile);
     }
 
     /// <summary>
@@ -71,19 +61,12 @@ public sealed class WindowHost : IReplayHost, IDisposable
     /// </summary>
     public void Open()
     {
-        if (preferencesFile is not null)
-        {
-            preferences = preferencesFile.Read();
-            if (preferences.WindowWidth is int w && preferences.WindowHeight is int h)
-            {
-                (windowedWidth, windowedHeight) = (w, h);
-            }
-        }
+        preferences.Read();
 
         // raylib talks on standard output; replays use it for their answers.
         Raylib.SetTraceLogLevel(replaying ? TraceLogLevel.None : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(windowedWidth, windowedHeight, "Four Doors");
+        Raylib.InitWindow(preferences.WindowedWidth, preferences.WindowedHeight, "Four Doors");
         if (!Raylib.IsWindowReady())
         {
             throw new UsageException("cannot open a window (is there a display? --headless runs without one)");
@@ -93,13 +76,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(200, 320);
-        FitOnMonitor();
-        if (preferences.FullScreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-            fullScreen = true;
-        }
-
+        preferences.ApplyToWindow();
         renderer.LoadFont(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf"));
     }
 
@@ -119,8 +96,8 @@ public sealed class WindowHost : IReplayHost, IDisposable
             while (!ShouldStop())
             {
                 bool windowChanged = PollWindowKeys();
-                RawInput raw = ReadInput();
-                bool input = windowChanged || raw.Click is not null || raw.Pressed != Keys.None || OtherInput();
+                RawInput raw = keyboardMouse.Read(ScreenBox());
+                bool input = windowChanged || raw.Click is not null || raw.Pressed != Keys.None || keyboardMouse.OtherInput();
                 session.Runtime.Frame(player.Next(raw));
                 player.AfterFrame();
                 DrawFrame(input);
@@ -157,22 +134,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
         DrawFrame(windowChanged || input.Tap is not null || input.BackKey);
     }
 
-    void IReplayHost.Screenshot(string file)
-    {
-        if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            throw new InvalidOperationException($"screenshots are PNG files: {file} should end in .png");
-        }
-
-        string path = Path.GetFullPath(file);
-        string? folder = Path.GetDirectoryName(path);
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        DrawFrame(input: false, capture: path);
-    }
+    void IReplayHost.Screenshot(string file) => DrawFrame(input: false, FrameCapture.To(file));
 
     public void Dispose()
     {
@@ -181,73 +143,24 @@ public sealed class WindowHost : IReplayHost, IDisposable
         if (open)
         {
             cache.Dispose();
-        }
-
-        if (open)
-        {
             Raylib.CloseWindow();
             open = false;
         }
     }
 
-    private bool ShouldStop() => session.QuitAsked || signal.Requested || firstFramePresented || Raylib.WindowShouldClose();
-
-    private RawInput ReadInput()
-    {
-        Vec2? click = null;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            System.Numerics.Vector2 m = Raylib.GetMousePosition();
-            click = ScreenBox().ToCanvas(m.X, m.Y, Rail.CanvasWidth);
-        }
-
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        Keys keys = Keys.None;
-        if (Pressed(KeyboardKey.Tab))
-        {
-            keys |= shift ? Keys.FocusPrevious : Keys.FocusNext;
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space))
-        {
-            keys |= Keys.Press;
-        }
-
-        keys |= Raylib.IsKeyPressed(KeyboardKey.Left) ? Keys.TurnLeft : Keys.None;
-        keys |= Raylib.IsKeyPressed(KeyboardKey.Right) ? Keys.TurnRight : Keys.None;
-        keys |= Raylib.IsKeyPressed(KeyboardKey.Backspace) ? Keys.BackButton : Keys.None;
-        keys |= Raylib.IsKeyPressed(KeyboardKey.Escape) ? Keys.BackKey : Keys.None;
-        keys |= Raylib.IsKeyPressed(KeyboardKey.M) ? Keys.Sound : Keys.None;
-        return new RawInput(click, keys, Raylib.IsKeyDown(KeyboardKey.H));
-    }
-
-    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
-
-    /// <summary>Input the game does not read but that may still change the picture: any key, button or wheel turn.</summary>
-    private static bool OtherInput() =>
-        Raylib.GetKeyPressed() != 0
-        || Raylib.GetMouseWheelMove() != 0
-        || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
-        || Raylib.IsMouseButtonPressed(MouseButton.Right) || Raylib.IsMouseButtonReleased(MouseButton.Right)
-        || Raylib.IsMouseButtonPressed(MouseButton.Middle) || Raylib.IsMouseButtonReleased(MouseButton.Middle);
+    private bool ShouldStop() => session.QuitAsked || signal.Requested || probe.Fired || Raylib.WindowShouldClose();
 
     /// <summary>F11 and the window's size; true when the window was switched or resized this frame.</summary>
     private bool PollWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (keyboardMouse.FullScreenPressed())
         {
-            Raylib.ToggleBorderlessWindowed();
-            fullScreen = !fullScreen;
+            preferences.SwitchFullScreen();
             SavePreferences();
             return true;
         }
 
-        if (!fullScreen)
-        {
-            windowedWidth = Raylib.GetScreenWidth();
-            windowedHeight = Raylib.GetScreenHeight();
-        }
-
+        preferences.FollowSize();
         return Raylib.IsWindowResized();
     }
 
@@ -266,45 +179,48 @@ public sealed class WindowHost : IReplayHost, IDisposable
 
     private void SavePreferences()
     {
-        if (preferencesFile is null || !open)
+        if (open)
         {
-            return;
-        }
-
-        var now = new Preferences { SoundOn = player.SoundOn, WindowWidth = windowedWidth, WindowHeight = windowedHeight, FullScreen = fullScreen };
-        if (now != preferences && preferencesFile.Write(now))
-        {
-            preferences = now;
-        }
-    }
-
-    /// <summary>A saved size larger than this monitor (it was kept on a bigger one) is brought back within it.</summary>
-    private void FitOnMonitor()
-    {
-        int monitor = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        if (mw > 0 && mh > 0 && (windowedWidth > mw || windowedHeight > mh))
-        {
-            float shrink = MathF.Min(mw * 0.9f / windowedWidth, mh * 0.9f / windowedHeight);
-            windowedWidth = (int)(windowedWidth * shrink);
-            windowedHeight = (int)(windowedHeight * shrink);
-            Raylib.SetWindowSize(windowedWidth, windowedHeight);
+            preferences.Save(player.SoundOn);
         }
     }
 
     /// <summary>
-    /// Shows the frame: the canvas is drawn into the cache when it may have changed (or for a
-    /// screenshot), and otherwise the cached picture goes on the screen as it is. The item beside
-    /// the pointer is drawn over it every frame.
+    /// Shows the frame, and once the first frame is up, opens what could wait for it (unless the
+    /// startup probe stops the window there). The first frame goes straight to the screen; every
+    /// later one, and any screenshot, goes through the cached picture.
     /// </summary>
-    private void DrawFrame(bool input, string? capture = null)
+    private void DrawFrame(bool input, FrameCapture? capture = null)
     {
         if (!audioTried && capture is null)
         {
             DrawFirstFrame();
+        }
+        else
+        {
+            DrawCached(input, capture);
+        }
+
+        if (probe.AfterPresent())
+        {
             return;
         }
 
+        AfterFirstFrame();
+
+        if (capture is { Written: false })
+        {
+            throw new InvalidOperationException($"could not write the screenshot {capture.FilePath}");
+        }
+    }
+
+    /// <summary>
+    /// The canvas is drawn into the cache when it may have changed (or for a screenshot), and
+    /// otherwise the cached picture goes on the screen as it is. The item beside the pointer is
+    /// drawn over it every frame.
+    /// </summary>
+    private void DrawCached(bool input, FrameCapture? capture)
+    {
         Letterbox box = ScreenBox();
         (Vec2? atGame, Vec2? atCanvas) = Pointer(box);
         RailButton hover = atCanvas is Vec2 c && !replaying ? Rail.ButtonAt(c) : RailButton.None;
@@ -318,7 +234,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
             session.Runtime.SceneName,
             Raylib.GetScreenWidth(),
             Raylib.GetScreenHeight(),
-            fullScreen,
+            preferences.FullScreen,
             hover,
             control,
             player.Focus.Current,
@@ -328,18 +244,10 @@ public sealed class WindowHost : IReplayHost, IDisposable
             session.Messages.Current,
             session.Ads.Banner.Visible);
         bool redraw = policy.Decide(facts, session.Runtime.IsSettled, input) || capture is not null;
-        bool captured = true;
         if (redraw)
         {
             DrawCanvas(new Letterbox(box.Scale, 0, 0), hover);
-            if (capture is not null)
-            {
-                // Only the game's own screen goes in, not the rail or the bars.
-                (int x, int y, int w, int h) = renderer.Screen;
-                Image image = cache.Read(x, y, w, h);
-                captured = Raylib.ExportImage(image, capture);
-                Raylib.UnloadImage(image);
-            }
+            capture?.Write(cache, renderer.Screen);
         }
 
         Raylib.BeginDrawing();
@@ -356,21 +264,6 @@ public sealed class WindowHost : IReplayHost, IDisposable
         UpdatePointer(control, atCanvas);
         UpdateTitle();
         Raylib.EndDrawing();
-
-        if (exitAfterFirstFrame && !firstFramePresented)
-        {
-            firstFramePresented = true;
-            Console.Out.WriteLine("first-frame " + Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture));
-            Console.Out.Flush();
-            return;
-        }
-
-        AfterFirstFrame();
-
-        if (!captured)
-        {
-            throw new InvalidOperationException($"could not write the screenshot {capture}");
-        }
     }
 
     /// <summary>
@@ -388,15 +281,6 @@ public sealed class WindowHost : IReplayHost, IDisposable
         Rail.Draw(renderer, player.RevealOn, player.SoundOn, RailButton.None);
         RaylibRenderer.EndFrame();
         Raylib.EndDrawing();
-        if (exitAfterFirstFrame && !firstFramePresented)
-        {
-            firstFramePresented = true;
-            Console.Out.WriteLine("first-frame " + Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture));
-            Console.Out.Flush();
-            return;
-        }
-
-        AfterFirstFrame();
     }
 
     /// <summary>Once the first frame is up: the font's mipmaps and the audio device.</summary>

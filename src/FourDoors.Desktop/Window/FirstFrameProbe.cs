@@ -1,0 +1,35 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace FourDoors.Desktop.Window;
+
+/// <summary>
+/// The startup benchmark's hook. With <see cref="Variable"/> set to 1, the first frame on screen
+/// prints "first-frame" and the monotonic clock in nanoseconds (<see cref="Stopwatch.GetTimestamp"/>),
+/// and the window stops there, before the audio device opens. Unset, it never prints.
+/// </summary>
+public sealed class FirstFrameProbe(bool armed, TextWriter output)
+{
+    public const string Variable = "FOURDOORS_EXIT_AFTER_FIRST_FRAME";
+
+    /// <summary>The line has been printed: the window is to stop.</summary>
+    public bool Fired { get; private set; }
+
+    /// <summary>Armed from the environment, printing to the process's standard output.</summary>
+    public static FirstFrameProbe FromEnvironment() =>
+        new(Environment.GetEnvironmentVariable(Variable) == "1", Console.Out);
+
+    /// <summary>Call right after a frame is presented; true (once) when this frame was the probe's and nothing more should run.</summary>
+    public bool AfterPresent()
+    {
+        if (!armed || Fired)
+        {
+            return false;
+        }
+
+        Fired = true;
+        output.WriteLine("first-frame " + Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture));
+        output.Flush();
+        return true;
+    }
+}
