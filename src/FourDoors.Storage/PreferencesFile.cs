@@ -9,6 +9,11 @@ public sealed record Preferences
     /// <summary>The sizes a saved window may have; anything outside is not a size this program wrote.</summary>
     public const int SmallestSide = 100, LargestSide = 32768;
 
+    /// <summary>The one rule for a window size in the file: what the reader takes and the only sizes the writer writes.</summary>
+    public static bool Accepts(int width, int height) => AcceptsSide(width) && AcceptsSide(height);
+
+    private static bool AcceptsSide(int side) => side is >= SmallestSide and <= LargestSide;
+
     public bool SoundOn { get; init; } = true;
 
     /// <summary>The windowed size in pixels; null until the window has been sized once.</summary>
@@ -38,6 +43,9 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
     /// <summary>The preferences file that belongs with a save file.</summary>
     public static string BesideStore(string storePath) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(storePath)) ?? ".", FileName);
+
+    /// <summary>Reports a problem with what the file holds that its user (the window) found, in the same place as the file's own.</summary>
+    public void Report(string line) => report(line);
 
     public Preferences Read()
     {
@@ -132,7 +140,8 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
         {
             json.WriteStartObject();
             json.WriteBoolean("soundOn", p.SoundOn);
-            if (p.WindowWidth is int w && p.WindowHeight is int h)
+            // A size the reader would call damaged is left out, and the next start uses the default.
+            if (p.WindowWidth is int w && p.WindowHeight is int h && Preferences.Accepts(w, h))
             {
                 json.WriteNumber("windowWidth", w);
                 json.WriteNumber("windowHeight", h);
@@ -206,7 +215,7 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
     }
 
     private static int? Side(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n) && n is >= Preferences.SmallestSide and <= Preferences.LargestSide ? n : null;
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n) && Preferences.Accepts(n, n) ? n : null;
 
     private string MoveAside()
     {
