@@ -104,7 +104,16 @@ internal sealed class GameRun : IDisposable
         return process.ExitCode;
     }
 
-    public string ErrorText() => errors.IsCompleted ? errors.Result.Trim() : "";
+    public string ErrorText()
+    {
+        // An exited process may still have its last words on the way through the pipe.
+        if (process.HasExited)
+        {
+            _ = errors.Wait(TimeSpan.FromSeconds(10));
+        }
+
+        return errors.IsCompleted ? errors.Result.Trim() : "";
+    }
 
     public void Dispose()
     {
