@@ -37,13 +37,10 @@ public static class Cli
             return Done;
         }
 
-        try
+        if (options.Version)
         {
-            OptionFiles.Check(options);
-        }
-        catch (UsageException e)
-        {
-            return Fail(stderr, BadArguments, e.Message);
+            stdout.WriteLine(AppVersion.Banner);
+            return Done;
         }
 
         using var signal = new ShutdownSignal();
@@ -53,9 +50,12 @@ public static class Cli
         Recorder? recorder = null;
         try
         {
+            // Before anything is opened or written: the files the options name.
+            OptionFiles.Check(options);
             replay = OpenReplay(options.Replay, stdin, signal.Token);
             if (!options.Headless)
             {
+                DisplayCheck.Require();
                 StartupWarmup.StartBeforeWindow();
             }
 
@@ -63,7 +63,8 @@ public static class Cli
             string? savedAtStart = options.Record is null ? null : SavedText(options);
             if (options.Headless)
             {
-                session = Session.Open(options, settings, Scenes(options));
+                opening = Session.Begin(options);
+                session = opening.Start(options, settings, Scenes(options));
                 recorder = OpenRecording(options, savedAtStart);
                 RunHeadless(session, replay!, stdout, signal);
             }
@@ -106,6 +107,11 @@ public static class Cli
         catch (SceneLoadException e)
         {
             return Fail(stderr, BrokenGame, "the game could not load a scene: " + e.Message);
+        }
+        catch (Exception e)
+        {
+            // Caught here, not above Run, so the log is still open to take the whole exception.
+            return StartupGuard.Report(e, session?.Log ?? opening?.Log, stderr);
         }
         finally
         {

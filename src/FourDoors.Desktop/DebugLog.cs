@@ -43,6 +43,29 @@ public sealed class DebugLog : IDisposable
         return new DebugLog(SafeFile.OpenWrite(path), problems ?? Console.Error) { Path = path };
     }
 
+    /// <summary>
+    /// The player's own log beside the save: the last run's log is kept as debug.prev.log, so it can
+    /// still be attached to a report after a relaunch, and the new one starts with <paramref name="firstLine"/>.
+    /// </summary>
+    public static DebugLog OpenKeepingPrevious(string path, string firstLine)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Move(path, System.IO.Path.ChangeExtension(path, ".prev.log"), overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The old log cannot be kept; the new one replaces it, as when there was none.
+        }
+
+        DebugLog log = Open(path);
+        log.Line(firstLine);
+        return log;
+    }
+
     public void Line(string text)
     {
         lock (gate)

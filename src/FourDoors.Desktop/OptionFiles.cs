@@ -45,6 +45,12 @@ internal static class OptionFiles
             (options.LogPath is null ? "the debug log" : "--log", SafeFile.Identify(options.LogPath ?? Path.Combine(folder, "debug.log")), false),
             (options.SettingsPath is null ? "the settings file" : "--settings", SafeFile.Identify(options.SettingsPath ?? SettingsFile.DefaultPath()), false),
         };
+        if (options.LogPath is null)
+        {
+            // The default log moves the last run's aside under this name as it starts.
+            named.Add(("the last run's debug log", SafeFile.Identify(Path.Combine(folder, "debug.prev.log")), false));
+        }
+
         foreach (var (label, path) in given.Where(g => g.Label is "--record" or "--replay"))
         {
             named.Add((label, SafeFile.Identify(path), false));
@@ -79,9 +85,11 @@ internal static class OptionFiles
 
     private static string DefaultStore()
     {
+        // Only where it would be: nothing is made here, and a folder that cannot be made is the
+        // session's to report when it opens the save.
         try
         {
-            return StorePaths.DefaultStorePath();
+            return StorePaths.DefaultStoreLocation();
         }
         catch (InvalidOperationException e)
         {

@@ -44,6 +44,12 @@ public sealed record DesktopOptions
     public bool Debug { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Print the game's name and version, and do nothing else.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>Only prints something (--help or --version): the checks of what plays do not apply.</summary>
+    public bool PrintOnly => Help || Version;
 }
 
 /// <summary>A command line that cannot be used; the message is one line for the user.</summary>
@@ -70,10 +76,12 @@ public static class CommandLine
           --record FILE          write what you play (clicks, keys, frames) as a replay file for
                                  --replay; attach it to a bug report
           --debug                show the scenes' debug controls
+          --version              show the game's version
           --help                 show this text
 
-        Exit codes: 0 done; 1 the game's own scenes failed to load; 2 bad arguments or an unreadable file; 3 a replay step failed;
-        4 another copy of the game is using the same save file.
+        Exit codes: 0 done; 1 the game's own scenes failed to load; 2 bad arguments, an unreadable file or no display to open
+        a window on; 3 a replay step failed; 4 another copy of the game is using the same save file; 5 the game failed
+        unexpectedly (the debug log has the details).
         """;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -110,16 +118,17 @@ public static class CommandLine
                 "--record" => options with { Record = Value() },
                 "--debug" => options with { Debug = true },
                 "--help" or "-h" or "-?" => options with { Help = true },
+                "--version" => options with { Version = true },
                 _ => throw new UsageException(string.Create(CultureInfo.InvariantCulture, $"unknown argument '{arg}' (see --help)")),
             };
         }
 
-        if (options.Headless && options.Replay is null && !options.Help)
+        if (options.Headless && options.Replay is null && !options.PrintOnly)
         {
             throw new UsageException("--headless needs --replay: without a window there is nothing to play");
         }
 
-        if (options.Record is not null && (options.Replay is not null || options.Headless) && !options.Help)
+        if (options.Record is not null && (options.Replay is not null || options.Headless) && !options.PrintOnly)
         {
             throw new UsageException("--record records window play: it cannot be used with --replay or --headless");
         }

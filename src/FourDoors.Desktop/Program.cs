@@ -4,8 +4,14 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // Replay drivers read our answers as they come: no buffering of standard output.
-        var stdout = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
-        return Cli.Run(args, Console.In, stdout, Console.Error);
+        WindowsConsole.AttachToParent();
+        return StartupGuard.Run(
+            () =>
+            {
+                // Replay drivers read our answers as they come: no buffering of standard output.
+                var stdout = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
+                return Cli.Run(args, Console.In, stdout, Console.Error);
+            },
+            Console.Error);
     }
 }

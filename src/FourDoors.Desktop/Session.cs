@@ -64,7 +64,7 @@ public sealed class Session : IDisposable
     /// </summary>
     public static Opening Begin(DesktopOptions options)
     {
-        string storePath = Path.GetFullPath(options.StorePath ?? StorePaths.DefaultStorePath());
+        string storePath = Path.GetFullPath(options.StorePath ?? DefaultStorePath());
         var early = new List<string>();
         MessageStrip messages = new();
         DebugLog? log = null;
@@ -88,7 +88,9 @@ public sealed class Session : IDisposable
             string logPath = options.LogPath ?? Path.Combine(Path.GetDirectoryName(storePath) ?? ".", "debug.log");
             try
             {
-                log = DebugLog.Open(logPath);
+                // Only the player's default log is rotated and names the version: a log asked for
+                // with --log holds the game's own lines alone, for comparing runs byte for byte.
+                log = options.LogPath is null ? DebugLog.OpenKeepingPrevious(logPath, AppVersion.Banner) : DebugLog.Open(logPath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
@@ -107,6 +109,23 @@ public sealed class Session : IDisposable
             store.Dispose();
             log?.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>The per-user save file; a folder that cannot be made is the player's one line, not a crash.</summary>
+    private static string DefaultStorePath()
+    {
+        try
+        {
+            return StorePaths.DefaultStorePath();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot make the save folder: {e.Message} (give the save file's path with --store)");
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new UsageException(e.Message);
         }
     }
 

@@ -10,12 +10,8 @@ public static class StorePaths
     /// <exception cref="InvalidOperationException">There is no such folder, or it cannot be made; the message says what to do.</exception>
     public static string DefaultStorePath()
     {
-        string data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(data))
-        {
-            throw new InvalidOperationException("No per-user data folder is known for this account; give the save file's path with --store.");
-        }
-        string folder = Path.Combine(data, "FourDoors");
+        string path = DefaultStoreLocation();
+        string folder = Path.GetDirectoryName(path)!;
         try
         {
             Directory.CreateDirectory(folder);
@@ -24,7 +20,21 @@ public static class StorePaths
         {
             throw new InvalidOperationException(CannotMake(folder, e), e);
         }
-        return Path.Combine(folder, "progress.json");
+        return path;
+    }
+
+    /// <summary>Where <see cref="DefaultStorePath"/> puts the save, with nothing made on the disk.</summary>
+    /// <exception cref="InvalidOperationException">No per-user data folder is known.</exception>
+    public static string DefaultStoreLocation()
+    {
+        // Not verified: on a fresh account ~/.local/share does not exist yet, and the look-up would
+        // answer "" for it; DefaultStorePath makes the folders.
+        string data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(data))
+        {
+            throw new InvalidOperationException("No per-user data folder is known for this account; give the save file's path with --store.");
+        }
+        return Path.Combine(data, "FourDoors", "progress.json");
     }
 
     private static string CannotMake(string folder, Exception e)
@@ -37,7 +47,7 @@ public static class StorePaths
         string remedy = string.IsNullOrEmpty(xdg)
             ? "give the save file's path with --store"
             : $"XDG_DATA_HOME is {xdg}: point it at a writable folder, or give the save file's path with --store";
-        return $"The save folder {folder} cannot be made ({reason}); {remedy}.";
+        return $"cannot make the save folder {folder} ({reason}); {remedy}.";
     }
 
     private static IEnumerable<string> Ancestors(string path)

@@ -4,6 +4,7 @@ using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 using FourDoors.Logic.State;
+using FourDoors.Testing;
 
 namespace FourDoors.Content.Tests;
 
@@ -37,7 +38,7 @@ internal sealed class BlueRig : MainRig
     }
 
     public BlueRig(Action<GameState>? before = null)
-        : base(new Catalog(), new RigOptions { Before = before, SettleAfterTap = true, ErrorsThrow = true })
+        : base(new Catalog(), new RigSetup { Before = before, Start = MainScene.Name, SettleAfterTap = true, ErrorsThrow = true }, overlaysDown: true)
     {
     }
 
@@ -52,20 +53,12 @@ internal sealed class BlueRig : MainRig
         return this;
     }
 
-    public bool Visible(string id) => Shown(id);
-
     /// <summary>The blue-room views that are on screen now.</summary>
-    public string[] ShownViews => [.. Views.Where(Visible)];
+    public string[] ShownViews => [.. Views.Where(Shown)];
 
     public static readonly string[] Views =
     [
         "BlueNight", "BlueSunny", "BlueRain", "BlueWall", "BlueFlowerBed", "BlueLockView", "BluePotView", "BlueOpeningView",
         "BlueOpenBoxView", "BlueFlowersView", "BlueMonocularView", "BlueHoleView",
     ];
-
-    protected override void CheckSettled()
-    {
-        Assert.True(Runtime.IsSettled, "the scene never settled");
-        Assert.False(Node("CaverImage").Shown, "the cover stayed up");
-    }
 }

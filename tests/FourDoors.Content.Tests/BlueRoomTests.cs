@@ -1,6 +1,7 @@
 using FourDoors.Content.Main;
 using FourDoors.Content.Tests.Fixtures;
 using FourDoors.Logic.Main;
+using FourDoors.Testing;
 
 namespace FourDoors.Content.Tests;
 
@@ -111,26 +112,26 @@ public sealed class BlueRoomBoxTests
         // The opening played and its end let the beaker out.
         Assert.Equal(1, rig.Store.Flushed["BlueSunOwariSave"]);
         Assert.Equal(["BlueOpeningView"], rig.ShownViews);
-        Assert.False(rig.Visible("BlueBoxLid"));
+        Assert.False(rig.Shown("BlueBoxLid"));
         Assert.Contains(nameof(MainScript.BcarToruCp), rig.Reachable);
 
         rig.Tap(nameof(MainScript.BcarToruCp));
         Assert.Equal(1, rig.S.BcarToru);
         Assert.Equal(1, rig.Store.Flushed["BcarToruSave"]);
         Assert.Equal((-125f, 125f), (rig.At("ItemBox02").X, rig.At("ItemBox02").Y));
-        Assert.False(rig.Visible("BlueBeakerOut"));
-        Assert.True(rig.Visible("BlueEmptyOut"));
+        Assert.False(rig.Shown("BlueBeakerOut"));
+        Assert.True(rig.Shown("BlueEmptyOut"));
         Assert.DoesNotContain(nameof(MainScript.BcarToruCp), rig.Reachable);
 
         rig.Back();
         Assert.Equal(["BlueSunny"], rig.ShownViews);
-        Assert.True(rig.Visible("BlueBoxOpenLook"));
-        Assert.False(rig.Visible("BlueBoxClosedLook"));
+        Assert.True(rig.Shown("BlueBoxOpenLook"));
+        Assert.False(rig.Shown("BlueBoxClosedLook"));
 
         rig.Tap(nameof(MainScript.Blue23Button));
         Assert.Equal(["BlueOpenBoxView"], rig.ShownViews);
-        Assert.True(rig.Visible("BlueEmptyInBox"));
-        Assert.False(rig.Visible("BlueBeakerInBox"));
+        Assert.True(rig.Shown("BlueEmptyInBox"));
+        Assert.False(rig.Shown("BlueBeakerInBox"));
     }
 
     [Fact]
@@ -167,13 +168,13 @@ public sealed class BlueRoomBoxTests
 
         Assert.Equal(23, rig.S.Basho);
         Assert.Equal(views, rig.ShownViews);
-        Assert.True(rig.Visible(part));
+        Assert.True(rig.Shown(part));
         Assert.Equal(beaker == 0, rig.Reachable.Contains(nameof(MainScript.BcarToruCp)));
 
         rig.Back();
         Assert.Equal(22, rig.S.Basho);
         Assert.Equal(["BlueSunny"], rig.ShownViews);
-        Assert.False(rig.Visible("BlueEmptyBoxNote"));
+        Assert.False(rig.Shown("BlueEmptyBoxNote"));
     }
 
     [Fact]
@@ -184,8 +185,8 @@ public sealed class BlueRoomBoxTests
         rig.Tap(nameof(MainScript.BcarToruCp));
 
         Assert.Equal(1, rig.S.BcarToru);
-        Assert.False(rig.Visible("BlueBeakerInBox"));
-        Assert.True(rig.Visible("BlueEmptyInBox"));
+        Assert.False(rig.Shown("BlueBeakerInBox"));
+        Assert.True(rig.Shown("BlueEmptyInBox"));
         Assert.Equal(["BlueOpenBoxView"], rig.ShownViews);
     }
 
@@ -216,12 +217,12 @@ public sealed class BlueRoomBoxTests
 
         // Nothing selected: the soil stays bare.
         rig.Tap(nameof(MainScript.UekiButton));
-        Assert.False(rig.Visible("BluePlanted"));
+        Assert.False(rig.Shown("BluePlanted"));
 
         rig.S.Seed = 2;
         rig.Tap(nameof(MainScript.UekiButton));
-        Assert.False(rig.Visible("UekiAnime"));
-        Assert.True(rig.Visible("BluePlanted"));
+        Assert.False(rig.Shown("UekiAnime"));
+        Assert.True(rig.Shown("BluePlanted"));
         Assert.Equal((4, 1), (rig.Store.Flushed["SeedSave"], rig.Store.Flushed["UekiNobiruSave"]));
         Assert.Equal((-375f, 750f), (rig.At("ItemBox04").X, rig.At("ItemBox04").Y));
 
@@ -245,7 +246,7 @@ public sealed class BlueRoomBoxTests
         Assert.Equal((4, 1), (rig.Store.Flushed["BcarToruSave"], rig.Store.Flushed["WBcarToruSave"]));
         Assert.Equal((-125f, 250f), (rig.At("ItemBox02").X, rig.At("ItemBox02").Y));
         Assert.Equal(["water"], rig.Platform.Sounds);
-        Assert.False(rig.Visible("BlueWaterDip"));
+        Assert.False(rig.Shown("BlueWaterDip"));
         Assert.Equal(["BlueSunny", "BlueRain"], rig.ShownViews);
     }
 }
@@ -283,7 +284,7 @@ public sealed class BlueRoomFlowerTests
         Play(rig, taps);
 
         Assert.Equal(opens ? ["BlueMonocularView"] : ["BlueFlowersView"], rig.ShownViews);
-        Assert.Equal(!opens, rig.Visible("DButton"));
+        Assert.Equal(!opens, rig.Shown("DButton"));
     }
 
     [Fact]
@@ -296,19 +297,19 @@ public sealed class BlueRoomFlowerTests
         rig.Tap(nameof(MainScript.TanngannToru));
         Assert.Equal(1, rig.Store.Flushed["TenToruSave"]);
         Assert.Equal((-125f, 625f), (rig.At("ItemBox03").X, rig.At("ItemBox03").Y));
-        Assert.True(rig.Visible("BlueMonocularStepBack"));
-        Assert.False(rig.Visible("BlueMonocularInCase"));
+        Assert.True(rig.Shown("BlueMonocularStepBack"));
+        Assert.False(rig.Shown("BlueMonocularInCase"));
 
         // Selected, the step back does nothing, and the view says how to put it back.
         rig.S.TenToru = 2;
         rig.Tap(nameof(MainScript.TanngannToru));
-        Assert.True(rig.Visible("BluePutBackNote"));
+        Assert.True(rig.Shown("BluePutBackNote"));
         Assert.Equal(["BlueMonocularView"], rig.ShownViews);
 
         rig.S.TenToru = 1;
         rig.Tap(nameof(MainScript.TanngannToru));
         Assert.Equal(["BlueFlowersView"], rig.ShownViews);
-        Assert.True(rig.Visible("DButton"));
+        Assert.True(rig.Shown("DButton"));
         Assert.Equal(24, rig.S.Basho);
 
         // Found once: red no longer counts, the others still do.
@@ -381,7 +382,7 @@ public sealed class BlueRoomSceneTests
     {
         var rig = new BlueRig();
         var real = new FourDoors.Engine.Runtime.GameRuntime(
-            rig.Game, new GameScenes(), new FakePlatform { ErrorsThrow = true }, new FourDoors.Engine.Runtime.RuntimeOptions { Strict = true });
+            rig.Game, new GameScenes(), new RecordingPlatform { ErrorsThrow = true }, new FourDoors.Engine.Runtime.RuntimeOptions { Strict = true });
         real.Start(MainScene.Name);
 
         foreach (var view in BlueRig.Views)

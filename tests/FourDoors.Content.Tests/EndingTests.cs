@@ -1,5 +1,6 @@
 using FourDoors.Content.Tests.Screens;
 using FourDoors.Logic.Screens;
+using FourDoors.Testing;
 
 namespace FourDoors.Content.Tests;
 
@@ -10,8 +11,8 @@ public class EndingTests
     {
         var rig = new ScreensRig("Ending");
         rig.Store.StoreInt("WKakeruSave", 1);
-        rig.State.WKakeru = 1;
-        rig.State.Basho = 14;
+        rig.S.WKakeru = 1;
+        rig.S.Basho = 14;
         rig.Reaches(nameof(EndingScript.EndingButton));
 
         rig.Tap(nameof(EndingScript.EndingButton));
@@ -25,7 +26,7 @@ public class EndingTests
         rig.Tap(nameof(EndingScript.EndingButton));
 
         rig.Tap(nameof(EndingScript.ReviewButton));
-        Assert.Equal([ScreensRig.Settings.StorePageUrl], rig.Platform.Pages);
+        Assert.Equal([TestSettings.Default.StorePageUrl], rig.Platform.Pages);
 
         rig.TapNow(nameof(EndingScript.HomeButton));
         Assert.True(rig.Shown("EndingFade"));
@@ -35,9 +36,9 @@ public class EndingTests
         rig.Settle();
         Assert.Equal("title01", rig.Scene);
         Assert.Empty(rig.Store.Values);
-        Assert.Equal(0, rig.State.WKakeru);
-        Assert.Equal(1, rig.State.Basho);
-        Assert.Equal(1, rig.State.TvCh);
+        Assert.Equal(0, rig.S.WKakeru);
+        Assert.Equal(1, rig.S.Basho);
+        Assert.Equal(1, rig.S.TvCh);
         rig.GoesOn();
     }
 }

@@ -24,7 +24,7 @@ public sealed class GreenRoomTests
         Assert.Equal([nameof(MainScript.OnClickGreen43Button)], rig.RoomControls());
 
         rig.Tap(nameof(MainScript.OnClickGreen43Button));
-        rig.Taps(L, M, R, R, L, R, L, R, M);
+        rig.Play(L, M, R, R, L, R, L, R, M);
         Assert.Equal(0, rig.S.G1stOwari);
         Assert.True(rig.Shown("GRoom6th"));
 
@@ -34,7 +34,7 @@ public sealed class GreenRoomTests
         Assert.False(rig.Shown("GInput6L"));
 
         // The wrong attempt's last centre press is the first letter of the right one.
-        rig.Taps(R, R, L, R, L, L, M);
+        rig.Play(R, R, L, R, L, L, M);
         Assert.Equal(1, rig.S.G1stOwari);
         Assert.Equal(1, rig.Store.Values["G1stOwariSave"]);
         Assert.Equal(42, rig.S.Basho);
@@ -42,7 +42,7 @@ public sealed class GreenRoomTests
         Assert.False(rig.Shown("GRoom2nd"));
         Assert.False(rig.Shown("GRoom6th"));
         Assert.Equal([nameof(MainScript.OnclickGreen442Button), nameof(MainScript.OnclickGreen44Button)], rig.RoomControls());
-        Assert.True(rig.Reachable(nameof(MainScript.DownButtonClick)));
+        Assert.Contains(nameof(MainScript.DownButtonClick), rig.Reachable);
         Assert.Contains("slide", rig.Platform.Sounds);
     }
 
@@ -89,7 +89,7 @@ public sealed class GreenRoomTests
         rig.Back();
         Assert.Equal(41, rig.S.Basho);
         Assert.Empty(rig.RoomControls());
-        Assert.False(rig.Reachable(nameof(MainScript.DownButtonClick)));
+        Assert.DoesNotContain(nameof(MainScript.DownButtonClick), rig.Reachable);
         rig.Enter(41);
         Assert.True(rig.Shown("GRoom7th"));
     }

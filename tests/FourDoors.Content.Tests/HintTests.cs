@@ -32,7 +32,7 @@ public class HintTests
     public void A_ready_video_unlocks_the_first_unsolved_rung_and_back_closes_the_panel()
     {
         var rig = OpenMenu();
-        rig.State.G1stOwari = 1;
+        rig.S.G1stOwari = 1;
         rig.Tap(nameof(HintScript.HintYNButton));
         rig.Reaches(nameof(HintScript.HintYesButtonClcik), nameof(HintScript.NoButton));
         ClearOfBanner(rig);
@@ -43,9 +43,9 @@ public class HintTests
         rig.Settle();
 
         Assert.Equal(["HintImage01"], ShownPictures(rig));
-        Assert.Equal(2, rig.State.HintMitaNo);
+        Assert.Equal(2, rig.S.HintMitaNo);
         Assert.Equal(2, rig.Store.ReadInt("HintMitaNoSave"));
-        Assert.Contains("VideoShow rewardedVideo", rig.Ads.Calls);
+        Assert.Contains("VideoShow(rewardedVideo)", rig.Ads.Calls);
         Assert.Equal(0, rig.Node(nameof(MenuPane.MenuImage)).Position.X);
         rig.Reaches(nameof(HintScript.HintBackButton));
         ClearOfBanner(rig);
@@ -60,7 +60,7 @@ public class HintTests
         rig.Tap(nameof(HintScript.HintYNButton));
         rig.Tap(nameof(HintScript.HintYesButtonClcik));
         Assert.Equal(["HintImage01"], ShownPictures(rig));
-        Assert.Single(rig.Ads.Calls, c => c.StartsWith("VideoShow", StringComparison.Ordinal));
+        Assert.Single(rig.Ads.Names, c => c == "VideoShow");
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class HintTests
         rig.Tap(nameof(HintScript.HintYNButton));
         rig.Tap(nameof(HintScript.HintYesButtonClcik));
         Assert.Equal(["HintImage08"], ShownPictures(rig));
-        Assert.Equal(0, rig.State.HintMitaNo);
+        Assert.Equal(0, rig.S.HintMitaNo);
         Assert.False(rig.Store.Values.ContainsKey("HintMitaNoSave"));
         rig.Reaches(nameof(HintScript.HintBackButton));
     }

@@ -18,22 +18,23 @@ public class ItemBoxReplayTests
         Assert.Equal([picture], Pictures.Where(rig.Shown));
     }
 
-    public static TheoryData<string, int, int, string, string> CloseUps => new()
+    // Each row: the save to continue from, the slot to tap twice, and the close-up it opens.
+    public static TheoryData<Dictionary<string, int>, int, string, string> CloseUps => new()
     {
-        { "GKagiSave", 1, 1, "ItemUP00", "CloseUpKey" },
-        { "BcarToruSave", 1, 2, "ItemUP00", "CloseUpBeaker" },
-        { "WBcarToruSave", 1, 2, "ItemUP10", "CloseUpWaterBeaker" },
-        { "DENTISave", 1, 3, "ItemUP00", "CloseUpBattery" },
-        { "TenToruSave", 1, 3, "ItemUP10", "CloseUpMonocular" },
-        { "SeedSave", 1, 4, "ItemUP00", "CloseUpSeed" },
-        { "RimotoruSave", 1, 5, "ItemUP00", "CloseUpRemote00" },
+        { new() { ["GKagiSave"] = 1 }, 1, "ItemUP00", "CloseUpKey" },
+        { new() { ["BcarToruSave"] = 1 }, 2, "ItemUP00", "CloseUpBeaker" },
+        { new() { ["WBcarToruSave"] = 1, ["BcarToruSave"] = 4 }, 2, "ItemUP10", "CloseUpWaterBeaker" }, // the empty beaker used up
+        { new() { ["DENTISave"] = 1 }, 3, "ItemUP00", "CloseUpBattery" },
+        { new() { ["TenToruSave"] = 1 }, 3, "ItemUP10", "CloseUpMonocular" },
+        { new() { ["SeedSave"] = 1 }, 4, "ItemUP00", "CloseUpSeed" },
+        { new() { ["RimotoruSave"] = 1 }, 5, "ItemUP00", "CloseUpRemote00" },
     };
 
     [Theory]
     [MemberData(nameof(CloseUps))]
-    public void A_second_tap_on_a_selected_item_shows_that_item_in_the_close_up(string key, int value, int slot, string up, string picture)
+    public void A_second_tap_on_a_selected_item_shows_that_item_in_the_close_up(Dictionary<string, int> saved, int slot, string up, string picture)
     {
-        var rig = new MainRig(new() { [key] = value, ["BcarToruSave"] = key == "WBcarToruSave" ? 4 : 0 + (key == "BcarToruSave" ? 1 : 0) });
+        var rig = new MainRig(saved);
         var handler = $"OnClickItem0{slot}";
 
         rig.Tap(handler);

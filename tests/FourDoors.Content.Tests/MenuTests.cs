@@ -35,7 +35,7 @@ public class MenuTests
         Assert.DoesNotContain(nameof(HintScript.HintYNButton), rig.Reachable);
 
         Slides(rig, nameof(MenuPane.OnClickMenu), 100, 200, 300, 400, 500, 600, 700, 720);
-        Assert.Equal(3, rig.State.MenuCp);
+        Assert.Equal(3, rig.S.MenuCp);
         Assert.True(rig.Runtime.IsSettled);
 
         // Open, the pane covers the game: only its own controls are reachable.
@@ -46,7 +46,7 @@ public class MenuTests
         Assert.Equal(620, PaneX(rig));
         rig.Settle();
         Assert.Equal(0, PaneX(rig));
-        Assert.Equal(0, rig.State.MenuCp);
+        Assert.Equal(0, rig.S.MenuCp);
         Assert.Contains(nameof(MenuPane.OnClickMenu), rig.Reachable);
         Assert.DoesNotContain(nameof(MenuPane.OnClickHome), rig.Reachable);
     }
@@ -65,15 +65,15 @@ public class MenuTests
         Assert.Equal(0, PaneX(rig));
 
         Slides(rig, nameof(MenuPane.OnClickMenu), 400, 500, 600, 700, 720);
-        Assert.Equal(3, rig.State.MenuCp);
+        Assert.Equal(3, rig.S.MenuCp);
     }
 
     [Fact]
     public void Home_saves_everything_fades_and_returns_to_the_title()
     {
         var rig = InMain();
-        rig.State.G1stOwari = 1;
-        rig.State.GKagi = 2;
+        rig.S.G1stOwari = 1;
+        rig.S.GKagi = 2;
         rig.Tap(nameof(MenuPane.OnClickMenu));
         rig.TapNow(nameof(MenuPane.OnClickHome));
         Assert.True(rig.Shown("MenuFade"));
@@ -83,7 +83,7 @@ public class MenuTests
         Assert.Equal("title01", rig.Scene);
         Assert.Equal(18, rig.Store.Values.Count);
         Assert.Equal(2, rig.Store.ReadInt("GKagiSave"));
-        Assert.Equal(0, rig.State.MenuCp);
+        Assert.Equal(0, rig.S.MenuCp);
         Assert.Contains(nameof(TitleScript.TitleOPButton), rig.Reachable);
     }
 
@@ -92,7 +92,7 @@ public class MenuTests
     {
         var rig = InMain();
         rig.Node("CaverImage").Shown = true;
-        rig.Back();
+        rig.BackKey();
         rig.Reaches(nameof(QuitingScript.OnClickNoB), nameof(QuitingScript.OnClickQB));
     }
 }

@@ -1,10 +1,9 @@
 using System.Reflection;
 using FourDoors.Content.Main;
 using FourDoors.Content.Tests.Fixtures;
-using FourDoors.Engine.Drawing;
-using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 using FourDoors.Logic.State;
+using FourDoors.Testing;
 
 namespace FourDoors.Content.Tests.Red;
 
@@ -15,7 +14,7 @@ namespace FourDoors.Content.Tests.Red;
 public sealed class RedRoomRig : MainRig
 {
     public RedRoomRig()
-        : base(new StandInScenes(new GameScenes()), new RigOptions { Start = false, SettleAfterTap = true, ErrorsThrow = true })
+        : base(new GameScenes(), new RigSetup { SettleAfterTap = true, ErrorsThrow = true }, overlaysDown: true)
     {
     }
 
@@ -34,26 +33,14 @@ public sealed class RedRoomRig : MainRig
         return this;
     }
 
-    /// <summary>Once the frames have run, nothing may move and the cover must be gone.</summary>
-    protected override void CheckSettled()
-    {
-        Assert.True(Runtime.IsSettled, "the scene never settled");
-        if (Runtime.SceneName == MainScene.Name)
-        {
-            Assert.False(Shown("CaverImage"), $"the cover is still up at place {S.Basho}");
-        }
-    }
-
-    protected override string Unreachable(string handler) =>
-        $"no reachable control for {handler} at place {S.Basho}; reachable: {string.Join(' ', Runtime.ReachableHandlers())}";
-
     /// <summary>From the hall facing the red door into the red room's view.</summary>
-    public void EnterRedRoom()
+    public RedRoomRig Enter()
     {
         Assert.Equal(1, S.Basho);
         Tap(nameof(MainScript.OpenButtonClic));
         Tap(nameof(MainScript.OpenButtonClic));
         Assert.Equal(12, S.Basho);
+        return this;
     }
 
     /// <summary>Selects an item by tapping its slot; the item must be at stage 1.</summary>
@@ -61,24 +48,12 @@ public sealed class RedRoomRig : MainRig
     {
         var stage = (FieldInfo)typeof(GameState).GetField(field)!;
         Assert.Equal(1, (int)stage.GetValue(S)!);
-        if (Runtime.FindTapPoint(slotHandler) is not null)
-        {
-            Tap(slotHandler);
-        }
-        else
-        {
-            // The item bar is not in this build yet: select the way its slot would.
-            stage.SetValue(S, 2);
-        }
-
+        Tap(slotHandler);
         Assert.Equal(2, (int)stage.GetValue(S)!);
     }
 
-    /// <summary>The slot node a copy's handle names (the item bar may not be in the tree yet).</summary>
-    public Node Slot(string copy, string handle) => Filled(copy, handle);
-
     /// <summary>The reachable controls that belong to the red room (and the back button).</summary>
-    public string[] RedControls() => [.. Runtime.ReachableHandlers().Where(RedHandlers.Contains)];
+    public string[] RoomControls() => [.. Reachable.Where(RedHandlers.Contains)];
 
     public static readonly HashSet<string> RedHandlers =
     [
@@ -90,60 +65,4 @@ public sealed class RedRoomRig : MainRig
         nameof(MainScript.HashiraR05), nameof(MainScript.HashiraL05), nameof(MainScript.HasiraOKButton),
         nameof(MainScript.DownButtonClick),
     ];
-}
-
-/// <summary>
-/// The real scenes, plus stand-ins for the hall's door control, back button and black fade when
-/// the hall's own are not in this build (each stand-in binds to the same handler on Navigation).
-/// </summary>
-internal sealed class StandInScenes(GameScenes inner) : ISceneCatalog
-{
-    public bool Has(string name) => inner.Has(name);
-
-    public SceneDef Build(string name)
-    {
-        var def = inner.Build(name);
-        if (name != MainScene.Name)
-        {
-            return def;
-        }
-
-        var nav = "Navigation";
-        if (Find(def.Root, n => n.Tap?.Handler == nameof(MainScript.OpenButtonClic)) is null)
-        {
-            var hall = Find(def.Root, n => n.Id == "MainButtonCanvas")!;
-            var open = new Node("TestOpenDoor").Hidden();
-            hall.Add(new Node("TestDoor") { Tap = new Tap(new RectF(0, 200, 200, 300), nav, nameof(MainScript.OpenButtonClic)) }, open);
-            def.Scripts.Single(s => s.ObjectName == nav).Fills.TryAdd(nameof(MainScript.OPDoorR), open);
-        }
-
-        var back = Find(def.Root, n => n.Id == "DButton")!;
-        back.Tap ??= new Tap(new RectF(0, 0, 240, 84), nav, nameof(MainScript.DownButtonClick));
-        if (back.Position == Vec2.Zero)
-        {
-            back.At(0, -338);
-        }
-
-        var kuro = Find(def.Root, n => n.Id == "KuroImage")!;
-        kuro.PlayOnShow ??= new Clip("TestFade", 0.3f).OnEnd(nav, nameof(MainScript.KuroIm));
-        return def;
-    }
-
-    private static Node? Find(Node n, Func<Node, bool> match)
-    {
-        if (match(n))
-        {
-            return n;
-        }
-
-        foreach (var c in n.Children)
-        {
-            if (Find(c, match) is Node found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 }

@@ -18,7 +18,7 @@ public sealed class RedRoomTests
     {
         Assert.Equal(place, rig.S.Basho);
         Assert.Equal(view, OnScreen(rig));
-        Assert.Equal(controls.Order(StringComparer.Ordinal), rig.RedControls());
+        Assert.Equal(controls.Order(StringComparer.Ordinal), rig.RoomControls());
     }
 
     private const string Back = nameof(MainScript.DownButtonClick);
@@ -43,7 +43,7 @@ public sealed class RedRoomTests
     public void Sitting_down_hides_the_back_button_and_standing_up_brings_the_room_back()
     {
         var rig = new RedRoomRig().Start();
-        rig.EnterRedRoom();
+        rig.Enter();
         At(rig, 12, "RedRoomView", Chair, TV, Spot, Back);
 
         for (var round = 0; round < 2; round++)
@@ -66,7 +66,7 @@ public sealed class RedRoomTests
     public void The_battery_is_taken_from_the_top_of_the_television_and_stays_taken()
     {
         var rig = new RedRoomRig().Start();
-        rig.EnterRedRoom();
+        rig.Enter();
         rig.Tap(TV);
         At(rig, 13, "RedTVClose", TVTop, Closer, OnOff, Back);
         Assert.True(rig.Shown("RedTVCloseBattery"));
@@ -78,7 +78,7 @@ public sealed class RedRoomTests
         rig.Tap(Battery);
         Assert.Equal(1, rig.S.DENTI);
         Assert.Equal(1, rig.Store.Flushed["DENTISave"]);
-        Assert.Equal(new(-125, 375), rig.Slot("RedBattery", "ItemBox03").Position);
+        Assert.Equal(new(-125, 375), rig.Filled("RedBattery", "ItemBox03").Position);
         At(rig, 13, "RedTVTop", TVFront, Back);
         Assert.True(rig.Shown("RedBatterySpot"));
 
@@ -96,24 +96,30 @@ public sealed class RedRoomTests
         At(rig, 13, "RedTVTop", TVFront, Back);
     }
 
-    public static TheoryData<int, int> ClosedGates => new()
+    /// <summary>A way the television's switch stays shut: the items as the rig is given them, up to the hall.</summary>
+    public sealed record ClosedGate(string Name, Action<RedRoomRig> Ready)
     {
-        { 1, 4 }, // the remote is in the box but not selected
-        { 0, 4 }, // no remote at all
-        { 5, 1 }, // the remote is selected, the battery lies in its slot (5: select the remote)
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<ClosedGate> ClosedGates => new()
+    {
+        new("the remote is in the box but not selected", rig => rig.Give("Rimotoru", 1).Give("DENTI", 4).Start()),
+        new("no remote at all", rig => rig.Give("Rimotoru", 0).Give("DENTI", 4).Start()),
+        new("the remote is selected, the battery lies in its slot", rig =>
+        {
+            rig.Give("Rimotoru", 1).Give("DENTI", 1).Start();
+            rig.Select(nameof(MainScript.OnClickItem05), "Rimotoru");
+        }),
     };
 
     [Theory]
     [MemberData(nameof(ClosedGates))]
-    public void The_television_ignores_the_switch_until_the_selected_remote_holds_the_battery(int remote, int battery)
+    public void The_television_ignores_the_switch_until_the_selected_remote_holds_the_battery(ClosedGate gate)
     {
-        var rig = new RedRoomRig().Give("Rimotoru", remote == 5 ? 1 : remote).Give("DENTI", battery).Start();
-        if (remote == 5)
-        {
-            rig.Select(nameof(MainScript.OnClickItem05), "Rimotoru");
-        }
-
-        rig.EnterRedRoom();
+        var rig = new RedRoomRig();
+        gate.Ready(rig);
+        rig.Enter();
         rig.Tap(TV);
         rig.Tap(OnOff);
         Assert.Equal(1, rig.S.TvCh);
@@ -127,7 +133,7 @@ public sealed class RedRoomTests
     {
         var rig = new RedRoomRig().Give("Rimotoru", 1).Give("DENTI", 4).Start();
         rig.Select(nameof(MainScript.OnClickItem05), "Rimotoru");
-        rig.EnterRedRoom();
+        rig.Enter();
         rig.Tap(TV);
         Assert.True(rig.Shown("RedTVCh1"));
 
@@ -153,7 +159,7 @@ public sealed class RedRoomTests
     public void Water_poured_on_the_dry_basin_opens_the_way_to_the_pillars()
     {
         var rig = new RedRoomRig().Give("WBcarToru", 1).Start();
-        rig.EnterRedRoom();
+        rig.Enter();
         rig.Tap(Spot);
         At(rig, 13, "RedPillarSpot", Pour, Back);
         Assert.False(rig.Shown("RedWetSpot"));
@@ -166,7 +172,7 @@ public sealed class RedRoomTests
         rig.Select(nameof(MainScript.OnClickItem02), "WBcarToru");
         rig.Tap(Pour);
         Assert.Equal(["water"], rig.Platform.Sounds.Where(s => s == "water"));
-        Assert.Equal(new(-375, 250), rig.Slot("RedPour", "ItemBox02").Position);
+        Assert.Equal(new(-375, 250), rig.Filled("RedPour", "ItemBox02").Position);
         Assert.Equal((1, 4), (rig.Store.Flushed["WKakeruSave"], rig.Store.Flushed["WBcarToruSave"]));
         Assert.False(rig.Shown("RedPour"));
         Assert.True(rig.Shown("RedWetSpot"));
@@ -188,7 +194,7 @@ public sealed class RedRoomTests
     public void A_poured_basin_is_wet_after_a_restart_and_a_dry_one_stays_dry_after_the_closer_tv()
     {
         var wet = new RedRoomRig().Give("WKakeru", 1).Give("WBcarToru", 4).Start();
-        wet.EnterRedRoom();
+        wet.Enter();
         Assert.True(wet.Shown("RedRoomBasinWater"));
         wet.Tap(Spot);
         Assert.True(wet.Shown("RedWetSpot"));
@@ -197,7 +203,7 @@ public sealed class RedRoomTests
 
         // The back from the television's closer view shows the wet overlay too; it must not leak.
         var dry = new RedRoomRig().Start();
-        dry.EnterRedRoom();
+        dry.Enter();
         dry.Tap(TV);
         dry.Tap(Closer);
         dry.Back();
@@ -211,7 +217,7 @@ public sealed class RedRoomTests
     private static RedRoomRig AtPillars(int hintL = 1, int hintR = 1)
     {
         var rig = new RedRoomRig().Give("WKakeru", 1).Give("WBcarToru", 4).Give("AnaHintoMitaL", hintL).Give("AnaHintoMitaR", hintR).Start();
-        rig.EnterRedRoom();
+        rig.Enter();
         rig.Tap(Spot);
         rig.Tap(Pour);
         Assert.Equal(14, rig.S.Basho);

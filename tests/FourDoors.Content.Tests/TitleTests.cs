@@ -1,5 +1,6 @@
 using FourDoors.Content.Tests.Screens;
 using FourDoors.Logic.Screens;
+using FourDoors.Testing;
 
 namespace FourDoors.Content.Tests;
 
@@ -23,10 +24,10 @@ public class TitleTests
     public void Each_scene_loads_strictly_draws_and_offers_a_control(string scene)
     {
         var rig = new ScreensRig(scene);
-        var renderer = new CountingRenderer();
+        var renderer = new RecordingRenderer();
         rig.Runtime.Draw(renderer);
 
-        Assert.True(renderer.Calls > 50);
+        Assert.True(renderer.Calls.Count > 50);
         rig.Settle();
         rig.GoesOn();
         Assert.Empty(rig.Platform.Errors);
@@ -45,7 +46,7 @@ public class TitleTests
 
         rig.Tap(nameof(TitleScript.TitleCloseButton));
         rig.Reaches(MenuControls);
-        Assert.Equal(0, rig.State.TitleBasho);
+        Assert.Equal(0, rig.S.TitleBasho);
 
         rig.Tap(Op);
         rig.TapNow(Op);
@@ -62,7 +63,7 @@ public class TitleTests
     {
         var rig = new ScreensRig("title01");
         rig.Store.StoreInt("G1stOwariSave", 1);
-        rig.State.G1stOwari = 1;
+        rig.S.G1stOwari = 1;
 
         rig.Tap(nameof(TitleScript.TitleClearButton));
         Assert.True(rig.Shown("TitleClearCard"));
@@ -78,13 +79,13 @@ public class TitleTests
         rig.Tap(nameof(TitleScript.TitleClearButton));
         rig.Tap(Yes);
         Assert.Empty(rig.Store.Values);
-        Assert.Equal(0, rig.State.G1stOwari);
+        Assert.Equal(0, rig.S.G1stOwari);
         Assert.True(rig.Shown("TitleClearedNote"));
         rig.Reaches([.. MenuControls, ToMenu]);
 
         // QorC is still 2, yet the menu comes back without asking again until clear is pressed.
         rig.Tap(ToMenu);
-        Assert.Equal(2, rig.State.QorC);
+        Assert.Equal(2, rig.S.QorC);
         Assert.False(rig.Shown("TitleClearCard"));
         rig.Reaches(MenuControls);
         rig.Tap(nameof(TitleScript.TitleClearButton));
@@ -118,7 +119,7 @@ public class TitleTests
         var rig = new ScreensRig("title01");
         rig.Tap(nameof(TitleScript.TitleReviewButton));
         rig.Tap(nameof(TitleScript.PrivacyButton));
-        Assert.Equal([ScreensRig.Settings.StorePageUrl, ScreensRig.Settings.PrivacyPageUrl], rig.Platform.Pages);
+        Assert.Equal([TestSettings.Default.StorePageUrl, TestSettings.Default.PrivacyPageUrl], rig.Platform.Pages);
     }
 
     [Theory]
@@ -129,12 +130,12 @@ public class TitleTests
     {
         var desktop = new ScreensRig(scene);
         desktop.Platform.Android = false;
-        desktop.Back();
+        desktop.BackKey();
         Assert.False(desktop.Shown("QuitPanel"));
 
         var rig = new ScreensRig(scene);
         rig.Settle();
-        rig.Back();
+        rig.BackKey();
         Assert.True(rig.Shown("QuitPanel"));
         rig.Reaches(nameof(QuitingScript.OnClickNoB), nameof(QuitingScript.OnClickQB));
         rig.Tap(nameof(QuitingScript.OnClickNoB));
@@ -150,6 +151,6 @@ public class TitleTests
         rig.Tap(nameof(MenuPane.OnClickMenu));
         rig.Tap(nameof(MenuPane.OnClickHome));
         Assert.Equal("title01", rig.Scene);
-        Assert.Equal(["BannerInit", "BannerCreate", "BannerLoad", "VideoInit", "VideoListen"], rig.Ads.Calls);
+        Assert.Equal(["BannerInit", "BannerCreate", "BannerLoad", "VideoInit", "VideoListen"], rig.Ads.Names);
     }
 }

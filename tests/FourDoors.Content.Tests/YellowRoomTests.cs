@@ -123,8 +123,8 @@ public sealed class YellowRoomTests
         Assert.Equal(paneEnd == 1, rig.Shown("YPanelSpotOpen"));
         rig.Tap(nameof(MainScript.T01Button));
         Assert.True(rig.Shown(view));
-        Assert.Equal(dials, rig.Reachable(N));
-        Assert.Equal(paneEnd == 1 && remote == 0, rig.Reachable(nameof(MainScript.YPaneRimoToru)));
+        Assert.Equal(dials, rig.Reachable.Contains(N));
+        Assert.Equal(paneEnd == 1 && remote == 0, rig.Reachable.Contains(nameof(MainScript.YPaneRimoToru)));
         rig.Back();
         Assert.True(rig.Shown("YRoomView"));
         Assert.False(rig.Shown(view));

@@ -1,15 +1,16 @@
 using FourDoors.Desktop;
 using FourDoors.Storage;
+using FourDoors.Testing;
 
 namespace FourDoors.Desktop.Tests;
 
 public sealed class CliTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("fourdoors-cli-").FullName;
+    private readonly TempFolder folder = new("cli");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
-    private string StorePath => Path.Combine(folder, "progress.json");
+    private string StorePath => folder.File("progress.json");
 
     private (int Code, string Out, string Err) Run(string stdin, params string[] args)
     {
@@ -74,20 +75,20 @@ public sealed class CliTests : IDisposable
     [Fact]
     public void A_replay_from_a_file_runs_to_its_end_and_answers_on_standard_output()
     {
-        string file = Path.Combine(folder, "replay.txt");
+        string file = folder.File("replay.txt");
         File.WriteAllText(file, "frames 5\nexpect-scene title01\ncontrols\n");
 
         var (code, output, err) = Run("", "--headless", "--replay", file, "--store", StorePath);
 
         Assert.True(code == 0, err);
         Assert.EndsWith(".", output.TrimEnd());
-        Assert.True(File.Exists(Path.Combine(folder, "debug.log")), "the log goes beside the store by default");
+        Assert.True(File.Exists(folder.File("debug.log")), "the log goes beside the store by default");
     }
 
     [Fact]
     public void A_second_copy_on_the_same_store_exits_4_and_leaves_the_first_copys_log_alone()
     {
-        string log = Path.Combine(folder, "debug.log");
+        string log = folder.File("debug.log");
         File.WriteAllText(log, "the running copy's line\n");
         using var running = new FileStore(StorePath, _ => { });
 

@@ -1,6 +1,6 @@
 using FourDoors.Desktop.Input;
 using FourDoors.Engine.Runtime;
-using FourDoors.Logic;
+using FourDoors.Testing;
 
 namespace FourDoors.Desktop.Tests;
 
@@ -10,13 +10,11 @@ namespace FourDoors.Desktop.Tests;
 /// </summary>
 internal sealed class KeyRig : IDisposable
 {
-    public static readonly GameSettings Settings = new("https://example.com/store", "https://example.com/privacy", "ca-app-pub-0000000000000000~0000000000", "ca-app-pub-0000000000000000/0000000000", "0000000");
-
     public KeyRig(string folder, Recorder? recorder = null)
     {
         Folder = folder;
         var options = new DesktopOptions { Headless = true, Replay = "-", StorePath = StorePath, LogPath = LogPath };
-        Session = Session.Open(options, Settings, Cli.Scenes(options));
+        Session = Session.Open(options, TestSettings.Default, Cli.Scenes(options));
         Input = new PlayerInput(Session.Runtime, recorder);
     }
 

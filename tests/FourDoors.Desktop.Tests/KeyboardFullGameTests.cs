@@ -1,6 +1,6 @@
-using System.Text.Json;
 using FourDoors.Desktop.Input;
 using FourDoors.Engine.Runtime;
+using FourDoors.Testing;
 
 namespace FourDoors.Desktop.Tests;
 
@@ -10,9 +10,9 @@ namespace FourDoors.Desktop.Tests;
 /// </summary>
 public sealed class KeyboardFullGameTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("fourdoors-keys-game-").FullName;
+    private readonly TempFolder folder = new("keys-game");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     /// <summary>
     /// With the turn and back keys, as most players go; and once more with Tab and Enter only, so
@@ -25,7 +25,7 @@ public sealed class KeyboardFullGameTests : IDisposable
     {
         int steps = 0;
         bool savedOnTheWay = false;
-        var rig = new KeyRig(folder);
+        var rig = new KeyRig(folder.Path);
         using (rig)
         {
             foreach (string line in RoadCommands())
@@ -36,7 +36,7 @@ public sealed class KeyboardFullGameTests : IDisposable
                     case "tap":
                         Play(rig, w[1], shortcuts);
                         steps++;
-                        savedOnTheWay = savedOnTheWay || ReadSave(rig.StorePath).Count > 0;
+                        savedOnTheWay = savedOnTheWay || SaveFile.ReadOrEmpty(rig.StorePath).Count > 0;
                         break;
                     case "settle":
                         rig.Settle();
@@ -57,7 +57,7 @@ public sealed class KeyboardFullGameTests : IDisposable
         }
 
         // The session is closed: the save file and the log are as the game left them.
-        Assert.Empty(ReadSave(rig.StorePath));
+        Assert.Empty(SaveFile.ReadOrEmpty(rig.StorePath));
         Assert.DoesNotContain(File.ReadAllLines(rig.LogPath), l => l.StartsWith("[error]", StringComparison.Ordinal));
     }
 
@@ -166,7 +166,4 @@ public sealed class KeyboardFullGameTests : IDisposable
 
         throw new DirectoryNotFoundException($"no FourDoors.sln above {AppContext.BaseDirectory}");
     }
-
-    private static Dictionary<string, int> ReadSave(string path) =>
-        File.Exists(path) ? JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path)) ?? [] : [];
 }

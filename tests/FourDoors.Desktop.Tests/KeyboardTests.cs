@@ -1,19 +1,20 @@
 using FourDoors.Desktop.Input;
 using FourDoors.Engine.Runtime;
 using FourDoors.Engine.Scene;
+using FourDoors.Testing;
 
 namespace FourDoors.Desktop.Tests;
 
 public sealed class KeyboardTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("fourdoors-keys-").FullName;
+    private readonly TempFolder folder = new("keys");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Keys_alone_lead_from_the_title_round_the_hall_through_a_door_and_into_a_room_and_out()
     {
-        using var rig = new KeyRig(folder);
+        using var rig = new KeyRig(folder.Path);
 
         rig.Activate("TitleOPButton");
         rig.Activate("TitleOPButton");
@@ -71,7 +72,7 @@ public sealed class KeyboardTests : IDisposable
     [Fact]
     public void Arrow_keys_and_backspace_tap_nothing_where_their_controls_are_not_reachable()
     {
-        using var rig = new KeyRig(folder);
+        using var rig = new KeyRig(folder.Path);
         rig.Settle();
 
         foreach (Keys key in (Keys[])[Keys.TurnLeft, Keys.TurnRight, Keys.BackButton])
@@ -87,7 +88,7 @@ public sealed class KeyboardTests : IDisposable
     [Fact]
     public void Tab_and_shift_tab_walk_the_title_in_reading_order_and_wrap_round()
     {
-        using var rig = new KeyRig(folder);
+        using var rig = new KeyRig(folder.Path);
         rig.Settle();
         var seen = new List<ReachableControl>();
         int count = rig.Runtime.ReachableControls().Count;

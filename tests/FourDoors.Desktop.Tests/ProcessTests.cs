@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.IO.Compression;
+using FourDoors.Testing;
 using Xunit.Abstractions;
 
 namespace FourDoors.Desktop.Tests;
@@ -7,9 +8,9 @@ namespace FourDoors.Desktop.Tests;
 /// <summary>The real program as a child process: the window under a virtual X server, and signals.</summary>
 public sealed class ProcessTests(ITestOutputHelper output) : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("fourdoors-proc-").FullName;
+    private readonly TempFolder folder = new("proc");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private static Process Start(IEnumerable<string> args, string? display = null)
     {
@@ -53,13 +54,13 @@ public sealed class ProcessTests(ITestOutputHelper output) : IDisposable
         try
         {
             Thread.Sleep(1000);
-            string shot = Path.Combine(folder, "title.png");
-            string replay = Path.Combine(folder, "smoke.txt");
+            string shot = folder.File("title.png");
+            string replay = folder.File("smoke.txt");
             File.WriteAllText(replay, $"frames 30\nexpect-scene title01\nscreenshot {shot}\n");
 
             // A damaged save file: the store moves it aside and reports it, and the program shows
             // that report over the title, so the frame has something drawn whatever the scene holds.
-            string store = Path.Combine(folder, "progress.json");
+            string store = folder.File("progress.json");
             File.WriteAllText(store, "{ not json");
 
             using Process game = Start(["--replay", replay, "--store", store], $":{number}");
@@ -71,7 +72,7 @@ public sealed class ProcessTests(ITestOutputHelper output) : IDisposable
 
             Assert.True(game.ExitCode == 0, $"exit {game.ExitCode} {await err}");
             Assert.True(DistinctColours(File.ReadAllBytes(shot)) > 2, "the screenshot is one flat colour");
-            Assert.Contains("[error] ", File.ReadAllText(Path.Combine(folder, "debug.log")));
+            Assert.Contains("[error] ", File.ReadAllText(folder.File("debug.log")));
         }
         finally
         {
@@ -89,7 +90,7 @@ public sealed class ProcessTests(ITestOutputHelper output) : IDisposable
             return;
         }
 
-        string store = Path.Combine(folder, "progress.json");
+        string store = folder.File("progress.json");
         using Process game = Start(["--headless", "--replay", "-", "--store", store]);
         game.StandardInput.WriteLine("frames 2");
         game.StandardInput.WriteLine("controls");

@@ -2,14 +2,15 @@ using FourDoors.Desktop.Input;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Replay;
 using FourDoors.Engine.Runtime;
+using FourDoors.Testing;
 
 namespace FourDoors.Desktop.Tests;
 
 public sealed class RevealAndRecordTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("fourdoors-comforts-").FullName;
+    private readonly TempFolder folder = new("comforts");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private static readonly Vec2 Eye = new(760, 64);
     private static readonly Vec2 Speaker = new(760, 148);
@@ -40,7 +41,7 @@ public sealed class RevealAndRecordTests : IDisposable
     [Fact]
     public void The_eye_outlines_exactly_the_reachable_controls_in_each_view_and_its_click_never_reaches_the_game()
     {
-        using var rig = new KeyRig(folder);
+        using var rig = new KeyRig(folder.Path);
         rig.Settle();
         Assert.Empty(rig.Input.Outlined);
 
@@ -77,10 +78,10 @@ public sealed class RevealAndRecordTests : IDisposable
     [Fact]
     public void A_recorded_session_replays_to_the_same_log_and_the_same_save()
     {
-        string played = Path.Combine(folder, "played");
-        string replayed = Path.Combine(folder, "replayed");
+        string played = folder.File("played");
+        string replayed = folder.File("replayed");
         Directory.CreateDirectory(played);
-        string recording = Path.Combine(folder, "session.txt");
+        string recording = folder.File("session.txt");
 
         using (var recorder = Recorder.Create(recording, ["a test session"]))
         using (var rig = new KeyRig(played, recorder))
@@ -137,7 +138,7 @@ public sealed class RevealAndRecordTests : IDisposable
 
         var stderr = new StringWriter();
         int code = Cli.Run(
-            ["--headless", "--replay", recording, "--store", Path.Combine(replayed, "progress.json")],
+            ["--headless", "--replay", recording, "--store", Path.Combine(replayed, "progress.json"), "--log", Path.Combine(replayed, "debug.log")],
             new StringReader(""),
             new StringWriter(),
             stderr);

@@ -2,6 +2,7 @@ using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Runtime;
 using FourDoors.Engine.Scene;
 using FourDoors.Engine.Tests.Fixtures;
+using FourDoors.Testing;
 using static FourDoors.Engine.Tests.Fixtures.Scenes;
 
 namespace FourDoors.Engine.Tests;
@@ -186,7 +187,7 @@ public sealed class TimerAndSwitchTests
         Assert.False(rig.Runtime.QuitRequested);
         rig.TapAt(0, 300);
         Assert.True(rig.Runtime.QuitRequested);
-        Assert.True(rig.Platform.QuitCalled);
+        Assert.True(rig.Platform.QuitAsked);
     }
 }
 

@@ -2,6 +2,7 @@ using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Runtime;
 using FourDoors.Engine.Scene;
 using FourDoors.Engine.Tests.Fixtures;
+using FourDoors.Testing;
 using static FourDoors.Engine.Tests.Fixtures.Scenes;
 
 namespace FourDoors.Engine.Tests;

@@ -8,49 +8,50 @@ namespace FourDoors.Engine.Tests;
 
 public sealed class LoadTests
 {
-    public static TheoryData<string, string[]> BadScenes => new()
+    /// <summary>One way to bind a scene wrongly: what the scene gets besides its "lamp", and the names the error must give.</summary>
+    public sealed record BadBinding(string Fault, Action<SceneDef, ScriptDef<Probe>, Node> Make, string[] Named)
     {
-        { "missing handler", ["Fx", "node b1", "NoSuchHandler"] },
-        { "unknown script object", ["Fx", "node b1", "Ghost"] },
-        { "misnamed handle", ["Fx", "node lamp", "Lamp"] },
-        { "handle of the wrong kind", ["Fx", "node lamp", "Turn"] },
-        { "field that is no handle", ["Fx", "node lamp", "NotAHandle"] },
-        { "handler with parameters", ["Fx", "node b1", "NotParameterless"] },
-        { "end event of an animator", ["Fx", "animator anim", "NoEnd"] },
-        { "end event of a shown clip", ["Fx", "node fade", "Nobody"] },
+        public override string ToString() => Fault;
+    }
+
+    public static TheoryData<BadBinding> BadScenes => new()
+    {
+        new("missing handler", (def, _, _) => def.Root.Add(Button("b1", 0, 0, "NoSuchHandler")), ["Fx", "node b1", "NoSuchHandler"]),
+        new("unknown script object", (def, _, _) => def.Root.Add(Button("b1", 0, 0, "Press", script: "Ghost")), ["Fx", "node b1", "Ghost"]),
+        new("misnamed handle", (_, p, lamp) => p.Fill("Lamp", lamp), ["Fx", "node lamp", "Lamp"]),
+        new("handle of the wrong kind", (_, p, lamp) => p.Fill("Turn", lamp), ["Fx", "node lamp", "Turn"]),
+        new("field that is no handle", (_, p, lamp) => p.Fill("NotAHandle", lamp), ["Fx", "node lamp", "NotAHandle"]),
+        new("handler with parameters", (def, _, _) => def.Root.Add(Button("b1", 0, 0, "NotParameterless")), ["Fx", "node b1", "NotParameterless"]),
+        new(
+            "end event of an animator",
+            (_, p, _) => p.Fill(nameof(Probe.Turn), new AnimatorDef("anim").On("Go", new Clip("spin", 1).OnEnd("P", "NoEnd"))),
+            ["Fx", "animator anim", "NoEnd"]),
+        new(
+            "end event of a shown clip",
+            (def, _, _) =>
+            {
+                var fade = new Node("fade").Hidden();
+                fade.PlayOnShow = new Clip("black", 0.3f).OnEnd("Nobody", "KuroIm");
+                def.Root.Add(fade);
+            },
+            ["Fx", "node fade", "Nobody"]),
     };
 
     [Theory]
     [MemberData(nameof(BadScenes))]
-    public void A_bad_binding_fails_the_load_naming_scene_node_and_name(string fault, string[] named)
+    public void A_bad_binding_fails_the_load_naming_scene_node_and_name(BadBinding bad)
     {
         var log = new List<string>();
         var rig = new Rig(One(() => With("Fx", log, (def, p) =>
         {
             var lamp = new Node("lamp");
             def.Root.Add(lamp);
-            switch (fault)
-            {
-                case "missing handler": def.Root.Add(Button("b1", 0, 0, "NoSuchHandler")); break;
-                case "unknown script object": def.Root.Add(Button("b1", 0, 0, "Press", script: "Ghost")); break;
-                case "misnamed handle": p.Fill("Lamp", lamp); break;
-                case "handle of the wrong kind": p.Fill("Turn", lamp); break;
-                case "field that is no handle": p.Fill("NotAHandle", lamp); break;
-                case "handler with parameters": def.Root.Add(Button("b1", 0, 0, "NotParameterless")); break;
-                case "end event of an animator":
-                    p.Fill(nameof(Probe.Turn), new AnimatorDef("anim").On("Go", new Clip("spin", 1).OnEnd("P", "NoEnd")));
-                    break;
-                case "end event of a shown clip":
-                    var fade = new Node("fade").Hidden();
-                    fade.PlayOnShow = new Clip("black", 0.3f).OnEnd("Nobody", "KuroIm");
-                    def.Root.Add(fade);
-                    break;
-            }
+            bad.Make(def, p, lamp);
         })));
 
         var e = Assert.Throws<SceneLoadException>(() => rig.Runtime.Start("Fx"));
         Assert.DoesNotContain('\n', e.Message);
-        foreach (var part in named)
+        foreach (var part in bad.Named)
         {
             Assert.Contains(part, e.Message, StringComparison.Ordinal);
         }

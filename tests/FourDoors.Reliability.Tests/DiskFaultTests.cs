@@ -1,5 +1,6 @@
 using System.Globalization;
 using FourDoors.Storage;
+using FourDoors.Testing;
 using Xunit.Abstractions;
 
 namespace FourDoors.Reliability.Tests;
@@ -13,7 +14,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly Dictionary<string, int> OldSave = new() { ["GKagiSave"] = 4, ["SeedSave"] = 1 };
 
-    private readonly TempFolder folder = new();
+    private readonly TempFolder folder = new("reliability");
     private readonly List<string> reports = [];
 
     public void Dispose() => folder.Dispose();
@@ -53,65 +54,106 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
         FailedFlushesThenLanding(store, path, mend: () => disk.Remount("rw"));
     }
 
+    /// <summary>Where a fault is staged, and the mount and user it needs.</summary>
+    public sealed class Staging(string home, string store, string folder)
+    {
+        public string Home => home;
+
+        public string Store => store;
+
+        /// <summary>The test's own folder, which a second user may be given.</summary>
+        public string Folder => folder;
+
+        /// <summary>A file system mounted for the fault, unmounted when the test ends.</summary>
+        public IDisposable? Mounted { get; set; }
+
+        /// <summary>The command prefix that runs the game as another user, or null for this one.</summary>
+        public IEnumerable<string>? AsUser { get; set; }
+    }
+
+    /// <summary>One disk fault under the real program: how it is staged (giving back how it is mended) and what it means for the save.</summary>
+    public sealed record DiskFault(string Name, Func<Staging, Action> Stage)
+    {
+        /// <summary>There is no save before the run, so a flushed change stands in for the clear.</summary>
+        public bool NoSave { get; init; }
+
+        /// <summary>The save cannot be read at all: reported at the start and left as it was.</summary>
+        public bool Unreadable { get; init; }
+
+        /// <summary>Staged at the default save (no --store), for what a --store option would have turned away.</summary>
+        public bool AtDefaultSave { get; init; }
+
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<DiskFault> ProgramFaults => new()
+    {
+        new("full disk", at =>
+        {
+            at.Mounted = Mount.Tmpfs(at.Home, "size=64k");
+            SaveFile.Write(at.Store, OldSave);
+            Fill(Path.Combine(at.Home, "filler"));
+            return () => File.Delete(Path.Combine(at.Home, "filler"));
+        }),
+        new("read-only folder", at =>
+        {
+            var disk = Mount.Tmpfs(at.Home, "size=1m");
+            at.Mounted = disk;
+            SaveFile.Write(at.Store, OldSave);
+            File.WriteAllText(at.Store + ".lock", "");
+            disk.Remount("ro");
+            return () => disk.Remount("rw");
+        }),
+        new("store path is a folder", at =>
+        {
+            Directory.CreateDirectory(at.Store);
+            return () => Directory.Delete(at.Store);
+        })
+        {
+            NoSave = true,
+            AtDefaultSave = true,
+        },
+        new("unreadable file", at =>
+        {
+            at.AsUser = OtherUser.Prefix(at.Folder);
+            SaveFile.Write(at.Store, OldSave);
+            File.SetUnixFileMode(at.Store, UnixFileMode.None);
+            // The save was written by root after the folder went to nobody: give it back readable for all.
+            return () => File.SetUnixFileMode(at.Store, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.GroupWrite);
+        })
+        {
+            Unreadable = true,
+        },
+    };
+
     /// <summary>
     /// The real program, in each fault: it plays on, its log has one error line for the fault, and
     /// once the fault is gone the next run's flush lands the change.
     /// </summary>
     [SkippableTheory]
-    [InlineData("full disk")]
-    [InlineData("read-only folder")]
-    [InlineData("store path is a folder")]
-    [InlineData("unreadable file")]
-    public void The_program_plays_on_through_a_disk_fault_and_saves_once_it_is_gone(string fault)
+    [MemberData(nameof(ProgramFaults))]
+    public void The_program_plays_on_through_a_disk_fault_and_saves_once_it_is_gone(DiskFault fault)
     {
         // A folder given as --store is turned away at once; one that appears at the default
         // save's place is what this case stages, through XDG_DATA_HOME.
-        bool atDefault = fault == "store path is a folder";
+        bool atDefault = fault.AtDefaultSave;
         string home = atDefault ? Path.Combine(folder.File("data"), "FourDoors") : folder.File("home");
         Directory.CreateDirectory(home);
         string store = Path.Combine(home, "progress.json");
         string? storeOption = atDefault ? null : store;
         Dictionary<string, string> environment = atDefault ? new() { ["XDG_DATA_HOME"] = folder.File("data") } : [];
         string log = folder.File("first.log");
-        IEnumerable<string>? asUser = null;
-        Action mend;
-        Mount? disk = null;
+        var at = new Staging(home, store, folder.Path);
         try
         {
-            switch (fault)
-            {
-                case "full disk":
-                    disk = Mount.Tmpfs(home, "size=64k");
-                    SaveFile.Write(store, OldSave);
-                    Fill(Path.Combine(home, "filler"));
-                    mend = () => File.Delete(Path.Combine(home, "filler"));
-                    break;
-                case "read-only folder":
-                    disk = Mount.Tmpfs(home, "size=1m");
-                    SaveFile.Write(store, OldSave);
-                    File.WriteAllText(store + ".lock", "");
-                    disk.Remount("ro");
-                    mend = () => disk.Remount("rw");
-                    break;
-                case "store path is a folder":
-                    Directory.CreateDirectory(store);
-                    mend = () => Directory.Delete(store);
-                    break;
-                default:
-                    asUser = OtherUser.Prefix(folder.Path);
-                    SaveFile.Write(store, OldSave);
-                    File.SetUnixFileMode(store, UnixFileMode.None);
-                    // The save was written by root after the folder went to nobody: give it back readable for all.
-                    mend = () => File.SetUnixFileMode(store, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.GroupWrite);
-                    break;
-            }
-
+            Action mend = fault.Stage(at);
+            IEnumerable<string>? asUser = at.AsUser;
             string? notStaged;
             using (var game = GameRun.Start(storeOption, log, asUser, environment))
             {
                 _ = game.Controls();
                 // A missing save has nothing to clear, so there a flushed change stands in.
-                notStaged = fault == "store path is a folder"
+                notStaged = fault.NoSave
                     ? UnflushedChange.HintFromMenu(game)
                     : UnflushedChange.ClearFromTitle(game);
                 // Plays on: still answering after the change.
@@ -122,7 +164,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
 
             string[] errors = ErrorLines(log);
             output.WriteLine(string.Join("\n", errors));
-            if (fault == "unreadable file")
+            if (fault.Unreadable)
             {
                 // Reported at start, whether or not play changed anything; the file is left as it was.
                 Assert.Single(errors, line => line.Contains("cannot be read", StringComparison.Ordinal));
@@ -135,7 +177,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
             {
                 Skip.If(notStaged is not null, $"no change could be made for the exit to save: {notStaged}");
                 Assert.Single(errors);
-                if (fault != "store path is a folder")
+                if (!fault.NoSave)
                 {
                     Assert.Equal(OldSave, SaveFile.Read(store));
                 }
@@ -143,7 +185,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
                 mend();
             }
 
-            bool fromNothing = fault == "store path is a folder";
+            bool fromNothing = fault.NoSave;
             using (var again = GameRun.Start(storeOption, folder.File("second.log"), asUser, environment))
             {
                 Assert.Null(fromNothing ? UnflushedChange.HintFromMenu(again) : UnflushedChange.ClearFromTitle(again));
@@ -165,7 +207,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
         }
         finally
         {
-            disk?.Dispose();
+            at.Mounted?.Dispose();
         }
     }
 

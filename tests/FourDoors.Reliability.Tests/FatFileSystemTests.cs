@@ -1,4 +1,5 @@
 using FourDoors.Storage;
+using FourDoors.Testing;
 
 namespace FourDoors.Reliability.Tests;
 
@@ -8,7 +9,7 @@ namespace FourDoors.Reliability.Tests;
 /// </summary>
 public sealed class FatFileSystemTests : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempFolder folder = new("reliability");
     private readonly List<string> reports = [];
 
     public void Dispose() => folder.Dispose();

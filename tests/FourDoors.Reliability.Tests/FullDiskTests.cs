@@ -1,3 +1,5 @@
+using FourDoors.Testing;
+
 namespace FourDoors.Reliability.Tests;
 
 /// <summary>
@@ -8,7 +10,7 @@ public sealed class FullDiskTests : IDisposable
 {
     private static readonly Dictionary<string, int> OldSave = new() { ["GKagiSave"] = 4, ["SeedSave"] = 1 };
 
-    private readonly TempFolder folder = new();
+    private readonly TempFolder folder = new("reliability");
 
     public void Dispose() => folder.Dispose();
 

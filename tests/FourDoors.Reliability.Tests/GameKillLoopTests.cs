@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using FourDoors.Storage;
+using FourDoors.Testing;
 using Xunit.Abstractions;
 
 namespace FourDoors.Reliability.Tests;
@@ -35,7 +36,7 @@ public sealed class GameKillLoopTests(ITestOutputHelper output)
     [Fact]
     public async Task The_switch_replay_reaches_the_switch_and_every_press_lands()
     {
-        using var folder = new TempFolder();
+        using var folder = new TempFolder("reliability");
         var paths = new RunPaths(folder);
         SaveFile.Write(paths.Store, Prepared);
         using Process game = Start(paths, unsafeWrites: false);
@@ -66,7 +67,7 @@ public sealed class GameKillLoopTests(ITestOutputHelper output)
         var tally = new ConcurrentBag<Kill>();
         Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
         {
-            using var folder = new TempFolder();
+            using var folder = new TempFolder("reliability");
             var paths = new RunPaths(folder);
             var random = new Random(seed + worker);
             for (int run = 0; run < Runs / Workers && failures.IsEmpty; run++)
@@ -103,7 +104,7 @@ public sealed class GameKillLoopTests(ITestOutputHelper output)
         int kills = 0;
         Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
         {
-            using var folder = new TempFolder();
+            using var folder = new TempFolder("reliability");
             var paths = new RunPaths(folder);
             var random = new Random(seed + worker);
             for (int run = 0; run < UnsafeRuns / Workers && torn.IsEmpty; run++)

@@ -7,7 +7,7 @@ namespace FourDoors.Reliability.Tests;
 /// The real program, headless, driven line by line through standard input (`--replay -`), with
 /// its store and log in a test's folder.
 /// </summary>
-internal sealed class GameRun : IDisposable
+public sealed class GameRun : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 

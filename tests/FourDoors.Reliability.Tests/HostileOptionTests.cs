@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using FourDoors.Testing;
 
 namespace FourDoors.Reliability.Tests;
 
@@ -12,7 +13,7 @@ public sealed class HostileOptionTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    private readonly TempFolder folder = new();
+    private readonly TempFolder folder = new("reliability");
 
     public HostileOptionTests()
     {
@@ -72,8 +73,9 @@ public sealed class HostileOptionTests : IDisposable
         { "--settings a FIFO", ["--headless", "--replay", "{replay}", "--settings", "{dir}/fifo", "--store", "{save}"], "FIFO" },
         { "--record a FIFO", ["--settings", "{settings}", "--store", "{save}", "--record", "{dir}/fifo"], "FIFO" },
         { "XDG_DATA_HOME is a file", [.. Headless, "XDG_DATA_HOME={dir}/a-file"], "{dir}/a-file is a file" },
-        { "the debug log links outside", [.. Headless, "--store", "{save}", "LINK {dir}/save/debug.log {dir}/outside"], "symbolic link" },
-        { "the debug log links to nothing", [.. Headless, "--store", "{save}", "LINK {dir}/save/debug.log {dir}/nothing"], "symbolic link" },
+        { "--log links outside", [.. Headless, "--store", "{save}", "--log", "{dir}/log-link", "LINK {dir}/log-link {dir}/outside"], "symbolic link" },
+        { "--log links to nothing", [.. Headless, "--store", "{save}", "--log", "{dir}/log-link", "LINK {dir}/log-link {dir}/nothing"], "symbolic link" },
+        { "--record is the last run's log", ["--settings", "{settings}", "--store", "{save}", "--record", "{dir}/save/debug.prev.log"], "same file" },
     };
 
     [Theory]
@@ -87,7 +89,6 @@ public sealed class HostileOptionTests : IDisposable
             if (item.StartsWith("LINK ", StringComparison.Ordinal))
             {
                 string[] parts = item.Split(' ');
-                File.Delete(parts[1]);
                 File.CreateSymbolicLink(parts[1], parts[2]);
             }
             else if (item.StartsWith("XDG_DATA_HOME=", StringComparison.Ordinal))
@@ -124,7 +125,7 @@ public sealed class HostileOptionTests : IDisposable
 
         Assert.True(code == 2, stderr);
         string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains($"The save folder {Path.Combine(disk.Point, "FourDoors")} cannot be made", line);
+        Assert.Contains($"cannot make the save folder {Path.Combine(disk.Point, "FourDoors")}", line);
         Assert.Contains("XDG_DATA_HOME", line);
         Assert.DoesNotContain("   at ", stderr);
     }
@@ -175,7 +176,7 @@ public sealed class HostileOptionTests : IDisposable
 /// <summary>Links planted at the names the save folder's files used to be written through.</summary>
 public sealed class PlantedLinkTests : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempFolder folder = new("reliability");
 
     public void Dispose() => folder.Dispose();
 
@@ -203,5 +204,24 @@ public sealed class PlantedLinkTests : IDisposable
         Assert.Equal(before, HostileOptionTests.Snapshot(outside));
         Assert.Equal(new Dictionary<string, int> { ["GKagiSave"] = 4, ["HintMitaNoSave"] = 1 }, SaveFile.Read(store));
         Assert.Equal(new Dictionary<string, int> { ["GKagiSave"] = 4 }, SaveFile.Read(store + ".bak"));
+    }
+
+    [Fact]
+    public void Links_at_the_default_log_and_the_last_runs_log_are_moved_aside_never_written_through()
+    {
+        string home = Directory.CreateDirectory(folder.File("home")).FullName;
+        string outside = Directory.CreateDirectory(folder.File("outside")).FullName;
+        File.WriteAllText(Path.Combine(outside, "theirs"), "someone else's file\n");
+        File.CreateSymbolicLink(Path.Combine(home, "debug.log"), Path.Combine(outside, "made.log"));
+        File.CreateSymbolicLink(Path.Combine(home, "debug.prev.log"), Path.Combine(outside, "theirs"));
+        File.WriteAllText(folder.File("replay.txt"), "frames 5\n");
+        var before = HostileOptionTests.Snapshot(outside);
+
+        var (code, _, stderr) = HostileOptionTests.Run(["--headless", "--replay", folder.File("replay.txt"), "--store", Path.Combine(home, "progress.json")], new Dictionary<string, string>());
+
+        Assert.True(code == 0, stderr);
+        Assert.Equal(before, HostileOptionTests.Snapshot(outside));
+        Assert.Null(new FileInfo(Path.Combine(home, "debug.log")).LinkTarget);
+        Assert.NotEmpty(File.ReadAllLines(Path.Combine(home, "debug.log")));
     }
 }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using FourDoors.Storage;
+using FourDoors.Testing;
 using Xunit.Abstractions;
 
 namespace FourDoors.Reliability.Tests;
@@ -25,7 +26,7 @@ public sealed class KillLoopTests(ITestOutputHelper output)
         var finalCounters = new ConcurrentBag<int>();
         Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
         {
-            using var folder = new TempFolder();
+            using var folder = new TempFolder("reliability");
             string path = folder.File("progress.json");
             var random = new Random(seed + worker);
             int before = 0;
@@ -78,7 +79,7 @@ public sealed class KillLoopTests(ITestOutputHelper output)
         int kills = 0;
         Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
         {
-            using var folder = new TempFolder();
+            using var folder = new TempFolder("reliability");
             string path = folder.File("progress.json");
             var random = new Random(seed + worker);
             for (int run = 0; run < Runs / Workers && torn.IsEmpty; run++)

@@ -1,3 +1,4 @@
+using FourDoors.Testing;
 using Xunit.Abstractions;
 
 namespace FourDoors.Reliability.Tests;
@@ -7,7 +8,7 @@ namespace FourDoors.Reliability.Tests;
 /// </summary>
 public sealed class OrderlyExitTests(ITestOutputHelper output) : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempFolder folder = new("reliability");
 
     public void Dispose() => folder.Dispose();
 
@@ -15,12 +16,73 @@ public sealed class OrderlyExitTests(ITestOutputHelper output) : IDisposable
 
     private string Log => folder.File("debug.log");
 
-    public static TheoryData<string, string> Cases()
+    private static readonly Dictionary<string, int> OldSave = new() { ["GKagiSave"] = 4, ["SeedSave"] = 1 };
+
+    /// <summary>An orderly way out of the running program.</summary>
+    public sealed record Exit(string Name, Action<GameRun> Take)
     {
-        var cases = new TheoryData<string, string>();
-        foreach (string exit in (string[])["quit", "end of replay", "TERM", "INT", "HUP"])
+        public override string ToString() => Name;
+    }
+
+    /// <summary>
+    /// A change that no handler flushed: the save the run starts from, how play makes the change
+    /// (giving back why it could not, or null), the save an exit must land and the error lines the
+    /// run logs on the way.
+    /// </summary>
+    public sealed record PendingChange(string Name, Action<string> Stage, Func<GameRun, string, string?> Make, Dictionary<string, int> Landed, int ErrorLines)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static readonly Exit[] Exits =
+    [
+        new("quit", game => game.Send("quit")),
+        new("end of replay", game => game.CloseInput()),
+        .. ((string[])["TERM", "INT", "HUP"]).Select(signal => new Exit(signal, game => Processes.Signal(game.Process, signal))),
+    ];
+
+    private static readonly PendingChange[] Changes =
+    [
+        new(
+            "recovered from backup",
+            store =>
+            {
+                // A damaged save beside a good backup: the game moves the damage aside and plays from
+                // the backup, so memory holds a save that is on disk only as the backup.
+                File.WriteAllText(store, "{\"GKagiSave\": 4, \"Seed");
+                SaveFile.Write(store + ".bak", OldSave);
+            },
+            (_, store) =>
+            {
+                Assert.False(File.Exists(store), "the damaged file should have been moved aside");
+                return null;
+            },
+            OldSave,
+            ErrorLines: 1),
+        new(
+            "title clear",
+            store => SaveFile.Write(store, OldSave),
+            (game, store) =>
+            {
+                string? reason = UnflushedChange.ClearFromTitle(game);
+                if (reason is null)
+                {
+                    // Nothing flushed yet: the clear is in memory only.
+                    Assert.Equal(2, SaveFile.Read(store).Count);
+                }
+
+                return reason;
+            },
+            [],
+            ErrorLines: 0),
+    ];
+
+    public static TheoryData<Exit, PendingChange> Cases()
+    {
+        var cases = new TheoryData<Exit, PendingChange>();
+        foreach (Exit exit in Exits)
         {
-            foreach (string change in (string[])["recovered from backup", "title clear"])
+            foreach (PendingChange change in Changes)
             {
                 cases.Add(exit, change);
             }
@@ -31,60 +93,24 @@ public sealed class OrderlyExitTests(ITestOutputHelper output) : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(Cases))]
-    public void An_orderly_exit_flushes_what_play_left_pending(string exit, string change)
+    public void An_orderly_exit_flushes_what_play_left_pending(Exit exit, PendingChange change)
     {
-        Dictionary<string, int> expected;
-        if (change == "recovered from backup")
-        {
-            // A damaged save beside a good backup: the game moves the damage aside and plays from
-            // the backup, so memory holds a save that is on disk only as the backup.
-            File.WriteAllText(Store, "{\"GKagiSave\": 4, \"Seed");
-            SaveFile.Write(Store + ".bak", new Dictionary<string, int> { ["GKagiSave"] = 4, ["SeedSave"] = 1 });
-            expected = new() { ["GKagiSave"] = 4, ["SeedSave"] = 1 };
-        }
-        else
-        {
-            SaveFile.Write(Store, new Dictionary<string, int> { ["GKagiSave"] = 4, ["SeedSave"] = 1 });
-            expected = [];
-        }
-
+        change.Stage(Store);
         using var game = GameRun.Start(Store, Log);
         _ = game.Controls();
-        if (change == "title clear")
+        string? reason = change.Make(game, Store);
+        if (reason is not null)
         {
-            string? reason = UnflushedChange.ClearFromTitle(game);
-            if (reason is not null)
-            {
-                game.Send("quit");
-                game.WaitForExit();
-                Skip.If(true, reason);
-            }
-
-            // Nothing flushed yet: the clear is in memory only.
-            Assert.Equal(2, SaveFile.Read(Store).Count);
-        }
-        else
-        {
-            Assert.False(File.Exists(Store), "the damaged file should have been moved aside");
+            game.Send("quit");
+            game.WaitForExit();
+            Skip.If(true, reason);
         }
 
-        switch (exit)
-        {
-            case "quit":
-                game.Send("quit");
-                break;
-            case "end of replay":
-                game.CloseInput();
-                break;
-            default:
-                Processes.Signal(game.Process, exit);
-                break;
-        }
-
+        exit.Take(game);
         int code = game.WaitForExit();
         output.WriteLine(File.ReadAllText(Log));
         Assert.True(code == 0, $"exit code {code}: {game.ErrorText()}");
-        Assert.Equal(expected, SaveFile.Read(Store));
-        Assert.Equal(change == "recovered from backup" ? 1 : 0, File.ReadLines(Log).Count(line => line.StartsWith("[error] ", StringComparison.Ordinal)));
+        Assert.Equal(change.Landed, SaveFile.Read(Store));
+        Assert.Equal(change.ErrorLines, File.ReadLines(Log).Count(line => line.StartsWith("[error] ", StringComparison.Ordinal)));
     }
 }

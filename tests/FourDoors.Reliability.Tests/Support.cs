@@ -1,48 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 
 // Kills, signals, mounts and file modes: these tests stage Linux faults and run on Linux only.
 [assembly: System.Runtime.Versioning.SupportedOSPlatform("linux")]
 
 namespace FourDoors.Reliability.Tests;
-
-/// <summary>A fresh folder per test, removed afterwards even when a test left parts of it read-only.</summary>
-internal sealed class TempFolder : IDisposable
-{
-    public TempFolder()
-    {
-        Path = Directory.CreateTempSubdirectory("fourdoors-reliability-").FullName;
-    }
-
-    public string Path { get; }
-
-    public string File(string name) => System.IO.Path.Combine(Path, name);
-
-    public void Dispose()
-    {
-        // Links are skipped: a mode set through one lands on its target, or fails on a link to nothing.
-        foreach (var entry in new DirectoryInfo(Path).EnumerateFileSystemInfos("*", SearchOption.AllDirectories).Prepend(new DirectoryInfo(Path)).Where(e => e.LinkTarget is null))
-        {
-            try
-            {
-                entry.UnixFileMode |= UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-            }
-        }
-
-        try
-        {
-            Directory.Delete(Path, recursive: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A mount a failed test could not undo; the temp folder's owner sweeps it later.
-        }
-    }
-}
 
 /// <summary>Starting the game and the harness as child processes, and the system tools the fault tests use.</summary>
 internal static class Processes
@@ -133,47 +95,4 @@ internal static class KillSeed
         int.TryParse(Environment.GetEnvironmentVariable(Variable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)
             ? seed
             : Environment.TickCount & 0xFFFFFF;
-}
-
-/// <summary>Reads a save file the way a careful reader would: one JSON object of integers, nothing else.</summary>
-internal static class SaveFile
-{
-    /// <summary>The keys and values, or null with the reason the file is not a whole save.</summary>
-    public static Dictionary<string, int>? TryRead(string path, out string problem)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = "cannot read: " + ex.Message;
-            return null;
-        }
-
-        try
-        {
-            var values = JsonSerializer.Deserialize<Dictionary<string, int>>(bytes);
-            if (values is null)
-            {
-                problem = "the file holds null";
-                return null;
-            }
-
-            problem = "";
-            return values;
-        }
-        catch (JsonException ex)
-        {
-            problem = $"does not parse ({bytes.Length} bytes): {ex.Message}";
-            return null;
-        }
-    }
-
-    public static Dictionary<string, int> Read(string path) =>
-        TryRead(path, out string problem) ?? throw new Xunit.Sdk.XunitException($"{path} {problem}");
-
-    public static void Write(string path, IReadOnlyDictionary<string, int> values) =>
-        File.WriteAllText(path, JsonSerializer.Serialize(values));
 }

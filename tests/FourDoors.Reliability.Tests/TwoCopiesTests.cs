@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using FourDoors.Testing;
 
 namespace FourDoors.Reliability.Tests;
 
 public sealed class TwoCopiesTests : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempFolder folder = new("reliability");
 
     public void Dispose() => folder.Dispose();
 

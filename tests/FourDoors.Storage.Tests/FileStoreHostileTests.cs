@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.Versioning;
 using System.Text;
 using FourDoors.Logic.State;
+using FourDoors.Testing;
 
 namespace FourDoors.Storage.Tests;
 
@@ -12,7 +13,7 @@ public sealed class FileStoreHostileTests : IDisposable
     private const string Aside = ".corrupt-20250304T050607Z";
     private const string GoodBackup = "{\"G1stOwariSave\": 1, \"GKagiSave\": 1}";
 
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder _folder = new("storage");
     private readonly List<string> _reports = [];
 
     public void Dispose() => _folder.Dispose();

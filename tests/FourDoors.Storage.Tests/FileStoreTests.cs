@@ -1,5 +1,6 @@
 using System.Runtime.Versioning;
 using System.Text;
+using FourDoors.Testing;
 
 namespace FourDoors.Storage.Tests;
 
@@ -8,7 +9,7 @@ public sealed class FileStoreTests : IDisposable
     private static readonly DateTimeOffset Now = new(2025, 3, 4, 5, 6, 7, TimeSpan.Zero);
     private const string Stamp = "20250304T050607Z";
 
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder _folder = new("storage");
     private readonly List<string> _reports = [];
 
     public void Dispose() => _folder.Dispose();
@@ -91,40 +92,46 @@ public sealed class FileStoreTests : IDisposable
         Assert.False(store.HasUnflushedChanges);
     }
 
-    private static readonly (string What, string Content)[] s_corrupt =
+    /// <summary>A damaged save file: what is wrong with it, and its text.</summary>
+    public sealed record Corrupt(string What, string Content)
+    {
+        public override string ToString() => What;
+    }
+
+    private static readonly Corrupt[] s_corrupt =
     [
-        ("empty", ""),
-        ("truncated", "{\"GKagiSave\": 4, \"Seed"),
-        ("unclosed", "{\"GKagiSave\": 4"),
-        ("not JSON", "GKagiSave=4"),
-        ("array", "[1, 2]"),
-        ("string value", "{\"GKagiSave\": \"4\"}"),
-        ("float value", "{\"GKagiSave\": 4.0}"),
-        ("exponent value", "{\"GKagiSave\": 4e0}"),
-        ("too large", "{\"GKagiSave\": 2147483648}"),
-        ("null value", "{\"GKagiSave\": null}"),
-        ("nested object", "{\"GKagiSave\": {}}"),
-        ("duplicate key", "{\"GKagiSave\": 4, \"GKagiSave\": 1}"),
-        ("trailing text", "{\"GKagiSave\": 4} x"),
-        ("trailing comma", "{\"GKagiSave\": 4,}"),
+        new("empty", ""),
+        new("truncated", "{\"GKagiSave\": 4, \"Seed"),
+        new("unclosed", "{\"GKagiSave\": 4"),
+        new("not JSON", "GKagiSave=4"),
+        new("array", "[1, 2]"),
+        new("string value", "{\"GKagiSave\": \"4\"}"),
+        new("float value", "{\"GKagiSave\": 4.0}"),
+        new("exponent value", "{\"GKagiSave\": 4e0}"),
+        new("too large", "{\"GKagiSave\": 2147483648}"),
+        new("null value", "{\"GKagiSave\": null}"),
+        new("nested object", "{\"GKagiSave\": {}}"),
+        new("duplicate key", "{\"GKagiSave\": 4, \"GKagiSave\": 1}"),
+        new("trailing text", "{\"GKagiSave\": 4} x"),
+        new("trailing comma", "{\"GKagiSave\": 4,}"),
     ];
 
-    public static TheoryData<string, bool> CorruptFiles()
+    public static TheoryData<Corrupt, bool> CorruptFiles()
     {
-        var data = new TheoryData<string, bool>();
-        foreach (var (what, _) in s_corrupt)
+        var data = new TheoryData<Corrupt, bool>();
+        foreach (var corrupt in s_corrupt)
         {
-            data.Add(what, false);
-            data.Add(what, true);
+            data.Add(corrupt, false);
+            data.Add(corrupt, true);
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(CorruptFiles))]
-    public void A_corrupt_file_is_moved_aside_intact_and_play_goes_on_from_the_backup_or_empty(string what, bool withBackup)
+    public void A_corrupt_file_is_moved_aside_intact_and_play_goes_on_from_the_backup_or_empty(Corrupt corrupt, bool withBackup)
     {
-        byte[] content = Encoding.UTF8.GetBytes(s_corrupt.Single(c => c.What == what).Content);
+        byte[] content = Encoding.UTF8.GetBytes(corrupt.Content);
         File.WriteAllBytes(SavePath, content);
         if (withBackup)
         {

@@ -1,4 +1,5 @@
 using System.Runtime.Versioning;
+using FourDoors.Testing;
 
 namespace FourDoors.Storage.Tests;
 
@@ -6,7 +7,7 @@ public sealed class PreferencesFileTests : IDisposable
 {
     private static readonly DateTimeOffset Now = new(2025, 3, 4, 5, 6, 7, TimeSpan.Zero);
 
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder _folder = new("storage");
     private readonly List<string> _reports = [];
 
     public void Dispose() => _folder.Dispose();

@@ -1,9 +1,11 @@
+using FourDoors.Testing;
+
 namespace FourDoors.Storage.Tests;
 
 /// <summary>The window size at the edges of the one rule the reader and the writer share.</summary>
 public sealed class PreferencesRangeTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder _folder = new("storage");
     private readonly List<string> _reports = [];
 
     public void Dispose() => _folder.Dispose();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using FourDoors.Testing;
 
 namespace FourDoors.Storage.Tests;
 
@@ -7,7 +8,7 @@ namespace FourDoors.Storage.Tests;
 [UnsupportedOSPlatform("windows")]
 public sealed class SafeFileTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder _folder = new("storage");
 
     public void Dispose() => _folder.Dispose();
 

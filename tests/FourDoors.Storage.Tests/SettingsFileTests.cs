@@ -1,4 +1,5 @@
 using System.Text;
+using FourDoors.Testing;
 
 namespace FourDoors.Storage.Tests;
 
@@ -14,7 +15,7 @@ public sealed class SettingsFileTests : IDisposable
         }
         """;
 
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder _folder = new("storage");
 
     public void Dispose() => _folder.Dispose();
 

@@ -1,4 +1,5 @@
 using FourDoors.GameTests.Fixtures;
+using FourDoors.Testing;
 
 namespace FourDoors.GameTests;
 
@@ -8,7 +9,7 @@ public class ContinueTests
     [Fact]
     public void A_game_closed_after_the_red_room_continues_in_a_new_process_and_finishes()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("game");
         var steps = Road.Steps();
 
         using (var first = new LiveReplay(dir))
@@ -19,7 +20,7 @@ public class ContinueTests
             Assert.Equal(0, first.Finish());
         }
 
-        Assert.Equal(Road.Show(Road.StoreAfter(3)), Road.Show(dir.ReadStore()));
+        Assert.Equal(Road.Show(Road.StoreAfter(3)), Road.Show(SaveFile.ReadOrEmpty(dir.StoreFile)));
 
         using var second = new LiveReplay(dir);
 
@@ -36,7 +37,7 @@ public class ContinueTests
             var controls = second.Sync();
             if (i < Road.Writes.Length)
             {
-                Assert.Equal(Road.Show(Road.StoreAfter(i)), Road.Show(dir.ReadStore()));
+                Assert.Equal(Road.Show(Road.StoreAfter(i)), Road.Show(SaveFile.ReadOrEmpty(dir.StoreFile)));
             }
             else
             {
@@ -45,6 +46,6 @@ public class ContinueTests
         }
 
         Assert.Equal(0, second.Finish());
-        Assert.Empty(dir.ReadStore());
+        Assert.Empty(SaveFile.ReadOrEmpty(dir.StoreFile));
     }
 }

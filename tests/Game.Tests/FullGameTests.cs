@@ -1,4 +1,5 @@
 using FourDoors.GameTests.Fixtures;
+using FourDoors.Testing;
 
 namespace FourDoors.GameTests;
 
@@ -8,18 +9,18 @@ public class FullGameTests
     [Fact]
     public void The_full_game_replay_runs_from_the_title_to_the_ending_and_leaves_an_empty_save()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("game");
         var result = CliResult.Run("--headless", "--replay", Road.ReplayPath("full-game.txt"), "--store", dir.StoreFile, "--log", dir.LogFile);
 
         Assert.True(result.Code == 0, $"exit {result.Code}: {result.Err}");
-        Assert.Empty(dir.ReadStore());
+        Assert.Empty(SaveFile.ReadOrEmpty(dir.StoreFile));
         Assert.DoesNotContain(File.ReadAllLines(dir.LogFile), l => l.StartsWith("[error]", StringComparison.Ordinal));
     }
 
     [Fact]
     public void The_save_file_after_each_step_holds_what_the_road_has_written_so_far()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("game");
         using var game = new LiveReplay(dir);
         var steps = Road.Steps();
         Assert.Equal(Road.Writes.Length + 1, steps.Count);
@@ -30,13 +31,13 @@ public class FullGameTests
             game.Sync();
 
             // Every stored change is flushed at once, so the file is current between taps.
-            Assert.Equal(Road.Show(Road.StoreAfter(i)), Road.Show(dir.ReadStore()));
+            Assert.Equal(Road.Show(Road.StoreAfter(i)), Road.Show(SaveFile.ReadOrEmpty(dir.StoreFile)));
         }
 
         // The ending clears the store; the orderly exit writes the empty file.
         game.Send(steps[^1].Where(l => l != "quit"));
         Assert.Contains("TitleOPButton", game.Sync());
         Assert.Equal(0, game.Finish());
-        Assert.Empty(dir.ReadStore());
+        Assert.Empty(SaveFile.ReadOrEmpty(dir.StoreFile));
     }
 }

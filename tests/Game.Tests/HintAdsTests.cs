@@ -1,4 +1,5 @@
 using FourDoors.GameTests.Fixtures;
+using FourDoors.Testing;
 
 namespace FourDoors.GameTests;
 
@@ -12,7 +13,7 @@ public class HintAdsTests
     [InlineData("unready", 0, null)]
     public void The_first_hint_follows_the_video_service(string ads, int rung, string? resultLine)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("game");
         string replay = Path.Combine(dir.Path, "hint.txt");
         File.WriteAllLines(replay, ["tap TitleOPButton", "tap TitleOPButton", "settle", "expect-scene Main01", "tap OnClickMenu", "tap HintYNButton", "tap HintYesButtonClcik", "settle", "tap HintBackButton", "settle", "quit"]);
 
@@ -24,12 +25,12 @@ public class HintAdsTests
         {
             // No video: the no-video picture, nothing unlocked, nothing stored, no video lines.
             Assert.DoesNotContain("隠れる", log);
-            Assert.False(dir.ReadStore().ContainsKey("HintMitaNoSave"));
+            Assert.False(SaveFile.ReadOrEmpty(dir.StoreFile).ContainsKey("HintMitaNoSave"));
             return;
         }
 
         // The hint is granted by time, whatever the video's result; the banner comes back after it.
-        Assert.Equal(rung, dir.ReadStore()["HintMitaNoSave"]);
+        Assert.Equal(rung, SaveFile.ReadOrEmpty(dir.StoreFile)["HintMitaNoSave"]);
         int hidden = Array.IndexOf(log, "隠れる");
         int back = Array.IndexOf(log, "出る");
         Assert.True(hidden >= 0 && back > hidden, string.Join("\n", log));

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using FourDoors.GameTests.Fixtures;
 using FourDoors.Logic.State;
+using FourDoors.Testing;
 
 namespace FourDoors.GameTests;
 
@@ -29,7 +30,7 @@ public class ImpossibleSaveTests
     [MemberData(nameof(Impossible))]
     public void The_program_moves_an_impossible_save_aside_and_the_ending_is_reached_from_the_backup(string key, int value, string backup)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("game");
         string damaged = $"{{\"SeedSave\": 1, \"{key}\": {value}}}";
         File.WriteAllText(dir.StoreFile, damaged);
         File.WriteAllText(dir.StoreFile + ".bak", backup);
@@ -46,9 +47,9 @@ public class ImpossibleSaveTests
         Assert.Contains(key, report);
 
         // The backup became the save at the first flush, and the game goes on from it to the end.
-        SortedDictionary<string, int> restored = dir.ReadStore();
-        Assert.Equal(System.Text.Json.JsonSerializer.Deserialize<SortedDictionary<string, int>>(backup), restored);
-        var result = new Solver(new GameRig(new MemoryStore(restored))).Run();
+        Dictionary<string, int> restored = SaveFile.Read(dir.StoreFile);
+        Assert.Equal(System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(backup), restored);
+        var result = new Solver(new GameRig(restored)).Run();
         Assert.True(result.Reached, result.Trap);
     }
 

@@ -13,13 +13,13 @@ public class RoomEdgeCaseTests
 
     private static GameRig Continue(int step, Dictionary<string, int>? extra = null)
     {
-        var store = new MemoryStore(Road.StoreAfter(step));
+        var saved = Road.StoreAfter(step);
         foreach (var (k, v) in extra ?? [])
         {
-            store.Values[k] = v;
+            saved[k] = v;
         }
 
-        var rig = new GameRig(store);
+        var rig = new GameRig(saved);
         rig.Play("TitleOPButton TitleOPButton");
         Assert.Equal("Main01", rig.Scene);
         return rig;

@@ -40,7 +40,7 @@ public class SoftLockTests(ITestOutputHelper output)
             }
 
             var rig = monkey.Rig;
-            var saved = new MemoryStore(rig.Store.Values);
+            var saved = new SortedDictionary<string, int>(rig.Store.Values, StringComparer.Ordinal);
             var where = $"{rig.Scene} place {rig.S.Basho}, road step {monkey.RoadReached}";
 
             var here = new Solver(rig).Run();
@@ -53,7 +53,7 @@ public class SoftLockTests(ITestOutputHelper output)
 
             if (!restarted.Reached)
             {
-                traps.Add($"seed {start.Seed} step {start.Step} restarted on {Road.Show(saved.Values)}: {restarted.Trap}");
+                traps.Add($"seed {start.Seed} step {start.Step} restarted on {Road.Show(saved)}: {restarted.Trap}");
             }
         });
 

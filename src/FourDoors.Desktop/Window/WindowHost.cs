@@ -73,6 +73,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
         }
 
         open = true;
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(WindowPreferences.MinWidth, WindowPreferences.MinHeight);

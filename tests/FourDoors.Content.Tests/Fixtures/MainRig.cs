@@ -1,106 +1,47 @@
 using FourDoors.Content.Main;
-using FourDoors.Engine.Drawing;
-using FourDoors.Engine.Runtime;
 using FourDoors.Engine.Scene;
-using FourDoors.Logic;
 using FourDoors.Logic.Main;
 using FourDoors.Logic.Port;
-using FourDoors.Logic.State;
+using FourDoors.Testing;
 
 namespace FourDoors.Content.Tests.Fixtures;
 
 /// <summary>
 /// "Main01" in a strict headless runtime, with a store prepared before the scene loads. A tap
-/// waits for the screen to settle first, as the replay's "tap" does. The room rigs build on it
-/// with their own scenes and checks through <see cref="RigOptions"/> and <see cref="CheckSettled"/>.
+/// waits for the screen to settle first, as the replay's "tap" does. The room rigs and the
+/// screens rig are MainRigs over their own scenes and set-up, so every rig reads the same way:
+/// <see cref="RuntimeRig{TAds}.Tap"/>, <see cref="Back"/>, <see cref="RuntimeRig{TAds}.Shown"/>,
+/// <see cref="RuntimeRig{TAds}.Reachable"/>, and an Enter of its own where it has a room.
 /// </summary>
-public class MainRig
+public class MainRig : RuntimeRig<RecordingAds>
 {
+    private readonly bool overlaysDown;
+
     public MainRig(Dictionary<string, int>? store = null, bool debug = false, bool standInRooms = false)
-        : this(Scenes(debug, standInRooms), new RigOptions { Stored = store })
+        : this(Scenes(debug, standInRooms), new RigSetup { Stored = store, Start = MainScene.Name })
     {
     }
 
-    protected MainRig(ISceneCatalog scenes, RigOptions options)
+    /// <param name="overlaysDown">Once the screen is still in "Main01", neither the cover nor the black fade may be up.</param>
+    /// <param name="videoReady">Whether the rewarded video answers that it is ready.</param>
+    protected MainRig(ISceneCatalog scenes, RigSetup setup, bool overlaysDown = false, bool videoReady = false)
+        : base(scenes, new RecordingAds(videoReady), setup)
     {
-        ArgumentNullException.ThrowIfNull(options);
-        settleAfterTap = options.SettleAfterTap;
-        foreach (var (k, v) in options.Stored ?? [])
-        {
-            Store.Values[k] = v;
-        }
-
-        var state = new GameState();
-        options.Before?.Invoke(state);
-        Platform = new FakePlatform { ErrorsThrow = options.ErrorsThrow };
-        Game = new Game(state, Store, new NullAds(), new GameSettings("https://example.com/s", "https://example.com/p", "app", "unit", "game"));
-        Runtime = new GameRuntime(Game, scenes, Platform, new RuntimeOptions { Strict = true });
-        if (options.Start)
-        {
-            Runtime.Start(MainScene.Name);
-        }
+        this.overlaysDown = overlaysDown;
     }
 
-    private readonly bool settleAfterTap;
-
-    public MemoryStore Store { get; } = new();
-
-    public FakePlatform Platform { get; }
-
-    public Game Game { get; }
-
-    public GameState S => Game.State;
-
-    public GameRuntime Runtime { get; }
-
-    /// <summary>Runs frames until nothing moves (600 at the most), then checks the screen.</summary>
-    public void Settle()
-    {
-        for (var i = 0; i < 600 && !Runtime.IsSettled; i++)
-        {
-            Runtime.Frame(new FrameInput(Tap: null));
-        }
-
-        CheckSettled();
-    }
-
-    /// <summary>Settles, taps the reachable control bound to the handler, and settles again where the rig asks.</summary>
-    public void Tap(string handler)
-    {
-        Settle();
-        Assert.True(Runtime.TapHandler(handler), Unreachable(handler));
-        if (settleAfterTap)
-        {
-            Settle();
-        }
-    }
-
+    /// <summary>The back button on screen (the phone's back key is <see cref="RuntimeRig{TAds}.BackKey"/>).</summary>
     public void Back() => Tap(nameof(MainScript.DownButtonClick));
 
-    public Node Node(string id) => Runtime.FindNode(id) ?? throw new InvalidOperationException($"no node {id}");
-
-    public bool Shown(string id) => Node(id).ShownInTree;
-
-    public Vec2 At(string id) => Node(id).Position;
-
-    public IReadOnlyList<string> Reachable => Runtime.ReachableHandlers();
-
-    /// <summary>The node a handle of the named copy is filled with (it may not be in the tree yet).</summary>
-    public Node Filled(string copy, string handle) =>
-        (Node)Runtime.Scene.Scripts.Single(c => c.ObjectName == copy).Fills[handle];
-
-    /// <summary>What a rig asserts once the frames have run out or nothing moves any more.</summary>
-    protected virtual void CheckSettled()
+    protected override void CheckSettled()
     {
-        if (!Runtime.IsSettled)
+        base.CheckSettled();
+        if (overlaysDown && Scene == MainScene.Name)
         {
-            throw new InvalidOperationException("the scene did not settle in 600 frames");
+            Assert.False(Node("CaverImage").Shown, $"the cover is still up at place {S.Basho}");
+            Assert.False(Node("KuroImage").Shown, $"the black fade is still up at place {S.Basho}");
         }
     }
-
-    /// <summary>The message when no reachable control is bound to the handler.</summary>
-    protected virtual string Unreachable(string handler) =>
-        $"no reachable control for {handler}; reachable: {string.Join(", ", Runtime.ReachableHandlers())}";
 
     private static ISceneCatalog Scenes(bool debug, bool standInRooms)
     {
@@ -140,23 +81,4 @@ public class MainRig
             return def;
         }
     }
-}
-
-/// <summary>What a rig over "Main01" changes about the shared set-up.</summary>
-public sealed record RigOptions
-{
-    /// <summary>Values in the store before the scene loads.</summary>
-    public Dictionary<string, int>? Stored { get; init; }
-
-    /// <summary>Changes to the fresh record before the game is made.</summary>
-    public Action<GameState>? Before { get; init; }
-
-    /// <summary>Whether the scene starts at once; otherwise the rig starts it itself.</summary>
-    public bool Start { get; init; } = true;
-
-    /// <summary>Whether a tap waits for the screen to settle after it as well as before.</summary>
-    public bool SettleAfterTap { get; init; }
-
-    /// <summary>Whether a logged error fails the test at once.</summary>
-    public bool ErrorsThrow { get; init; }
 }

@@ -1,6 +1,7 @@
 using FourDoors.Logic.Ads;
 using FourDoors.Logic.Port;
 using FourDoors.Logic.Tests.Fakes;
+using FourDoors.Testing;
 
 namespace FourDoors.Logic.Tests.Ads;
 
@@ -8,11 +9,11 @@ public class AdvertisingTests
 {
     private static readonly string[] SetUpCalls =
     [
-        $"BannerInit({TestGame.Settings.BannerAppId})",
-        $"BannerCreate({TestGame.Settings.BannerUnitId}, Standard, Bottom)",
-        $"BannerLoad({TestGame.Settings.BannerUnitId})",
+        $"BannerInit({TestSettings.Default.BannerAppId})",
+        $"BannerCreate({TestSettings.Default.BannerUnitId}, Standard, Bottom)",
+        $"BannerLoad({TestSettings.Default.BannerUnitId})",
         "LogLine(request)",
-        $"VideoInit({TestGame.Settings.GameId})",
+        $"VideoInit({TestSettings.Default.GameId})",
         "VideoListen()",
         "LogLine(広告の初期化 広告関連のイベントが発生するように登録)",
     ];

@@ -6,48 +6,48 @@ namespace FourDoors.Logic.Tests.Ads;
 
 public class HintScriptTests
 {
-    private static void Solve(GameState s, string solved)
+    /// <summary>The puzzles solved before the question, as the record holds them.</summary>
+    public sealed record Solved(string Name, Action<GameState> Apply)
     {
-        foreach (var field in solved.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var (name, value) = field.Contains('=') ? (field.Split('=')[0], int.Parse(field.Split('=')[1], System.Globalization.CultureInfo.InvariantCulture)) : (field, 1);
-            switch (name)
-            {
-                case "G1stOwari": s.G1stOwari = value; break;
-                case "YPaneEnd": s.YPaneEnd = value; break;
-                case "DENTI": s.DENTI = value; break;
-                case "UekiNobiru": s.UekiNobiru = value; break;
-                case "BlueSunOwari": s.BlueSunOwari = value; break;
-                case "TenToru": s.TenToru = value; break;
-                case "WKakeru": s.WKakeru = value; break;
-                default: throw new ArgumentException(name);
-            }
-        }
-    }
+        public static readonly Solved Nothing = new("nothing", _ => { });
+        public static readonly Solved GreenLock = new("the green lock", s => s.G1stOwari = 1);
+        public static readonly Solved BatteryOnly = new("the battery alone", s => s.DENTI = 1);
+        public static readonly Solved ToThePanel = new("up to the yellow panel", s => (s.G1stOwari, s.YPaneEnd) = (1, 1));
+        public static readonly Solved ToTheSprout = new("up to the sprout", s => (s.G1stOwari, s.YPaneEnd, s.DENTI, s.UekiNobiru) = (1, 1, 1, 2));
+        public static readonly Solved ToTheSunshine = new("up to the sunshine", s => (s.G1stOwari, s.YPaneEnd, s.DENTI, s.UekiNobiru, s.BlueSunOwari) = (1, 1, 1, 1, 1));
+        public static readonly Solved Everything = new(
+            "everything",
+            s => (s.G1stOwari, s.YPaneEnd, s.DENTI, s.UekiNobiru, s.BlueSunOwari, s.TenToru, s.WKakeru) = (1, 1, 1, 1, 1, 1, 1));
 
-    private const string All = "G1stOwari YPaneEnd DENTI UekiNobiru BlueSunOwari TenToru WKakeru";
+        public override string ToString() => Name;
+    }
 
     // outcome: "free" shows the rung again, "video" buys the picture after the delay,
     // "none" means no video was ready.
+    public static TheoryData<int, Solved, bool, string, string, int> Ladder => new()
+    {
+        { 0, Solved.Nothing, true, "video", "HintImage00", 1 },
+        { 1, Solved.Nothing, true, "free", "HintImage00", 1 },
+        { 1, Solved.GreenLock, true, "video", "HintImage01", 2 },
+        { 3, Solved.BatteryOnly, true, "video", "HintImage00", 1 },
+        { 2, Solved.ToTheSprout, true, "video", "HintImage04", 5 },
+        { 6, Solved.ToTheSunshine, true, "free", "HintImage05", 6 },
+        { 0, Solved.Everything, true, "video", "HintImage07", 8 },
+        { 8, Solved.Everything, true, "free", "HintImage07", 8 },
+        { 8, Solved.Nothing, true, "free", "HintImage07", 8 },
+        { 0, Solved.Nothing, false, "none", "HintImage08", 0 },
+        { 2, Solved.ToThePanel, false, "none", "HintImage08", 2 },
+    };
+
     [Theory]
-    [InlineData(0, "", true, "video", "HintImage00", 1)]
-    [InlineData(1, "", true, "free", "HintImage00", 1)]
-    [InlineData(1, "G1stOwari", true, "video", "HintImage01", 2)]
-    [InlineData(3, "DENTI", true, "video", "HintImage00", 1)]
-    [InlineData(2, "G1stOwari YPaneEnd DENTI UekiNobiru=2", true, "video", "HintImage04", 5)]
-    [InlineData(6, "G1stOwari YPaneEnd DENTI UekiNobiru BlueSunOwari", true, "free", "HintImage05", 6)]
-    [InlineData(0, All, true, "video", "HintImage07", 8)]
-    [InlineData(8, All, true, "free", "HintImage07", 8)]
-    [InlineData(8, "", true, "free", "HintImage07", 8)]
-    [InlineData(0, "", false, "none", "HintImage08", 0)]
-    [InlineData(2, "G1stOwari YPaneEnd", false, "none", "HintImage08", 2)]
-    public void Yes_climbs_the_hint_ladder(int rung, string solved, bool ready, string outcome, string picture, int endRung)
+    [MemberData(nameof(Ladder))]
+    public void Yes_climbs_the_hint_ladder(int rung, Solved solved, bool ready, string outcome, string picture, int endRung)
     {
         var t = new TestGame();
         t.Ads.Ready = ready;
         t.State.HintMitaNo = rung;
         t.State.MenuCp = 3;
-        Solve(t.State, solved);
+        solved.Apply(t.State);
         var hint = new HintScript(t.Game, t.Port);
 
         hint.HintYesButtonClcik();

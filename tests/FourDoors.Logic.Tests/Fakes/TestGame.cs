@@ -1,24 +1,18 @@
 using FourDoors.Logic.State;
+using FourDoors.Testing;
 
 namespace FourDoors.Logic.Tests.Fakes;
 
 /// <summary>A whole game wired to recording fakes: one call log shared by port, store and ads.</summary>
 public sealed class TestGame
 {
-    public static readonly GameSettings Settings = new(
-        "https://example.com/store?id=com.example.fourdoors",
-        "https://example.com/privacy",
-        "example-pub-0000000000000000~0000000000",
-        "example-pub-0000000000000000/0000000000",
-        "0000000");
-
     public TestGame()
     {
         Log = new CallLog();
         Port = new RecordingPort(Log);
-        Store = new MemoryStore(Log);
-        Ads = new RecordingAds(Log);
-        Game = new Game(new GameState(), Store, Ads, Settings);
+        Store = new MemoryStore(record: Log.Add);
+        Ads = new RecordingAds(record: Log.Add);
+        Game = new Game(new GameState(), Store, Ads, TestSettings.Default);
     }
 
     public CallLog Log { get; }

@@ -34,7 +34,7 @@ public class DebugTests
             "ClearStore(); PlaceAt(ItemBox01, 0, 0); PlaceAt(ItemBox02, 0, 0); PlaceAt(ItemBox03, 0, 0); PlaceAt(ItemBox04, 0, 0); PlaceAt(ItemBox05, 0, 0); LogLine(Clear)",
             rig.Run(m => m.SC07()));
         Assert.Equal((0, 1, -7.2f, "LR", "B", 3), (rig.S.GKagi, rig.S.Basho, rig.S.AnaX, rig.S.MawaruLR, rig.S.CosmoInput, rig.S.HintMitaNo));
-        Assert.Empty(rig.Test.Store.Memory);
+        Assert.Empty(rig.Test.Store.Values);
     }
 
     [Fact]

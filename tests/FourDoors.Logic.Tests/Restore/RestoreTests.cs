@@ -2,6 +2,7 @@ using FourDoors.Logic.Restore;
 using FourDoors.Logic.Screens;
 using FourDoors.Logic.State;
 using FourDoors.Logic.Tests.Fakes;
+using FourDoors.Testing;
 
 namespace FourDoors.Logic.Tests.Restore;
 
@@ -86,7 +87,7 @@ public class RestoreTests
         Assert.Equal(2, t.Store.Flushed["WBcarToruSave"]);
 
         // A later process: a fresh record over the same store.
-        var later = new Game(new GameState(), t.Store, t.Ads, TestGame.Settings);
+        var later = new Game(new GameState(), t.Store, t.Ads, TestSettings.Default);
         new Save02Script(later, t.NewPort()).Start();
 
         var r = later.State;

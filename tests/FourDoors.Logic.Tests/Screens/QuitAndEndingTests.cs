@@ -1,5 +1,6 @@
 using FourDoors.Logic.Screens;
 using FourDoors.Logic.Tests.Fakes;
+using FourDoors.Testing;
 
 namespace FourDoors.Logic.Tests.Screens;
 
@@ -50,7 +51,7 @@ public class QuitAndEndingTests
         new EndingScript(t.Game, t.Port).Annten();
 
         Assert.Equal(["ClearStore()", "SwitchScene(title01)"], t.Log.Calls);
-        Assert.Empty(t.Store.Memory);
+        Assert.Empty(t.Store.Values);
         Assert.Equal((0, 0, 1, 1, 0), (s.G1stOwari, s.WKakeru, s.Basho, s.TvCh, s.RY02));
         Assert.Equal(("MRRLRLLM", 7), (s.MawaruLR, s.HintMitaNo));
     }
@@ -71,7 +72,7 @@ public class QuitAndEndingTests
                 "SetShown(EndingObject01, off)", "SetShown(EndingObject02, on)",
                 "SetShown(EndingObject01, on)",
                 "SetShown(EndingObject01, off)", "SetShown(EndingObject02, on)",
-                $"OpenPage({TestGame.Settings.StorePageUrl})",
+                $"OpenPage({TestSettings.Default.StorePageUrl})",
             ],
             t.Log.Calls);
     }

@@ -1,5 +1,6 @@
 using FourDoors.Logic.Screens;
 using FourDoors.Logic.Tests.Fakes;
+using FourDoors.Testing;
 
 namespace FourDoors.Logic.Tests.Screens;
 
@@ -97,14 +98,14 @@ public class TitleScriptTests
 
         title.TitleClearButton();
         title.TitleYesButton();
-        Assert.Empty(t.Store.Memory);
+        Assert.Empty(t.Store.Values);
         Assert.Equal((0, 0, 1, 1, "", ""), (s.GKagi, s.YDenki, s.TvCh, s.Basho, s.MawaruLR, s.CosmoInput));
         Assert.Equal((5, -14.4f), (s.HintMitaNo, s.AnaX));
 
         s.WKakeru = 1;
         t.Store.StoreInt("WKakeruSave", 1);
         title.TitleYesButton();
-        Assert.Empty(t.Store.Memory);
+        Assert.Empty(t.Store.Values);
         Assert.Equal(0, s.WKakeru);
         Assert.Equal(2, t.Port.Lines.Count(l => l == FreshDump));
         Assert.Empty(t.Log.Only("FlushStore"));
@@ -122,8 +123,8 @@ public class TitleScriptTests
         Assert.Equal(
             [
                 "MakeSoundPlayer()",
-                $"OpenPage({TestGame.Settings.StorePageUrl})",
-                $"OpenPage({TestGame.Settings.PrivacyPageUrl})",
+                $"OpenPage({TestSettings.Default.StorePageUrl})",
+                $"OpenPage({TestSettings.Default.PrivacyPageUrl})",
                 "SetShown(Title01Object, on)", "SetShown(Title02Object, off)", "SetShown(Title03Object, off)",
             ],
             t.Log.Calls);

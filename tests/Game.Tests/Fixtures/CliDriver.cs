@@ -2,48 +2,9 @@ using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
 using FourDoors.Desktop;
+using FourDoors.Testing;
 
 namespace FourDoors.GameTests.Fixtures;
-
-/// <summary>A folder of its own for one test's save file and log.</summary>
-public sealed class TempDir : IDisposable
-{
-    public TempDir() => Directory.CreateDirectory(Path);
-
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "fourdoors-game-" + Guid.NewGuid().ToString("N"));
-
-    public string StoreFile => System.IO.Path.Combine(Path, "progress.json");
-
-    public string LogFile => System.IO.Path.Combine(Path, "debug.log");
-
-    /// <summary>The save file as it stands on disk (absent: empty).</summary>
-    public SortedDictionary<string, int> ReadStore()
-    {
-        var result = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        if (!File.Exists(StoreFile))
-        {
-            return result;
-        }
-
-        foreach (var (k, v) in JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(StoreFile)) ?? [])
-        {
-            result[k] = v;
-        }
-
-        return result;
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Path, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-}
 
 /// <summary>One run of the program, in-process: Cli.Run with its arguments, what it printed and its exit code.</summary>
 public sealed record CliResult(int Code, string Out, string Err)
@@ -68,7 +29,7 @@ public sealed class LiveReplay : IDisposable
     private readonly StringWriter stderr = new();
     private readonly Task<int> run;
 
-    public LiveReplay(TempDir dir)
+    public LiveReplay(TempFolder dir)
     {
         string[] args = ["--headless", "--replay", "-", "--store", dir.StoreFile, "--log", dir.LogFile];
         run = Task.Run(() => Cli.Run(args, new QueueReader(lines), output, stderr));

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+using Xunit.Abstractions;
+
+namespace FourDoors.Desktop.Tests;
+
+/// <summary>The real window under a virtual X server carries the game's icon and the class the desktop entry names.</summary>
+public sealed class WindowIconTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("fourdoors-icon-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [SkippableFact]
+    public void The_window_has_the_drawn_icon_in_every_small_size_and_the_class_Four_Doors()
+    {
+        string? xvfb = OnPath("Xvfb"), xprop = OnPath("xprop"), xwininfo = OnPath("xwininfo");
+        Skip.If(xvfb is null || xprop is null || xwininfo is null, "needs Xvfb, xprop and xwininfo (Debian: xvfb, x11-utils)");
+
+        string display = ":" + (200 + (Environment.ProcessId % 100)).ToString(CultureInfo.InvariantCulture);
+        using var server = Process.Start(new ProcessStartInfo(xvfb!, [display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"]) { UseShellExecute = false, RedirectStandardError = true })!;
+        _ = server.StandardError.ReadToEndAsync();
+        try
+        {
+            Thread.Sleep(1000);
+            var info = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "FourDoors.dll"), "--replay", "-", "--store", Path.Combine(folder, "progress.json")])
+            {
+                UseShellExecute = false,
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            info.Environment["DISPLAY"] = display;
+            using Process game = Process.Start(info)!;
+            Task<string> errors = game.StandardError.ReadToEndAsync();
+
+            // Once the game answers, its window is open and waits for the next command.
+            game.StandardInput.WriteLine("frames 2");
+            game.StandardInput.WriteLine("controls");
+            game.StandardInput.Flush();
+            while (game.StandardOutput.ReadLine() is { } line && line != ".")
+            {
+            }
+
+            string tree = Tool(xwininfo!, "-display", display, "-root", "-tree");
+            string? window = tree.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.Contains("\"Four Doors", StringComparison.Ordinal))?.Split(' ')[0];
+            Assert.True(window is not null, "no window of the game in:\n" + tree);
+            string properties = Tool(xprop!, "-display", display, "-id", window!, "WM_CLASS", "_NET_WM_ICON");
+
+            game.StandardInput.Close();
+            Assert.True(game.WaitForExit(30_000), "the game did not end after its input did");
+            output.WriteLine(errors.Result);
+            Assert.Equal(0, game.ExitCode);
+
+            Assert.Contains("WM_CLASS(STRING) = \"Four Doors\", \"Four Doors\"", properties);
+            foreach (int size in (int[])[16, 32, 48, 64, 128])
+            {
+                Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"Icon ({size} x {size})"), properties);
+            }
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
+
+    private static string Tool(string file, params string[] args)
+    {
+        using var process = Process.Start(new ProcessStartInfo(file, args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true })!;
+        Task<string> text = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        return text.Result;
+    }
+
+    private static string? OnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+}

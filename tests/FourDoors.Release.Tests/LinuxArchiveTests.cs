@@ -1,0 +1,133 @@
+using System.Text.RegularExpressions;
+
+namespace FourDoors.Release.Tests;
+
+/// <summary>The Linux download as a player gets it: unpacked anywhere, started with no .NET about.</summary>
+[Collection(nameof(Release))]
+public sealed partial class LinuxArchiveTests(Release release) : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("fourdoors-release-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>Unpacks the archive with tar, as a player would, into a folder whose name has a space.</summary>
+    private string Unpack()
+    {
+        string into = Directory.CreateDirectory(Path.Combine(folder, "my games")).FullName;
+        var (code, output) = Release.Run("tar", ["-xzf", release.Archive("linux-x64", "tar.gz"), "-C", into]);
+        Assert.True(code == 0, "tar: " + output);
+        return Path.Combine(into, $"FourDoors-{release.Version}-linux-x64");
+    }
+
+    [SkippableFact]
+    public void The_unpacked_program_plays_the_whole_game_with_no_sdk_and_writes_what_the_built_one_writes()
+    {
+        Skip.IfNot(Release.Wanted, $"the release is built only with {Release.Variable}=1");
+        string game = Unpack();
+        string replay = Path.Combine(release.Root, "tests", "Game.Tests", "Replays", "full-game.txt");
+        var bare = new Dictionary<string, string> { ["PATH"] = "/usr/bin:/bin", ["HOME"] = folder };
+
+        var (code, output) = Release.Run(Path.Combine(game, "FourDoors"), ["--version"], bare, clearEnvironment: true);
+        Assert.Equal((0, $"Four Doors {release.Version}\n"), (code, output));
+
+        string[] packed = ["--headless", "--replay", replay, "--store", Path.Combine(folder, "packed.json"), "--log", Path.Combine(folder, "packed.log")];
+        (code, output) = Release.Run(Path.Combine(game, "FourDoors"), packed, bare, clearEnvironment: true);
+        Assert.True(code == 0, $"exit {code}: {output}");
+
+        string[] built = ["--headless", "--replay", replay, "--store", Path.Combine(folder, "built.json"), "--log", Path.Combine(folder, "built.log")];
+        (code, output) = Release.Run("dotnet", [Path.Combine(AppContext.BaseDirectory, "FourDoors.dll"), .. built]);
+        Assert.True(code == 0, $"exit {code}: {output}");
+        Assert.Equal(File.ReadAllText(Path.Combine(folder, "built.log")), File.ReadAllText(Path.Combine(folder, "packed.log")));
+        Assert.Equal(File.ReadAllText(Path.Combine(folder, "built.json")), File.ReadAllText(Path.Combine(folder, "packed.json")));
+    }
+
+    [SkippableFact]
+    public void The_archive_holds_the_program_its_licences_icons_and_desktop_entry_and_no_debug_files()
+    {
+        Skip.IfNot(Release.Wanted, $"the release is built only with {Release.Variable}=1");
+        string game = Unpack();
+        string[] files = [.. Directory.EnumerateFiles(game, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(game, f)).Order(StringComparer.Ordinal)];
+
+        string[] expected =
+        [
+            "Assets/Fonts/Comfortaa-Bold.ttf", "Assets/Fonts/OFL.txt",
+            "Assets/Icons/four-doors-128.png", "Assets/Icons/four-doors-16.png", "Assets/Icons/four-doors-256.png",
+            "Assets/Icons/four-doors-32.png", "Assets/Icons/four-doors-48.png", "Assets/Icons/four-doors-512.png",
+            "Assets/Icons/four-doors-64.png",
+            "FourDoors", "LICENSE", "README.txt", "THIRD-PARTY-NOTICES.txt", "four-doors.desktop", "install.sh",
+            "libraylib.so", "settings.json",
+        ];
+        Assert.Equal(expected, files);
+        foreach (string program in (string[])["FourDoors", "install.sh"])
+        {
+            Assert.True(File.GetUnixFileMode(Path.Combine(game, program)).HasFlag(UnixFileMode.OtherExecute), program + " is not executable for all");
+        }
+
+        Assert.Contains("MIT License", File.ReadAllText(Path.Combine(game, "LICENSE")));
+        string notices = File.ReadAllText(Path.Combine(game, "THIRD-PARTY-NOTICES.txt"));
+        foreach (string part in (string[])["raylib", "GLFW", "Raylib-cs", ".NET", "Comfortaa", "zlib/libpng", "SIL Open Font License"])
+        {
+            Assert.Contains(part, notices);
+        }
+
+        // No symbols: neither in files of their own nor in the binaries.
+        var (code, sections) = Release.Run("objdump", ["-h", Path.Combine(game, "FourDoors"), Path.Combine(game, "libraylib.so")]);
+        Assert.Equal(0, code);
+        Assert.DoesNotContain(".debug_info", sections);
+        Assert.DoesNotContain(".symtab", sections);
+
+        // The glibc that README.txt names is the newest one the binaries ask for.
+        (code, string symbols) = Release.Run("objdump", ["-T", Path.Combine(game, "FourDoors"), Path.Combine(game, "libraylib.so")]);
+        Assert.Equal(0, code);
+        Version newest = GlibcVersion().Matches(symbols).Select(m => Version.Parse(m.Groups[1].Value)).Max()!;
+        Assert.Contains($"glibc {newest} or newer", File.ReadAllText(Path.Combine(game, "README.txt")));
+    }
+
+    [SkippableFact]
+    public void The_desktop_entry_is_valid_names_the_windows_class_and_install_sh_puts_it_and_the_icons_under_local_share()
+    {
+        Skip.IfNot(Release.Wanted, $"the release is built only with {Release.Variable}=1");
+        string game = Unpack();
+        string entry = Path.Combine(game, "four-doors.desktop");
+        Dictionary<string, string> keys = Keys(entry);
+        Assert.Equal("Four Doors", keys["Name"]);
+        Assert.False(string.IsNullOrWhiteSpace(keys["Comment"]));
+        Assert.Equal("four-doors", keys["Icon"]);
+        Assert.Equal("Game;AdventureGame;", keys["Categories"]);
+
+        // The window's WM_CLASS, as the window test reads it under Xvfb.
+        Assert.Equal("Four Doors", keys["StartupWMClass"]);
+
+        string home = Directory.CreateDirectory(Path.Combine(folder, "a home")).FullName;
+        var (code, output) = Release.Run("sh", [Path.Combine(game, "install.sh")], new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = "" });
+        Assert.True(code == 0, "install.sh: " + output);
+        string installed = Path.Combine(home, ".local", "share", "applications", "four-doors.desktop");
+        Assert.Equal($"\"{Path.Combine(game, "FourDoors")}\"", Keys(installed)["Exec"]);
+        foreach (int size in (int[])[16, 32, 48, 64, 128, 256, 512])
+        {
+            string icon = Path.Combine(home, ".local", "share", "icons", "hicolor", $"{size}x{size}", "apps", "four-doors.png");
+            Assert.Equal(File.ReadAllBytes(Path.Combine(game, "Assets", "Icons", $"four-doors-{size}.png")), File.ReadAllBytes(icon));
+        }
+
+        string? validate = Release.OnPath("desktop-file-validate");
+        if (validate is not null)
+        {
+            foreach (string file in (string[])[entry, installed])
+            {
+                (code, output) = Release.Run(validate, [file]);
+                Assert.True(code == 0 && output.Length == 0, $"desktop-file-validate {file}: {output}");
+            }
+        }
+
+        (code, output) = Release.Run("sh", [Path.Combine(game, "install.sh"), "--uninstall"], new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = "" });
+        Assert.True(code == 0, "install.sh --uninstall: " + output);
+        Assert.Empty(Directory.EnumerateFiles(home, "*", SearchOption.AllDirectories));
+    }
+
+    private static Dictionary<string, string> Keys(string desktopEntry) =>
+        File.ReadLines(desktopEntry).Where(l => l.Contains('=', StringComparison.Ordinal) && !l.StartsWith('#'))
+            .Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);
+
+    [GeneratedRegex(@"GLIBC_([0-9]+\.[0-9]+(?:\.[0-9]+)?)")]
+    private static partial Regex GlibcVersion();
+}

@@ -1,0 +1,105 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Xml.Linq;
+
+namespace FourDoors.Release.Tests;
+
+/// <summary>The Windows and macOS downloads cannot run here: their layout is checked instead.</summary>
+[Collection(nameof(Release))]
+public sealed class OtherArchivesTests(Release release)
+{
+    private const int GuiSubsystem = 2, IconGroupResource = 14;
+
+    [SkippableFact]
+    public void The_windows_zip_is_one_folder_with_a_gui_program_that_carries_the_icon()
+    {
+        Skip.IfNot(Release.Wanted, $"the release is built only with {Release.Variable}=1");
+        using ZipArchive zip = ZipFile.OpenRead(release.Archive("win-x64", "zip"));
+        string top = $"FourDoors-{release.Version}-win-x64/";
+        Assert.All(zip.Entries, e => Assert.StartsWith(top, e.FullName));
+        Assert.DoesNotContain(zip.Entries, e => e.Name.EndsWith(".pdb", StringComparison.Ordinal));
+        foreach (string name in (string[])["FourDoors.exe", "raylib.dll", "settings.json", "LICENSE", "THIRD-PARTY-NOTICES.txt", "README.txt", "Assets/Fonts/Comfortaa-Bold.ttf", "Assets/Fonts/OFL.txt"])
+        {
+            Assert.NotNull(zip.GetEntry(top + name));
+        }
+
+        byte[] exe = Read(zip.GetEntry(top + "FourDoors.exe")!);
+        var (subsystem, resources) = PortableExecutable(exe);
+        Assert.Equal(GuiSubsystem, subsystem);
+        Assert.Contains(IconGroupResource, resources);
+    }
+
+    [SkippableFact]
+    public void The_macos_zip_holds_an_app_whose_info_plist_names_its_program_version_and_icon()
+    {
+        Skip.IfNot(Release.Wanted, $"the release is built only with {Release.Variable}=1");
+        using ZipArchive zip = ZipFile.OpenRead(release.Archive("osx-arm64", "zip"));
+        string top = $"FourDoors-{release.Version}-osx-arm64/";
+        string app = top + "Four Doors.app/Contents/";
+        Assert.All(zip.Entries, e => Assert.StartsWith(top, e.FullName));
+        foreach (string name in (string[])["LICENSE", "THIRD-PARTY-NOTICES.txt", "README.txt"])
+        {
+            Assert.NotNull(zip.GetEntry(top + name));
+        }
+
+        XElement dict = XDocument.Parse(System.Text.Encoding.UTF8.GetString(Read(zip.GetEntry(app + "Info.plist")!))).Root!.Element("dict")!;
+        var plist = dict.Elements("key").ToDictionary(k => k.Value, k => ((XElement)k.NextNode!).Value);
+        Assert.Equal(release.Version, plist["CFBundleShortVersionString"]);
+        Assert.Equal(release.Version, plist["CFBundleVersion"]);
+        Assert.Matches(@"^[a-z]+(\.[A-Za-z0-9-]+)+$", plist["CFBundleIdentifier"]);
+        Assert.Equal("APPL", plist["CFBundlePackageType"]);
+        Assert.NotNull(zip.GetEntry(app + "Resources/" + plist["CFBundleIconFile"]));
+
+        // The program the bundle starts is there, an arm64 Mach-O, executable once unzipped.
+        ZipArchiveEntry program = zip.GetEntry(app + "MacOS/" + plist["CFBundleExecutable"])!;
+        Assert.NotNull(program);
+        Assert.Equal("755", Convert.ToString((program.ExternalAttributes >> 16) & 0x1FF, 8));
+        byte[] head = Read(program);
+        Assert.Equal(0xFEEDFACFu, BinaryPrimitives.ReadUInt32LittleEndian(head));
+        Assert.Equal(0x0100000C, BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(4)));
+
+        foreach (string name in (string[])["libraylib.dylib", "settings.json", "Assets/Fonts/Comfortaa-Bold.ttf", "Assets/Fonts/OFL.txt"])
+        {
+            Assert.NotNull(zip.GetEntry(app + "MacOS/" + name));
+        }
+    }
+
+    private static byte[] Read(ZipArchiveEntry entry)
+    {
+        using Stream stream = entry.Open();
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+
+    /// <summary>A PE32+ file's subsystem and the types of resource at the root of its resource directory.</summary>
+    private static (int Subsystem, List<int> Resources) PortableExecutable(byte[] pe)
+    {
+        int header = BinaryPrimitives.ReadInt32LittleEndian(pe.AsSpan(0x3C));
+        Assert.Equal(0x00004550u, BinaryPrimitives.ReadUInt32LittleEndian(pe.AsSpan(header)));
+        int optional = header + 24;
+        Assert.Equal(0x20B, BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(optional)));
+        int subsystem = BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(optional + 68));
+        int resourceRva = BinaryPrimitives.ReadInt32LittleEndian(pe.AsSpan(optional + 112 + (2 * 8)));
+        int sections = BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(header + 6));
+        int table = optional + BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(header + 20));
+        var types = new List<int>();
+        for (int i = 0; i < sections; i++)
+        {
+            int at = table + (i * 40);
+            int size = BinaryPrimitives.ReadInt32LittleEndian(pe.AsSpan(at + 8)), rva = BinaryPrimitives.ReadInt32LittleEndian(pe.AsSpan(at + 12));
+            int raw = BinaryPrimitives.ReadInt32LittleEndian(pe.AsSpan(at + 20));
+            if (resourceRva >= rva && resourceRva < rva + size)
+            {
+                int directory = raw + (resourceRva - rva);
+                int count = BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(directory + 12)) + BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(directory + 14));
+                for (int e = 0; e < count; e++)
+                {
+                    types.Add(BinaryPrimitives.ReadInt32LittleEndian(pe.AsSpan(directory + 16 + (8 * e))));
+                }
+            }
+        }
+
+        return (subsystem, types);
+    }
+}
