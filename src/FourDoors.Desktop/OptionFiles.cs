@@ -67,6 +67,13 @@ internal static class OptionFiles
                 }
             }
         }
+
+        // The log is opened without following a link at its name; saying so here comes before
+        // the save's lock is taken.
+        if (options.LogPath is { } log && new FileInfo(log).LinkTarget is not null)
+        {
+            throw new UsageException($"--log {log} is a symbolic link, and the log is not written through links");
+        }
     }
 
     private static void RegularOrMissing(string label, string path)

@@ -75,6 +75,7 @@ public sealed class HostileOptionTests : IDisposable
         { "XDG_DATA_HOME is a file", [.. Headless, "XDG_DATA_HOME={dir}/a-file"], "{dir}/a-file is a file" },
         { "--log links outside", [.. Headless, "--store", "{save}", "--log", "{dir}/log-link", "LINK {dir}/log-link {dir}/outside"], "symbolic link" },
         { "--log links to nothing", [.. Headless, "--store", "{save}", "--log", "{dir}/log-link", "LINK {dir}/log-link {dir}/nothing"], "symbolic link" },
+        { "--log links outside, for a save not made yet", [.. Headless, "--store", "{dir}/new-save/progress.json", "--log", "{dir}/log-link", "LINK {dir}/log-link {dir}/outside"], "symbolic link" },
         { "--record is the last run's log", ["--settings", "{settings}", "--store", "{save}", "--record", "{dir}/save/debug.prev.log"], "same file" },
     };
 
