@@ -50,6 +50,8 @@ public static class Cli
         Recorder? recorder = null;
         try
         {
+            // Before anything is opened or written: the files the options name.
+            OptionFiles.Check(options);
             replay = OpenReplay(options.Replay, stdin, signal.Token);
             if (!options.Headless)
             {
@@ -193,12 +195,12 @@ public static class Cli
 
         if (path == "-")
         {
-            return new StopAwareReader(stdin, stop);
+            return new StopAwareReader(new ReplayLineReader(stdin), stop);
         }
 
         try
         {
-            return new StreamReader(path);
+            return new ReplayLineReader(new StreamReader(SafeFile.OpenRead(path)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -229,7 +231,18 @@ public static class Cli
         try
         {
             string path = options.StorePath ?? StorePaths.DefaultStorePath();
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+
+            if (!SafeFile.TryReadAll(path, SafeFile.ReadLimit, out byte[] bytes))
+            {
+                return "(larger than 64 KiB: not a save the game wrote)";
+            }
+
+            using var text = new StreamReader(new MemoryStream(bytes));
+            return text.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {

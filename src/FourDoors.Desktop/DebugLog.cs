@@ -1,23 +1,38 @@
 using System.Text;
+using FourDoors.Storage;
 
 namespace FourDoors.Desktop;
 
 /// <summary>
 /// The debug log: one file, started afresh at each launch, UTF-8 without a byte-order mark.
 /// Each text goes in as one line exactly as the game built it; error texts carry "[error] ".
-/// Lines are flushed as they are written so a crash or a kill still leaves a useful log.
+/// Lines go to the file as they are written so a crash or a kill still leaves a useful log.
+/// A log that can no longer be written (a full disk) is said once on standard error, and the
+/// game plays on without it.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
-    private readonly StreamWriter writer;
-    private readonly Lock gate = new();
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    private DebugLog(StreamWriter writer) => this.writer = writer;
+    private readonly FileStream stream;
+    private readonly TextWriter problems;
+    private readonly Lock gate = new();
+    private bool broken;
+
+    private DebugLog(FileStream stream, TextWriter problems)
+    {
+        this.stream = stream;
+        this.problems = problems;
+    }
 
     public string Path { get; private init; } = "";
 
-    /// <summary>Opens (and empties) the log; an IOException or UnauthorizedAccessException means it cannot be written.</summary>
-    public static DebugLog Open(string path)
+    /// <summary>
+    /// Opens (and empties) the log, never through a symbolic link at its name; an IOException or
+    /// UnauthorizedAccessException means it cannot be written.
+    /// </summary>
+    /// <param name="problems">Where the one line about a log that stopped working goes; standard error when null.</param>
+    public static DebugLog Open(string path, TextWriter? problems = null)
     {
         string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         if (folder is not null)
@@ -25,9 +40,7 @@ public sealed class DebugLog : IDisposable
             Directory.CreateDirectory(folder);
         }
 
-        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-        var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true, NewLine = "\n" };
-        return new DebugLog(writer) { Path = path };
+        return new DebugLog(SafeFile.OpenWrite(path), problems ?? Console.Error) { Path = path };
     }
 
     /// <summary>
@@ -57,7 +70,22 @@ public sealed class DebugLog : IDisposable
     {
         lock (gate)
         {
-            writer.WriteLine(text);
+            if (broken)
+            {
+                return;
+            }
+
+            try
+            {
+                // Unbuffered: each line is one write, so a failed one leaves nothing behind to retry.
+                stream.Write(Utf8.GetBytes(text + "\n"));
+            }
+            catch (IOException e)
+            {
+                broken = true;
+                problems.WriteLine($"FourDoors: the debug log {Path} cannot be written ({e.Message.ReplaceLineEndings(" ").Trim()}); the game plays on without it.");
+                problems.Flush();
+            }
         }
     }
 
@@ -67,7 +95,7 @@ public sealed class DebugLog : IDisposable
     {
         lock (gate)
         {
-            writer.Dispose();
+            stream.Dispose();
         }
     }
 }

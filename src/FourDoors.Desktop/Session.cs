@@ -81,7 +81,8 @@ public sealed class Session : IDisposable
             messages.Show(problem);
         }
 
-        var store = new FileStore(storePath, Report, FileStoreOptions.FromEnvironment());
+        // A save holding a value the game never writes is damaged: it could leave a room without its lock or key.
+        var store = new FileStore(storePath, Report, FileStoreOptions.FromEnvironment() with { Check = StoreRanges.Problem });
         try
         {
             string logPath = options.LogPath ?? Path.Combine(Path.GetDirectoryName(storePath) ?? ".", "debug.log");

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using FourDoors.Engine.Replay;
 
 namespace FourDoors.Desktop;
 
@@ -11,6 +12,7 @@ public sealed class StopAwareReader : TextReader
     private readonly BlockingCollection<string?> lines = new(boundedCapacity: 64);
     private readonly CancellationToken stop;
     private bool ended;
+    private volatile ReplayException? failure;
 
     public StopAwareReader(TextReader source, CancellationToken stop)
     {
@@ -29,6 +31,18 @@ public sealed class StopAwareReader : TextReader
             }
             catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or IOException)
             {
+            }
+            catch (ReplayException e)
+            {
+                // A line the source will not hand on: the game fails that step when it gets there.
+                failure = e;
+                try
+                {
+                    lines.Add(null, stop);
+                }
+                catch (Exception ended) when (ended is OperationCanceledException or ObjectDisposedException)
+                {
+                }
             }
         })
         {
@@ -49,6 +63,11 @@ public sealed class StopAwareReader : TextReader
         {
             string? line = lines.Take(stop);
             ended = line is null;
+            if (ended && failure is { } e)
+            {
+                throw new ReplayException(e.Line, e.Reason, e);
+            }
+
             return line;
         }
         catch (OperationCanceledException)

@@ -25,6 +25,7 @@ public sealed class FileStore : Store, IDisposable
     private readonly string? _writeRefusal;
     private bool _refusalReported;
     private bool _writeFailureReported;
+    private bool _backupFailureReported;
     private bool _dirty;
     private bool _disposed;
 
@@ -43,6 +44,14 @@ public sealed class FileStore : Store, IDisposable
         _lock = TakeLock();
         try
         {
+            if (_lock is not null)
+            {
+                // Only the holder of the lock writes temporary files here, so what is left of
+                // them is a killed run's.
+                SafeFile.SweepTemporaries(FilePath);
+                SafeFile.SweepTemporaries(BackupPath);
+            }
+
             (_values, _dirty, _writeRefusal) = Load();
         }
         catch
@@ -194,28 +203,27 @@ public sealed class FileStore : Store, IDisposable
 
     private void ReplaceAtomically(byte[] bytes)
     {
-        string temporary = FilePath + ".tmp";
-        try
+        string temporary;
+        using (FileStream stream = SafeFile.CreateTemporary(FilePath, out temporary))
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            try
             {
                 stream.Write(bytes);
                 DiskSync.FlushFile(stream);
             }
+            catch
+            {
+                stream.Dispose();
+                TryDelete(temporary);
+                throw;
+            }
+        }
+
+        try
+        {
             if (File.Exists(FilePath))
             {
-                // Make the backup under a temporary name and rename it, so it is never half written
-                // and an unwritable old backup cannot block the save. A second name for the current
-                // file is enough: the save is only ever replaced by rename, never written in place,
-                // so the backup keeps the old bytes without reading or writing them again. Where
-                // the file system has no hard links, a copy does the same job more slowly.
-                string backupTemporary = BackupPath + ".tmp";
-                TryDelete(backupTemporary);
-                if (!DiskSync.TryHardLink(FilePath, backupTemporary))
-                {
-                    File.Copy(FilePath, backupTemporary, overwrite: true);
-                }
-                File.Move(backupTemporary, BackupPath, overwrite: true);
+                KeepBackup();
             }
             File.Move(temporary, FilePath, overwrite: true);
         }
@@ -227,16 +235,71 @@ public sealed class FileStore : Store, IDisposable
         DiskSync.FlushFolder(Folder);
     }
 
+    /// <summary>
+    /// Makes the file about to be replaced the backup. A backup that cannot be made does not stop
+    /// the save: it is reported once per run of failures, and the older backup stays.
+    /// </summary>
+    private void KeepBackup()
+    {
+        // Made under a temporary name and renamed, so it is never half written and an unwritable
+        // old backup cannot block it. A second name for the current file is enough: the save is
+        // only ever replaced by rename, never written in place, so the backup keeps the old bytes
+        // without reading or writing them again. Where the file system has no hard links (FAT),
+        // a copy does the same job more slowly.
+        string? made = null;
+        try
+        {
+            string link = SafeFile.TemporaryName(BackupPath);
+            made = DiskSync.TryHardLink(FilePath, link) ? link : CopyForBackup();
+            File.Move(made, BackupPath, overwrite: true);
+            _backupFailureReported = false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (made is not null)
+            {
+                TryDelete(made);
+            }
+            if (!_backupFailureReported)
+            {
+                _backupFailureReported = true;
+                Report($"Could not keep a backup of the saved progress at {BackupPath}: {StoreJson.OneLine(ex.Message)} The save itself goes on.");
+            }
+        }
+    }
+
+    private string CopyForBackup()
+    {
+        // Our own copy rather than File.Copy, which also copies the file's mode: FAT over FUSE
+        // has no chmod and fails the whole copy for it.
+        using FileStream source = SafeFile.OpenRead(FilePath);
+        using FileStream copy = SafeFile.CreateTemporary(BackupPath, out string temporary);
+        try
+        {
+            source.CopyTo(copy);
+            DiskSync.FlushFile(copy);
+        }
+        catch
+        {
+            copy.Dispose();
+            TryDelete(temporary);
+            throw;
+        }
+        return temporary;
+    }
+
     private FileStream? TakeLock()
     {
         string lockPath = FilePath + ".lock";
         try
         {
             Directory.CreateDirectory(Folder);
-            // FileShare.None is an OS lock on the open handle (flock on Unix), so it dies with the
-            // process: a lock file left by a killed game does not block the next start. The file
-            // itself stays; deleting it on exit would race with a copy that is starting.
-            return OpenLock(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite);
+            // The lock is the OS's on the open handle (flock on Unix, no sharing on Windows), so it
+            // dies with the process: a lock file left by a killed game does not block the next
+            // start. The file itself stays; deleting it on exit would race with a copy that is
+            // starting. It is never opened through a link, which would lock, or create, a file
+            // somewhere else.
+            return OpenLock(lockPath, writable: true);
         }
         catch (Exception first) when (first is UnauthorizedAccessException or IOException && File.Exists(lockPath))
         {
@@ -244,7 +307,7 @@ public sealed class FileStore : Store, IDisposable
             // an IOException) still lets us lock the lock file that an earlier run left there.
             try
             {
-                return OpenLock(lockPath, FileMode.Open, FileAccess.Read);
+                return OpenLock(lockPath, writable: false);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -259,11 +322,11 @@ public sealed class FileStore : Store, IDisposable
         }
     }
 
-    private FileStream OpenLock(string lockPath, FileMode mode, FileAccess access)
+    private FileStream OpenLock(string lockPath, bool writable)
     {
         try
         {
-            return new FileStream(lockPath, mode, access, FileShare.None);
+            return SafeFile.OpenLock(lockPath, writable);
         }
         catch (IOException ex) when (IsSharingViolation(ex))
         {
@@ -298,7 +361,11 @@ public sealed class FileStore : Store, IDisposable
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            // A save the game wrote is a few hundred bytes; a huge one is not parsed at all.
+            if (!SafeFile.TryReadAll(FilePath, SafeFile.ReadLimit, out bytes))
+            {
+                return Recover("the file is larger than 64 KiB");
+            }
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -311,11 +378,11 @@ public sealed class FileStore : Store, IDisposable
             return (empty, false, reason);
         }
 
-        if (StoreJson.TryParse(bytes, out var values, out string error))
+        if (!StoreJson.TryParse(bytes, out var values, out string error))
         {
-            return (values, false, null);
+            return Recover(error);
         }
-        return Recover(error);
+        return _options.Check?.Invoke(values) is string impossible ? Recover(impossible) : (values, false, null);
     }
 
     private (Dictionary<string, int> Values, bool Dirty, string? Refusal) Recover(string error)
@@ -369,7 +436,9 @@ public sealed class FileStore : Store, IDisposable
         values = [];
         try
         {
-            return StoreJson.TryParse(File.ReadAllBytes(BackupPath), out values, out _);
+            return SafeFile.TryReadAll(BackupPath, SafeFile.ReadLimit, out byte[] bytes)
+                && StoreJson.TryParse(bytes, out values, out _)
+                && _options.Check?.Invoke(values) is null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -16,6 +16,13 @@ public sealed record FileStoreOptions
     /// </summary>
     public bool AtomicReplace { get; init; } = true;
 
+    /// <summary>
+    /// Looks at the values of a file that parsed: null when they can be a save, else the reason
+    /// they cannot, and the file is then treated as damaged (moved aside, the backup tried). The
+    /// game hands in its own ranges; null checks nothing.
+    /// </summary>
+    public Func<IReadOnlyDictionary<string, int>, string?>? Check { get; init; }
+
     /// <summary>The clock that stamps the names of damaged files moved aside.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

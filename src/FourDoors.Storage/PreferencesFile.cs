@@ -9,6 +9,11 @@ public sealed record Preferences
     /// <summary>The sizes a saved window may have; anything outside is not a size this program wrote.</summary>
     public const int SmallestSide = 100, LargestSide = 32768;
 
+    /// <summary>The one rule for a window size in the file: what the reader takes and the only sizes the writer writes.</summary>
+    public static bool Accepts(int width, int height) => AcceptsSide(width) && AcceptsSide(height);
+
+    private static bool AcceptsSide(int side) => side is >= SmallestSide and <= LargestSide;
+
     public bool SoundOn { get; init; } = true;
 
     /// <summary>The windowed size in pixels; null until the window has been sized once.</summary>
@@ -39,12 +44,21 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
     public static string BesideStore(string storePath) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(storePath)) ?? ".", FileName);
 
+    /// <summary>Reports a problem with what the file holds that its user (the window) found, in the same place as the file's own.</summary>
+    public void Report(string line) => report(line);
+
     public Preferences Read()
     {
+        // Read once, at the start of window play, which holds the save's lock: a temporary file
+        // here is a killed run's.
+        SafeFile.SweepTemporaries(FilePath);
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            if (!SafeFile.TryReadAll(FilePath, SafeFile.ReadLimit, out bytes))
+            {
+                return Damaged("the file is larger than 64 KiB");
+            }
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -56,11 +70,11 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
             return new Preferences();
         }
 
-        if (TryParse(bytes, out Preferences? read, out string problem))
-        {
-            return read;
-        }
+        return TryParse(bytes, out Preferences? read, out string problem) ? read : Damaged(problem);
+    }
 
+    private Preferences Damaged(string problem)
+    {
         string where;
         try
         {
@@ -78,14 +92,14 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
     /// <summary>Writes the file; a failure is reported once per run of failures and returns false.</summary>
     public bool Write(Preferences preferences)
     {
-        string temporary = FilePath + ".tmp";
+        string? temporary = null;
         try
         {
             string folder = Path.GetDirectoryName(FilePath)!;
             Directory.CreateDirectory(folder);
             try
             {
-                using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+                using (FileStream stream = SafeFile.CreateTemporary(FilePath, out temporary))
                 {
                     stream.Write(Serialize(preferences));
                     DiskSync.FlushFile(stream);
@@ -95,7 +109,11 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
             }
             catch
             {
-                TryDelete(temporary);
+                if (temporary is not null)
+                {
+                    TryDelete(temporary);
+                }
+
                 throw;
             }
 
@@ -122,7 +140,8 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
         {
             json.WriteStartObject();
             json.WriteBoolean("soundOn", p.SoundOn);
-            if (p.WindowWidth is int w && p.WindowHeight is int h)
+            // A size the reader would call damaged is left out, and the next start uses the default.
+            if (p.WindowWidth is int w && p.WindowHeight is int h && Preferences.Accepts(w, h))
             {
                 json.WriteNumber("windowWidth", w);
                 json.WriteNumber("windowHeight", h);
@@ -196,7 +215,7 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
     }
 
     private static int? Side(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n) && n is >= Preferences.SmallestSide and <= Preferences.LargestSide ? n : null;
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n) && Preferences.Accepts(n, n) ? n : null;
 
     private string MoveAside()
     {

@@ -23,11 +23,18 @@ public static class SettingsFile
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            if (!SafeFile.TryReadAll(path, SafeFile.ReadLimit, out bytes))
+            {
+                throw new SettingsException($"Settings file {path} is larger than 64 KiB: not a settings file.");
+            }
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
             throw new SettingsException($"Settings file {path} not found.", ex);
+        }
+        catch (NotRegularFileException ex)
+        {
+            throw new SettingsException($"Settings file {ex.Message}.", ex);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -7,17 +7,54 @@ public static class StorePaths
     /// LocalApplicationData/FourDoors/progress.json ($XDG_DATA_HOME or ~/.local/share on Linux),
     /// creating the folder when it is missing.
     /// </summary>
+    /// <exception cref="InvalidOperationException">There is no such folder, or it cannot be made; the message says what to do.</exception>
     public static string DefaultStorePath()
     {
+        string path = DefaultStoreLocation();
+        string folder = Path.GetDirectoryName(path)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidOperationException(CannotMake(folder, e), e);
+        }
+        return path;
+    }
+
+    /// <summary>Where <see cref="DefaultStorePath"/> puts the save, with nothing made on the disk.</summary>
+    /// <exception cref="InvalidOperationException">No per-user data folder is known.</exception>
+    public static string DefaultStoreLocation()
+    {
         // Not verified: on a fresh account ~/.local/share does not exist yet, and the look-up would
-        // answer "" for it; the folders are made below.
+        // answer "" for it; DefaultStorePath makes the folders.
         string data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(data))
         {
             throw new InvalidOperationException("No per-user data folder is known for this account; give the save file's path with --store.");
         }
-        string folder = Path.Combine(data, "FourDoors");
-        Directory.CreateDirectory(folder);
-        return Path.Combine(folder, "progress.json");
+        return Path.Combine(data, "FourDoors", "progress.json");
+    }
+
+    private static string CannotMake(string folder, Exception e)
+    {
+        string? file = Ancestors(folder).FirstOrDefault(File.Exists);
+        string reason = file is not null ? $"{file} is a file, not a folder"
+            : e is UnauthorizedAccessException ? "permission denied"
+            : StoreJson.OneLine(e.Message);
+        string? xdg = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? null : Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string remedy = string.IsNullOrEmpty(xdg)
+            ? "give the save file's path with --store"
+            : $"XDG_DATA_HOME is {xdg}: point it at a writable folder, or give the save file's path with --store";
+        return $"cannot make the save folder {folder} ({reason}); {remedy}.";
+    }
+
+    private static IEnumerable<string> Ancestors(string path)
+    {
+        for (string? at = path; at is not null; at = Path.GetDirectoryName(at))
+        {
+            yield return at;
+        }
     }
 }

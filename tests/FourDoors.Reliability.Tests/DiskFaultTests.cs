@@ -80,6 +80,9 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
         /// <summary>The save cannot be read at all: reported at the start and left as it was.</summary>
         public bool Unreadable { get; init; }
 
+        /// <summary>Staged at the default save (no --store), for what a --store option would have turned away.</summary>
+        public bool AtDefaultSave { get; init; }
+
         public override string ToString() => Name;
     }
 
@@ -108,6 +111,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
         })
         {
             NoSave = true,
+            AtDefaultSave = true,
         },
         new("unreadable file", at =>
         {
@@ -130,9 +134,14 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
     [MemberData(nameof(ProgramFaults))]
     public void The_program_plays_on_through_a_disk_fault_and_saves_once_it_is_gone(DiskFault fault)
     {
-        string home = folder.File("home");
+        // A folder given as --store is turned away at once; one that appears at the default
+        // save's place is what this case stages, through XDG_DATA_HOME.
+        bool atDefault = fault.AtDefaultSave;
+        string home = atDefault ? Path.Combine(folder.File("data"), "FourDoors") : folder.File("home");
         Directory.CreateDirectory(home);
         string store = Path.Combine(home, "progress.json");
+        string? storeOption = atDefault ? null : store;
+        Dictionary<string, string> environment = atDefault ? new() { ["XDG_DATA_HOME"] = folder.File("data") } : [];
         string log = folder.File("first.log");
         var at = new Staging(home, store, folder.Path);
         try
@@ -140,7 +149,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
             Action mend = fault.Stage(at);
             IEnumerable<string>? asUser = at.AsUser;
             string? notStaged;
-            using (var game = GameRun.Start(store, log, asUser))
+            using (var game = GameRun.Start(storeOption, log, asUser, environment))
             {
                 _ = game.Controls();
                 // A missing save has nothing to clear, so there a flushed change stands in.
@@ -177,7 +186,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
             }
 
             bool fromNothing = fault.NoSave;
-            using (var again = GameRun.Start(store, folder.File("second.log"), asUser))
+            using (var again = GameRun.Start(storeOption, folder.File("second.log"), asUser, environment))
             {
                 Assert.Null(fromNothing ? UnflushedChange.HintFromMenu(again) : UnflushedChange.ClearFromTitle(again));
                 again.Send("quit");

@@ -34,8 +34,13 @@ public sealed class GameRun : IDisposable
 
     public Process Process => process;
 
-    public static GameRun Start(string store, string log, IEnumerable<string>? prefix = null) =>
-        new(Processes.StartDotnet(Processes.GameDll, ["--headless", "--replay", "-", "--store", store, "--log", log], prefix: prefix));
+    /// <summary>The program on <paramref name="store"/>, or with no --store (the default save) when it is null.</summary>
+    public static GameRun Start(string? store, string log, IEnumerable<string>? prefix = null, IReadOnlyDictionary<string, string>? environment = null) =>
+        new(Processes.StartDotnet(
+            Processes.GameDll,
+            ["--headless", "--replay", "-", .. store is null ? Array.Empty<string>() : ["--store", store], "--log", log],
+            environment,
+            prefix));
 
     /// <summary>Sends one replay command; false when the program has already gone.</summary>
     public bool Send(string command)
@@ -99,7 +104,16 @@ public sealed class GameRun : IDisposable
         return process.ExitCode;
     }
 
-    public string ErrorText() => errors.IsCompleted ? errors.Result.Trim() : "";
+    public string ErrorText()
+    {
+        // An exited process may still have its last words on the way through the pipe.
+        if (process.HasExited)
+        {
+            _ = errors.Wait(TimeSpan.FromSeconds(10));
+        }
+
+        return errors.IsCompleted ? errors.Result.Trim() : "";
+    }
 
     public void Dispose()
     {

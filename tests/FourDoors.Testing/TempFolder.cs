@@ -26,7 +26,8 @@ public sealed class TempFolder : IDisposable
     {
         if (!OperatingSystem.IsWindows())
         {
-            foreach (var entry in new DirectoryInfo(Path).EnumerateFileSystemInfos("*", SearchOption.AllDirectories).Prepend(new DirectoryInfo(Path)))
+            // Links are skipped: a mode set through one lands on its target, or fails on a link to nothing.
+            foreach (var entry in new DirectoryInfo(Path).EnumerateFileSystemInfos("*", SearchOption.AllDirectories).Prepend(new DirectoryInfo(Path)).Where(e => e.LinkTarget is null))
             {
                 try
                 {

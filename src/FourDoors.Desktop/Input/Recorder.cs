@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Runtime;
+using FourDoors.Storage;
 
 namespace FourDoors.Desktop.Input;
 
@@ -37,7 +38,8 @@ public sealed class Recorder : IDisposable
             Directory.CreateDirectory(folder);
         }
 
-        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        // A link the player names is followed, but only to a regular file.
+        FileStream stream = SafeFile.OpenWrite(path, followLinks: true);
         var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true, NewLine = "\n" };
         return new Recorder(writer, header);
     }
@@ -64,13 +66,11 @@ public sealed class Recorder : IDisposable
 
         if (input.Tap is Vec2 p)
         {
-            WriteQuiet();
-            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"click {p.X:R} {p.Y:R}"));
+            Write(string.Create(CultureInfo.InvariantCulture, $"click {p.X:R} {p.Y:R}"));
         }
         else if (input.BackKey)
         {
-            WriteQuiet();
-            writer.WriteLine("back");
+            Write("back");
         }
         else
         {
@@ -86,8 +86,7 @@ public sealed class Recorder : IDisposable
             return;
         }
 
-        WriteQuiet();
-        writer.Flush();
+        Write(null);
         finished = true;
     }
 
@@ -99,16 +98,43 @@ public sealed class Recorder : IDisposable
         }
         finally
         {
-            writer.Dispose();
+            try
+            {
+                writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // Already said when the write failed; what is on the disk stays.
+            }
         }
     }
 
-    private void WriteQuiet()
+    /// <summary>
+    /// The quiet frames so far, then <paramref name="line"/> when there is one. A recording that
+    /// can no longer be written (a full disk) is said once on standard error and ends there;
+    /// the game plays on.
+    /// </summary>
+    private void Write(string? line)
     {
-        if (quiet > 0)
+        try
         {
-            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {quiet}"));
-            quiet = 0;
+            if (quiet > 0)
+            {
+                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {quiet}"));
+                quiet = 0;
+            }
+
+            if (line is not null)
+            {
+                writer.WriteLine(line);
+            }
+
+            writer.Flush();
+        }
+        catch (IOException e)
+        {
+            finished = true;
+            Console.Error.WriteLine($"FourDoors: the recording cannot be written any more ({e.Message.ReplaceLineEndings(" ").Trim()}); it ends here and the game plays on.");
         }
     }
 }

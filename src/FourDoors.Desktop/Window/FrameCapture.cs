@@ -1,11 +1,14 @@
+using FourDoors.Storage;
 using Raylib_cs;
 
 namespace FourDoors.Desktop.Window;
 
 /// <summary>
 /// One screenshot a replay asked for: the game's own screen (not the rail or the bars), read from
-/// the cached canvas and written as a PNG file. The name is checked and the folder made when the
-/// screenshot is asked for, before anything is drawn.
+/// the cached canvas and written as a PNG file. A replay is anyone's input (a bug report's), so
+/// the file is only a new one or an existing regular ".png" file, in a folder that exists, and
+/// never written through a symbolic link. The name is checked when the screenshot is asked for,
+/// before anything is drawn.
 /// </summary>
 public sealed class FrameCapture
 {
@@ -13,6 +16,12 @@ public sealed class FrameCapture
 
     /// <summary>The full path the PNG is written to.</summary>
     public string FilePath { get; }
+
+    /// <summary>The file was written.</summary>
+    public bool Written { get; private set; }
+
+    /// <summary>Why the file was not written, when it was not.</summary>
+    public string Problem { get; private set; } = "";
 
     public static FrameCapture To(string file)
     {
@@ -22,23 +31,71 @@ public sealed class FrameCapture
         }
 
         string path = Path.GetFullPath(file);
-        string? folder = Path.GetDirectoryName(path);
-        if (folder is not null)
+        string folder = Path.GetDirectoryName(path) ?? "";
+        if (!Directory.Exists(folder))
         {
-            Directory.CreateDirectory(folder);
+            throw new InvalidOperationException($"the folder {folder} does not exist; screenshots go only into a folder that does");
+        }
+
+        if (new FileInfo(path).LinkTarget is not null)
+        {
+            throw new InvalidOperationException($"{path} is a symbolic link; screenshots are not written through links");
+        }
+
+        FileKind kind = SafeFile.KindOf(path);
+        if (kind is not (FileKind.Regular or FileKind.Missing))
+        {
+            throw new InvalidOperationException($"{path} is {NotRegularFileException.Describe(kind)}, not a PNG file to replace");
         }
 
         return new FrameCapture(path);
     }
 
-    /// <summary>The file was written.</summary>
-    public bool Written { get; private set; }
-
     /// <summary>Writes the rectangle (cache pixels, top left) of the freshly drawn cache; <see cref="Written"/> tells whether it worked.</summary>
     public void Write(FrameCache cache, (int X, int Y, int W, int H) screen)
     {
         Image image = cache.Read(screen.X, screen.Y, screen.W, screen.H);
-        Written = Raylib.ExportImage(image, FilePath);
-        Raylib.UnloadImage(image);
+        try
+        {
+            if (Encode(image) is not { } png)
+            {
+                Problem = "the picture could not be encoded";
+                return;
+            }
+
+            // Opened without following a link, and only a regular file, whatever appeared meanwhile.
+            using FileStream stream = SafeFile.OpenWrite(FilePath);
+            stream.Write(png);
+            Written = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem = e.Message;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The image as PNG bytes, made by raylib in memory so that the file is ours to open.</summary>
+    private static unsafe byte[]? Encode(Image image)
+    {
+        int size = 0;
+        sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+        byte* data = (byte*)Raylib.ExportImageToMemory(image, type, &size);
+        if (data is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
     }
 }

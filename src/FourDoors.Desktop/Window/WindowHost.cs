@@ -65,7 +65,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
 
         // raylib talks on standard output; replays use it for their answers.
         Raylib.SetTraceLogLevel(replaying ? TraceLogLevel.None : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (preferences.OpensHidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(preferences.WindowedWidth, preferences.WindowedHeight, "Four Doors");
         if (!Raylib.IsWindowReady())
         {
@@ -76,7 +76,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
         WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        Raylib.SetWindowMinSize(200, 320);
+        Raylib.SetWindowMinSize(WindowPreferences.MinWidth, WindowPreferences.MinHeight);
         preferences.ApplyToWindow();
         renderer.LoadFont(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf"));
     }
@@ -212,7 +212,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
 
         if (capture is { Written: false })
         {
-            throw new InvalidOperationException($"could not write the screenshot {capture.FilePath}");
+            throw new InvalidOperationException($"could not write the screenshot {capture.FilePath}: {capture.Problem}");
         }
     }
 

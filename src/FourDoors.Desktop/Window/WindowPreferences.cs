@@ -1,3 +1,4 @@
+using System.Globalization;
 using FourDoors.Storage;
 using Raylib_cs;
 
@@ -11,7 +12,14 @@ namespace FourDoors.Desktop.Window;
 /// </summary>
 public sealed class WindowPreferences(PreferencesFile? file)
 {
+    /// <summary>The smallest window the game lets itself be made.</summary>
+    public const int MinWidth = 200, MinHeight = 320;
+
+    /// <summary>With no monitor to measure, only sizes that any display of today takes are trusted.</summary>
+    public const int UnmeasuredLimit = 4096;
+
     private Preferences saved = new();
+    private (int Width, int Height)? wanted;
 
     /// <summary>The sound setting as last read or written.</summary>
     public bool SoundOn => saved.SoundOn;
@@ -24,7 +32,14 @@ public sealed class WindowPreferences(PreferencesFile? file)
     /// <summary>The window is borderless full screen now.</summary>
     public bool FullScreen { get; private set; }
 
-    /// <summary>Reads the file; the window is then opened at <see cref="WindowedWidth"/> × <see cref="WindowedHeight"/>.</summary>
+    /// <summary>
+    /// A saved size other than the default: the window then opens hidden at the default size, and
+    /// takes the saved one only once the monitor has been measured. Opened at a size the display
+    /// cannot take (32767 × 32767), X aborts the process before anything can check it.
+    /// </summary>
+    public bool OpensHidden => wanted is { } size && size != (WindowHost.DefaultWidth, WindowHost.DefaultHeight);
+
+    /// <summary>Reads the file; the window is then opened at <see cref="WindowedWidth"/> × <see cref="WindowedHeight"/>, the default.</summary>
     public void Read()
     {
         if (file is null)
@@ -35,25 +50,61 @@ public sealed class WindowPreferences(PreferencesFile? file)
         saved = file.Read();
         if (saved.WindowWidth is int w && saved.WindowHeight is int h)
         {
-            (WindowedWidth, WindowedHeight) = (w, h);
+            wanted = (w, h);
         }
     }
 
-    /// <summary>Once the window is open: the size fitted on the monitor, and full screen again if it was left so.</summary>
+    /// <summary>
+    /// Once the window is open: the saved size fitted on the monitor (the default size, reported,
+    /// when that is no size the window can take), the window shown if it opened hidden, and full
+    /// screen again if it was left so.
+    /// </summary>
     public void ApplyToWindow()
     {
         int monitor = Raylib.GetCurrentMonitor();
-        (int w, int h) = FitOnMonitor(WindowedWidth, WindowedHeight, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        (int mw, int mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        (int w, int h, bool usable) = SizeToOpen(wanted ?? (WindowedWidth, WindowedHeight), mw, mh);
+        if (!usable && wanted is (int ww, int wh))
+        {
+            file?.Report(string.Create(CultureInfo.InvariantCulture, $"The window size {ww} × {wh} in {file.FilePath} cannot be used on this screen ({mw} × {mh}); the window opens at its default size."));
+        }
+
+        bool hidden = OpensHidden;
         if ((w, h) != (WindowedWidth, WindowedHeight))
         {
             (WindowedWidth, WindowedHeight) = (w, h);
             Raylib.SetWindowSize(w, h);
         }
 
+        if (hidden)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+
         if (saved.FullScreen)
         {
             SwitchFullScreen();
         }
+    }
+
+    /// <summary>
+    /// The size to open at for a wanted one: fitted on the monitor, and usable when that is a size
+    /// the window takes (at least its smallest, within the monitor or, unmeasured, within
+    /// <see cref="UnmeasuredLimit"/>); otherwise the default size, fitted in turn.
+    /// </summary>
+    public static (int Width, int Height, bool Usable) SizeToOpen((int Width, int Height) wanted, int monitorWidth, int monitorHeight)
+    {
+        (int w, int h) = FitOnMonitor(wanted.Width, wanted.Height, monitorWidth, monitorHeight);
+        bool measured = monitorWidth > 0 && monitorHeight > 0;
+        bool usable = w >= MinWidth && h >= MinHeight && Preferences.Accepts(w, h)
+            && (measured ? w <= monitorWidth && h <= monitorHeight : w <= UnmeasuredLimit && h <= UnmeasuredLimit);
+        if (usable)
+        {
+            return (w, h, true);
+        }
+
+        (w, h) = FitOnMonitor(WindowHost.DefaultWidth, WindowHost.DefaultHeight, monitorWidth, monitorHeight);
+        return (w, h, false);
     }
 
     /// <summary>
@@ -77,13 +128,16 @@ public sealed class WindowPreferences(PreferencesFile? file)
         FullScreen = !FullScreen;
     }
 
-    /// <summary>Call once a frame: while windowed, the window's size is the one to keep.</summary>
+    /// <summary>
+    /// Call once a frame: while windowed, the window's size is the one to keep, when it is one the
+    /// file may hold (a minimised window can report nothing at all).
+    /// </summary>
     public void FollowSize()
     {
-        if (!FullScreen)
+        (int w, int h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!FullScreen && Preferences.Accepts(w, h))
         {
-            WindowedWidth = Raylib.GetScreenWidth();
-            WindowedHeight = Raylib.GetScreenHeight();
+            (WindowedWidth, WindowedHeight) = (w, h);
         }
     }
 

@@ -9,7 +9,7 @@ namespace FourDoors.Logic.Ads;
 /// </summary>
 public sealed class HintScript(Game game, ScenePort port) : Script(game, port)
 {
-    private const int LastRung = 8;
+    internal const int LastRung = 8;
 
     public SceneObject YNObject = new(nameof(YNObject));
 

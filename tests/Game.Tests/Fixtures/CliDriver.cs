@@ -85,11 +85,32 @@ public sealed class LiveReplay : IDisposable
 
     private sealed class QueueReader(BlockingCollection<string?> lines) : TextReader
     {
+        private string pending = "";
+
         public override string? ReadLine() => lines.Take();
 
         public override int Peek() => -1;
 
         public override int Read() => throw new NotSupportedException("read by lines");
+
+        /// <summary>As a pipe gives them: what one line sent holds, its newline included, never waiting for more.</summary>
+        public override int Read(char[] buffer, int index, int count)
+        {
+            if (pending.Length == 0)
+            {
+                if (lines.Take() is not { } line)
+                {
+                    return 0;
+                }
+
+                pending = line + "\n";
+            }
+
+            int n = Math.Min(count, pending.Length);
+            pending.CopyTo(0, buffer, index, n);
+            pending = pending[n..];
+            return n;
+        }
     }
 
     /// <summary>Collects printed lines; a "." line closes one answer of "controls".</summary>

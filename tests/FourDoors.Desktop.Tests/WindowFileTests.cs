@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace FourDoors.Desktop.Tests;
+
+/// <summary>
+/// The window's own files under a virtual X server: a saved window size the display cannot take,
+/// and replay screenshots aimed at links, FIFOs, folders and folders that are not there.
+/// </summary>
+public sealed class WindowFileTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("fourdoors-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData(32767, 32767, false)]
+    [InlineData(32768, 100, true)]
+    public void A_saved_window_size_the_screen_cannot_take_starts_the_game_and_is_never_saved_again(int width, int height, bool reported)
+    {
+        string store = Path.Combine(folder, "progress.json");
+        string preferences = Path.Combine(folder, "preferences.json");
+        File.WriteAllText(preferences, $"{{\"soundOn\": false, \"windowWidth\": {width}, \"windowHeight\": {height}}}");
+
+        // The startup probe ends play after the first frame, in order: the preferences are written then.
+        if (Run(["--store", store], new() { ["FOURDOORS_EXIT_AFTER_FIRST_FRAME"] = "1" }) is not var (code, stderr))
+        {
+            return;
+        }
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        using JsonDocument kept = JsonDocument.Parse(File.ReadAllText(preferences));
+        int w = kept.RootElement.GetProperty("windowWidth").GetInt32(), h = kept.RootElement.GetProperty("windowHeight").GetInt32();
+        Assert.True(w is >= 200 and <= 1280 && h is >= 320 and <= 1024, $"kept {w} x {h}");
+        Assert.False(kept.RootElement.GetProperty("soundOn").GetBoolean());
+        string[] errors = [.. File.ReadLines(Path.Combine(folder, "debug.log")).Where(l => l.StartsWith("[error] ", StringComparison.Ordinal))];
+        Assert.Equal(reported ? 1 : 0, errors.Length);
+        Assert.True(!reported || errors[0].Contains("default size", StringComparison.Ordinal), string.Join("\n", errors));
+    }
+
+    public static TheoryData<string, string?> Shots => new()
+    {
+        { "new.png", null },
+        { "old.png", null },
+        { "link.png", "symbolic link" },
+        { "fifo.png", "FIFO" },
+        { "folder.png", "folder" },
+        { "missing/shot.png", "does not exist" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shots))]
+    public void A_screenshot_goes_only_to_a_new_or_regular_png_file_in_a_folder_that_exists(string name, string? refusal)
+    {
+        string outside = Path.Combine(folder, "outside.png");
+        File.WriteAllText(outside, "someone else's file");
+        File.WriteAllText(Path.Combine(folder, "old.png"), "an old screenshot");
+        File.CreateSymbolicLink(Path.Combine(folder, "link.png"), outside);
+        Directory.CreateDirectory(Path.Combine(folder, "folder.png"));
+        using (var mkfifo = Process.Start("mkfifo", [Path.Combine(folder, "fifo.png")]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        string shot = Path.Combine(folder, name);
+        string replay = Path.Combine(folder, "replay.txt");
+        File.WriteAllText(replay, $"frames 5\nscreenshot {shot}\n");
+
+        if (Run(["--replay", replay, "--store", Path.Combine(folder, "progress.json")], []) is not var (code, stderr))
+        {
+            return;
+        }
+
+        Assert.Equal("someone else's file", File.ReadAllText(outside));
+        Assert.False(Directory.Exists(Path.Combine(folder, "missing")));
+        if (refusal is null)
+        {
+            Assert.True(code == 0, $"exit {code}: {stderr}");
+            Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(shot)[..4]);
+        }
+        else
+        {
+            Assert.Equal(3, code);
+            string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.Contains("ALSA", StringComparison.Ordinal) && !l.Contains("AUDIO", StringComparison.Ordinal));
+            Assert.Contains("line 2: screenshot: ", line);
+            Assert.Contains(refusal, line);
+        }
+    }
+
+    /// <summary>The program in a window under xvfb-run, bounded by a minute; null (skipped, said why) without one.</summary>
+    private (int Code, string Stderr)? Run(IEnumerable<string> args, Dictionary<string, string> environment)
+    {
+        string? xvfbRun = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, "xvfb-run")).FirstOrDefault(File.Exists);
+        if (OperatingSystem.IsWindows() || xvfbRun is null)
+        {
+            output.WriteLine("SKIPPED: no xvfb-run on PATH, so no X server can be started for the window");
+            return null;
+        }
+
+        var info = new ProcessStartInfo(xvfbRun) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder };
+        foreach (string arg in (string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "FourDoors.dll"), .. args])
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment)
+        {
+            info.Environment[name] = value;
+        }
+
+        using Process process = Process.Start(info)!;
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the window did not end within a minute");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, stderr.Result);
+    }
+}
