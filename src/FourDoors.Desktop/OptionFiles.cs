@@ -32,7 +32,7 @@ internal static class OptionFiles
             RegularOrMissing(label, path);
         }
 
-        string store = Path.GetFullPath(options.StorePath ?? DefaultStore());
+        string store = StorePaths.FollowSaveLink(options.StorePath ?? DefaultStore());
         string folder = Path.GetDirectoryName(store) ?? ".";
 
         // The save's own files are one group: they are the store's to keep apart.

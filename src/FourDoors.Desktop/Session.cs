@@ -64,7 +64,7 @@ public sealed class Session : IDisposable
     /// </summary>
     public static Opening Begin(DesktopOptions options)
     {
-        string storePath = Path.GetFullPath(options.StorePath ?? DefaultStorePath());
+        string storePath = StorePaths.FollowSaveLink(options.StorePath ?? DefaultStorePath());
         var early = new List<string>();
         MessageStrip messages = new();
         DebugLog? log = null;

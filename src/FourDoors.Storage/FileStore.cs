@@ -30,7 +30,7 @@ public sealed class FileStore : Store, IDisposable
     private bool _disposed;
 
     /// <summary>Opens the store at <paramref name="path"/> and takes its lock.</summary>
-    /// <param name="path">The save file; its folder is created when missing.</param>
+    /// <param name="path">The save file; its folder is created when missing. A link is followed to the file it names.</param>
     /// <param name="report">Called with one line for each problem the player should hear about.</param>
     /// <param name="options">Write behaviour; the defaults when null.</param>
     /// <exception cref="StoreInUseException">Another copy of the game has the file open.</exception>
@@ -38,7 +38,7 @@ public sealed class FileStore : Store, IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(report);
-        FilePath = Path.GetFullPath(path);
+        FilePath = StorePaths.FollowSaveLink(path);
         _report = report;
         _options = options ?? new FileStoreOptions();
         _lock = TakeLock();

@@ -37,6 +37,26 @@ public static class StorePaths
         return Path.Combine(data, "FourDoors", "progress.json");
     }
 
+    /// <summary>
+    /// The file a save path stands for. A save path that is a symbolic link is the player's own
+    /// arrangement (a save kept in another folder): the save is replaced in the link's target
+    /// folder, so the link goes on pointing at the current save. Any other path is itself.
+    /// </summary>
+    public static string FollowSaveLink(string path)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            return File.ResolveLinkTarget(full, returnFinalTarget: true) is { } target ? Path.GetFullPath(target.FullName) : full;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A loop of links, or one that cannot be read: the path itself, which the store then
+            // reports as it reports any file it cannot use.
+            return full;
+        }
+    }
+
     private static string CannotMake(string folder, Exception e)
     {
         string? file = Ancestors(folder).FirstOrDefault(File.Exists);

@@ -175,9 +175,10 @@ public sealed class FileStoreHostileTests : IDisposable
 
     [UnixFact]
     [UnsupportedOSPlatform("windows")]
-    public void A_save_that_is_a_link_is_read_through_it_and_replaced_beside_it_leaving_the_target_alone()
+    public void A_save_that_is_a_link_is_replaced_in_its_targets_folder_and_the_link_stays()
     {
-        string target = _folder.File("elsewhere.json");
+        using var elsewhere = new TempFolder("elsewhere");
+        string target = elsewhere.File("kept.json");
         File.WriteAllText(target, "{\"GKagiSave\": 1}");
         File.CreateSymbolicLink(SavePath, target);
 
@@ -188,9 +189,10 @@ public sealed class FileStoreHostileTests : IDisposable
             store.FlushStore();
         }
 
-        Assert.Equal("{\"GKagiSave\": 1}", File.ReadAllText(target));
-        Assert.Null(new FileInfo(SavePath).LinkTarget);
-        Assert.Contains("\"GKagiSave\": 4", File.ReadAllText(SavePath));
+        Assert.Equal(target, new FileInfo(SavePath).LinkTarget);
+        Assert.Contains("\"GKagiSave\": 4", File.ReadAllText(target));
+        Assert.Equal("{\"GKagiSave\": 1}", File.ReadAllText(target + ".bak"));
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(Path.GetDirectoryName(SavePath)!).Where(f => !f.EndsWith(".lock", StringComparison.Ordinal)));
         Assert.Empty(_reports);
     }
 
