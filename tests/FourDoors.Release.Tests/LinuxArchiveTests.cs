@@ -70,10 +70,13 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
             Assert.Contains(part, notices);
         }
 
-        // No symbols: neither in files of their own nor in the binaries.
+        // No debug information, in files of their own or in the binaries; the program has no symbol
+        // table either. raylib's library keeps its own: the game looks GLFW up in it.
         var (code, sections) = Release.Run("objdump", ["-h", Path.Combine(game, "FourDoors"), Path.Combine(game, "libraylib.so")]);
         Assert.Equal(0, code);
         Assert.DoesNotContain(".debug_info", sections);
+        (code, sections) = Release.Run("objdump", ["-h", Path.Combine(game, "FourDoors")]);
+        Assert.Equal(0, code);
         Assert.DoesNotContain(".symtab", sections);
 
         // The glibc that README.txt names is the newest one the binaries ask for.
