@@ -1,4 +1,5 @@
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Runtime;
 using FourDoors.Engine.Scene;
 using FourDoors.Engine.Tests.Fixtures;
@@ -28,7 +29,7 @@ public sealed class OverlayTests
             log.Add($"{name} step");
         }
 
-        public void Draw(IRenderer renderer) => renderer.FillRect(0, 1180, 720, 100, 0, Rgba.Black);
+        public void Draw(IRenderer renderer, StringTable words) => renderer.FillRect(0, 1180, 720, 100, 0, Rgba.Black);
     }
 
     [Fact]

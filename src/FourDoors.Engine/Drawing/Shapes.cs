@@ -1,3 +1,5 @@
+using FourDoors.Engine.Lang;
+
 namespace FourDoors.Engine.Drawing;
 
 /// <summary>
@@ -26,8 +28,12 @@ public enum TextAlign
 }
 
 /// <summary>
-/// Text in the game's font. <paramref name="At"/> is the anchor: the vertical middle of the first
-/// line, at its left, centre or right edge by <paramref name="Align"/>. A positive
-/// <paramref name="Wrap"/> breaks lines at spaces to fit that width; lines go downwards.
+/// Text in the game's fonts. <paramref name="At"/> is the anchor: the vertical middle of the first
+/// line, at its left, centre or right edge by <paramref name="Align"/>. <paramref name="Text"/> is
+/// looked up in the chosen language's table each time it is drawn. A positive
+/// <paramref name="Wrap"/> breaks lines to fit that width (at spaces, and between Japanese
+/// characters); lines go downwards. <paramref name="Bounds"/>, when given, is the room the text
+/// has on its button, card or strip: nothing is clipped to it, but every language's text must
+/// fit inside it, and the layout tests measure that.
 /// </summary>
-public sealed record Label(Vec2 At, string Text, float Size, Rgba Color, TextAlign Align = TextAlign.Center, float Wrap = 0) : Shape;
+public sealed record Label(Vec2 At, Phrase Text, float Size, Rgba Color, TextAlign Align = TextAlign.Center, float Wrap = 0, RectF? Bounds = null) : Shape;

@@ -148,7 +148,7 @@ public sealed partial class GameRuntime
 
     private void CheckTree(SceneRun scene, Node n)
     {
-        if (n.Tap is Tap tap)
+        if (n.Tap is Tap { CallsNoScript: false } tap)
         {
             CheckHandler(scene, $"node {n.Id}", tap.Script, tap.Handler);
         }

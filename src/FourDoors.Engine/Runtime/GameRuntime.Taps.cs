@@ -155,6 +155,11 @@ public sealed partial class GameRuntime
             Guard(static a => a(), onTap);
         }
 
+        if (tap.CallsNoScript)
+        {
+            return;
+        }
+
         CallByName(tap.Script, tap.Handler, $"node {hits.Entries[top].Node.Id}");
     }
 }

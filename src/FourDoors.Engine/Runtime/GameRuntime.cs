@@ -1,4 +1,5 @@
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic;
 using FourDoors.Logic.Port;
@@ -56,6 +57,9 @@ public sealed partial class GameRuntime
     }
 
     public Game Game { get; }
+
+    /// <summary>The words the scenes and overlays are drawn in; the catalog's, shared with its language switch.</summary>
+    public Words Words => scenes.Words;
 
     /// <summary>The scene now running.</summary>
     public string SceneName => run?.Def.Name ?? "";
@@ -169,12 +173,12 @@ public sealed partial class GameRuntime
     {
         if (run is not null)
         {
-            SceneDrawer.Draw(run.Def.Root, renderer);
+            SceneDrawer.Draw(run.Def.Root, renderer, Words.Table);
         }
 
         foreach (var o in overlays)
         {
-            o.Draw(renderer);
+            o.Draw(renderer, Words.Table);
         }
     }
 

@@ -1,4 +1,5 @@
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 
 namespace FourDoors.Engine.Runtime;
 
@@ -17,7 +18,8 @@ public interface IOverlay
     /// <summary>Advanced once a frame, after the scene's clips.</summary>
     void Step(float dt);
 
-    void Draw(IRenderer renderer);
+    /// <summary>Draws it, its words in the table's language.</summary>
+    void Draw(IRenderer renderer, StringTable words);
 
     /// <summary>
     /// True when a tap at the point would be taken, so that reachability queries skip points

@@ -1,4 +1,5 @@
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 
 namespace FourDoors.Engine.Runtime;
@@ -11,10 +12,13 @@ public static class SceneDrawer
 {
     private const int StackPoints = 64;
 
-    /// <summary>Draws a tree whose root sits at the screen centre.</summary>
-    public static void Draw(Node root, IRenderer r) => DrawNode(root, r, Vec2.Zero, 1, 1, 1);
+    /// <summary>Draws a tree whose root sits at the screen centre, its labels in the table's language.</summary>
+    public static void Draw(Node root, IRenderer r, StringTable words) => DrawNode(root, r, words, Vec2.Zero, 1, 1, 1);
 
-    private static void DrawNode(Node n, IRenderer r, Vec2 parentOrigin, float parentStep, float parentScale, float parentAlpha)
+    /// <summary>Draws a tree of pictures only: its labels' keys stand as they are.</summary>
+    public static void Draw(Node root, IRenderer r) => Draw(root, r, StringTable.Empty);
+
+    private static void DrawNode(Node n, IRenderer r, StringTable words, Vec2 parentOrigin, float parentStep, float parentScale, float parentAlpha)
     {
         var alpha = parentAlpha * n.Alpha;
         if (!n.Shown || alpha <= 0)
@@ -33,7 +37,7 @@ public static class SceneDrawer
 
         foreach (var shape in n.Shapes)
         {
-            DrawShape(shape, r, origin, scale, alpha);
+            DrawShape(shape, r, words, origin, scale, alpha);
         }
 
         // Indexing, not foreach: the children list is exposed as an interface and its enumerator would allocate.
@@ -41,7 +45,7 @@ public static class SceneDrawer
         var children = n.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], r, origin, step, scale, alpha);
+            DrawNode(children[i], r, words, origin, step, scale, alpha);
         }
 
         if (masked)
@@ -55,7 +59,7 @@ public static class SceneDrawer
 
     private static Rgba Fade(Rgba c, float alpha) => alpha >= 1 ? c : c.Fade(alpha);
 
-    private static void DrawShape(Shape shape, IRenderer r, Vec2 origin, float scale, float alpha)
+    private static void DrawShape(Shape shape, IRenderer r, StringTable words, Vec2 origin, float scale, float alpha)
     {
         switch (shape)
         {
@@ -111,7 +115,7 @@ public static class SceneDrawer
             case Label t:
                 {
                     var at = ToScreen(t.At, origin, scale);
-                    r.DrawText(t.Text, at.X, at.Y, t.Size * scale, Fade(t.Color, alpha), t.Align, t.Wrap * scale);
+                    r.DrawText(t.Text.In(words), at.X, at.Y, t.Size * scale, Fade(t.Color, alpha), t.Align, t.Wrap * scale);
                     break;
                 }
         }

@@ -103,4 +103,15 @@ public sealed class Node(string id)
 /// A tap region (own design units) bound to a public parameterless handler of one script object
 /// of the scene. <paramref name="OnTap"/> is presentation only: it runs just before the handler.
 /// </summary>
-public sealed record Tap(RectF Region, string Script, string Handler, Action? OnTap = null);
+public sealed record Tap(RectF Region, string Script, string Handler, Action? OnTap = null)
+{
+    /// <summary>
+    /// A control of the presentation alone (the language switch): a tap runs
+    /// <paramref name="onTap"/> and no script's handler. <paramref name="name"/> stands in the
+    /// handler's place wherever controls are listed or tapped by name.
+    /// </summary>
+    public static Tap Presentation(RectF region, string name, Action onTap) => new(region, "", name, onTap);
+
+    /// <summary>True for a control that calls no script.</summary>
+    public bool CallsNoScript => Script.Length == 0;
+}

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using FourDoors.Engine.Lang;
 using FourDoors.Logic;
 using FourDoors.Logic.Port;
 using FourDoors.Logic.State;
@@ -91,10 +92,13 @@ public sealed class ScriptDef<[DynamicallyAccessedMembers(ScriptDef.Members)] T>
     }
 }
 
-/// <summary>The game's scenes by name.</summary>
+/// <summary>The game's scenes by name, and the words they are drawn in.</summary>
 public interface ISceneCatalog
 {
     bool Has(string name);
 
     SceneDef Build(string name);
+
+    /// <summary>The game's words: one object for the catalog's game, the language switch's and the drawing's alike.</summary>
+    Words Words { get; }
 }

@@ -1,3 +1,4 @@
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 
 namespace FourDoors.Engine.Tests.Fixtures;
@@ -16,4 +17,6 @@ public sealed class FixtureCatalog : ISceneCatalog
     public bool Has(string name) => builders.ContainsKey(name);
 
     public SceneDef Build(string name) => builders[name]();
+
+    public Words Words { get; } = new(StringTable.Empty, StringTable.Empty);
 }
