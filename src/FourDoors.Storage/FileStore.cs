@@ -15,14 +15,15 @@ public sealed class FileStore : Store, IDisposable
 {
     private readonly object _gate = new();
     private readonly Dictionary<string, int> _values;
-    private readonly Action<string> _report;
+    private readonly Action<Problem> _report;
     private readonly FileStoreOptions _options;
     private readonly List<string> _problems = [];
     private readonly FileStream? _lock;
 
     // Set when the file on disk must not be replaced in this run: it could not be read, or it is
-    // damaged and could not be moved aside. Writing over it would lose what it holds.
-    private readonly string? _writeRefusal;
+    // damaged and could not be moved aside. Writing over it would lose what it holds. Its line is
+    // the reason, its key the report a flush then makes.
+    private readonly Problem? _writeRefusal;
     private bool _refusalReported;
     private bool _writeFailureReported;
     private bool _backupFailureReported;
@@ -35,6 +36,11 @@ public sealed class FileStore : Store, IDisposable
     /// <param name="options">Write behaviour; the defaults when null.</param>
     /// <exception cref="StoreInUseException">Another copy of the game has the file open.</exception>
     public FileStore(string path, Action<string> report, FileStoreOptions? options = null)
+        : this(path, Lines(report), options)
+    {
+    }
+
+    private FileStore(string path, Action<Problem> report, FileStoreOptions? options)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(report);
@@ -60,6 +66,10 @@ public sealed class FileStore : Store, IDisposable
             throw;
         }
     }
+
+    /// <summary>As the constructor, with each problem reported whole: its log line, and its key and values for the screen.</summary>
+    /// <exception cref="StoreInUseException">Another copy of the game has the file open.</exception>
+    public static FileStore Open(string path, Action<Problem> report, FileStoreOptions? options = null) => new(path, report, options);
 
     /// <summary>The full path of the save file.</summary>
     public string FilePath { get; }
@@ -166,7 +176,7 @@ public sealed class FileStore : Store, IDisposable
             if (_dirty && !_refusalReported)
             {
                 _refusalReported = true;
-                Report($"Progress is not being saved in this run: {_writeRefusal}");
+                Report(new Problem($"Progress is not being saved in this run: {_writeRefusal.Line}", _writeRefusal.Key, _writeRefusal.Args));
             }
             return;
         }
@@ -196,7 +206,8 @@ public sealed class FileStore : Store, IDisposable
             if (!_writeFailureReported)
             {
                 _writeFailureReported = true;
-                Report($"Could not save progress to {FilePath}: {StoreJson.OneLine(ex.Message)} Play goes on; the next save tries again.");
+                string why = StoreJson.OneLine(ex.Message);
+                Report(new Problem($"Could not save progress to {FilePath}: {why} Play goes on; the next save tries again.", ProblemKeys.StoreWriteFailed, FilePath, why));
             }
         }
     }
@@ -263,7 +274,8 @@ public sealed class FileStore : Store, IDisposable
             if (!_backupFailureReported)
             {
                 _backupFailureReported = true;
-                Report($"Could not keep a backup of the saved progress at {BackupPath}: {StoreJson.OneLine(ex.Message)} The save itself goes on.");
+                string why = StoreJson.OneLine(ex.Message);
+                Report(new Problem($"Could not keep a backup of the saved progress at {BackupPath}: {why} The save itself goes on.", ProblemKeys.BackupFailed, BackupPath, why));
             }
         }
     }
@@ -346,10 +358,13 @@ public sealed class FileStore : Store, IDisposable
         return ex.HResult == wouldBlock;
     }
 
-    private void ReportNoLock(string lockPath, Exception ex) =>
-        Report($"Could not lock {lockPath}: {StoreJson.OneLine(ex.Message)} A second copy of the game would not be kept off this save.");
+    private void ReportNoLock(string lockPath, Exception ex)
+    {
+        string why = StoreJson.OneLine(ex.Message);
+        Report(new Problem($"Could not lock {lockPath}: {why} A second copy of the game would not be kept off this save.", ProblemKeys.NoLock, lockPath, why));
+    }
 
-    private (Dictionary<string, int> Values, bool Dirty, string? Refusal) Load()
+    private (Dictionary<string, int> Values, bool Dirty, Problem? Refusal) Load()
     {
         var empty = new Dictionary<string, int>(StringComparer.Ordinal);
         // A folder in the file's place is a write problem, not a file to protect: flushes report it
@@ -373,8 +388,9 @@ public sealed class FileStore : Store, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            string reason = $"the save file {FilePath} cannot be read ({StoreJson.OneLine(ex.Message)}) and is left as it is";
-            Report($"Could not read the saved progress: {reason}; play starts from an empty store.");
+            string why = StoreJson.OneLine(ex.Message);
+            var reason = new Problem($"the save file {FilePath} cannot be read ({why}) and is left as it is", ProblemKeys.NotSavingUnreadable, FilePath, why);
+            Report(new Problem($"Could not read the saved progress: {reason.Line}; play starts from an empty store.", ProblemKeys.StoreUnreadable, FilePath, why));
             return (empty, false, reason);
         }
 
@@ -385,7 +401,7 @@ public sealed class FileStore : Store, IDisposable
         return _options.Check?.Invoke(values) is string impossible ? Recover(impossible) : (values, false, null);
     }
 
-    private (Dictionary<string, int> Values, bool Dirty, string? Refusal) Recover(string error)
+    private (Dictionary<string, int> Values, bool Dirty, Problem? Refusal) Recover(string error)
     {
         string aside;
         try
@@ -394,23 +410,22 @@ public sealed class FileStore : Store, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            string reason = $"the damaged save file {FilePath} could not be moved aside ({StoreJson.OneLine(ex.Message)}) and is left as it is";
-            Report($"The saved progress is damaged ({error}); {reason}; play starts from an empty store.");
+            string why = StoreJson.OneLine(ex.Message);
+            var reason = new Problem($"the damaged save file {FilePath} could not be moved aside ({why}) and is left as it is", ProblemKeys.NotSavingUnmovable, FilePath, why);
+            Report(new Problem($"The saved progress is damaged ({error}); {reason.Line}; play starts from an empty store.", ProblemKeys.StoreDamagedUnmovable, error, FilePath, why));
             return (new Dictionary<string, int>(StringComparer.Ordinal), false, reason);
         }
 
-        string from;
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
         if (TryReadBackup(out var backup))
         {
             values = backup;
-            from = $"from the backup {BackupPath}";
+            Report(new Problem($"The saved progress was damaged ({error}); it was moved to {aside} and play goes on from the backup {BackupPath}.", ProblemKeys.StoreDamagedFromBackup, error, aside, BackupPath));
         }
         else
         {
-            from = "from an empty store";
+            Report(new Problem($"The saved progress was damaged ({error}); it was moved to {aside} and play goes on from an empty store.", ProblemKeys.StoreDamagedFromEmpty, error, aside));
         }
-        Report($"The saved progress was damaged ({error}); it was moved to {aside} and play goes on {from}.");
         // The save file is gone now, so memory is ahead of the disk until the next flush.
         return (values, true, null);
     }
@@ -446,10 +461,16 @@ public sealed class FileStore : Store, IDisposable
         }
     }
 
-    private void Report(string line)
+    private void Report(Problem problem)
     {
-        _problems.Add(line);
-        _report(line);
+        _problems.Add(problem.Line);
+        _report(problem);
+    }
+
+    private static Action<Problem> Lines(Action<string> report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        return problem => report(problem.Line);
     }
 
     private static void TryDelete(string path)

@@ -22,6 +22,12 @@ public sealed record Preferences
     public int? WindowHeight { get; init; }
 
     public bool FullScreen { get; init; }
+
+    /// <summary>The language the player reads, as its code ("en" or "ja"); null until one was chosen or taken from the system.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The language codes the file may hold.</summary>
+    public static bool AcceptsLanguage(string? code) => code is "en" or "ja";
 }
 
 /// <summary>
@@ -31,21 +37,39 @@ public sealed record Preferences
 /// does), reported once, and the defaults are used; a file that cannot be read is left alone and
 /// reported. Nothing else in the folder is touched.
 /// </summary>
-public sealed class PreferencesFile(string path, Action<string> report, TimeProvider? clock = null)
+public sealed class PreferencesFile
 {
     public const string FileName = "preferences.json";
 
-    private readonly TimeProvider clock = clock ?? TimeProvider.System;
+    private readonly Action<Problem> report;
+
+    /// <summary>A preferences file whose problems are reported as their log lines alone.</summary>
+    public PreferencesFile(string path, Action<string> report, TimeProvider? clock = null)
+        : this(path, Lines(report), clock)
+    {
+    }
+
+    private PreferencesFile(string path, Action<Problem> report, TimeProvider? clock)
+    {
+        this.report = report;
+        this.clock = clock ?? TimeProvider.System;
+        FilePath = Path.GetFullPath(path);
+    }
+
+    /// <summary>As the constructor, with each problem reported whole: its log line, and its key and values for the screen.</summary>
+    public static PreferencesFile Open(string path, Action<Problem> report, TimeProvider? clock = null) => new(path, report, clock);
+
+    private readonly TimeProvider clock;
     private bool writeFailureReported;
 
-    public string FilePath { get; } = Path.GetFullPath(path);
+    public string FilePath { get; }
 
     /// <summary>The preferences file that belongs with a save file.</summary>
     public static string BesideStore(string storePath) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(storePath)) ?? ".", FileName);
 
     /// <summary>Reports a problem with what the file holds that its user (the window) found, in the same place as the file's own.</summary>
-    public void Report(string line) => report(line);
+    public void Report(Problem problem) => report(problem);
 
     public Preferences Read()
     {
@@ -66,7 +90,8 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            report($"Could not read the preferences {FilePath} ({StoreJson.OneLine(e.Message)}); it is left as it is and the defaults are used.");
+            string why = StoreJson.OneLine(e.Message);
+            report(new Problem($"Could not read the preferences {FilePath} ({why}); it is left as it is and the defaults are used.", ProblemKeys.PreferencesUnreadable, FilePath, why));
             return new Preferences();
         }
 
@@ -75,17 +100,19 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
 
     private Preferences Damaged(string problem)
     {
-        string where;
+        Problem said;
         try
         {
-            where = "it was moved to " + MoveAside();
+            string aside = MoveAside();
+            said = new Problem($"The preferences {FilePath} were damaged ({problem}); it was moved to {aside}, and the defaults are used.", ProblemKeys.PreferencesDamagedMoved, FilePath, problem, aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            where = $"it could not be moved aside ({StoreJson.OneLine(e.Message)}) and is left as it is";
+            string why = StoreJson.OneLine(e.Message);
+            said = new Problem($"The preferences {FilePath} were damaged ({problem}); it could not be moved aside ({why}) and is left as it is, and the defaults are used.", ProblemKeys.PreferencesDamagedUnmovable, FilePath, problem, why);
         }
 
-        report($"The preferences {FilePath} were damaged ({problem}); {where}, and the defaults are used.");
+        report(said);
         return new Preferences();
     }
 
@@ -126,7 +153,8 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
             if (!writeFailureReported)
             {
                 writeFailureReported = true;
-                report($"Could not save the preferences to {FilePath}: {StoreJson.OneLine(e.Message)}");
+                string why = StoreJson.OneLine(e.Message);
+                report(new Problem($"Could not save the preferences to {FilePath}: {why}", ProblemKeys.PreferencesWriteFailed, FilePath, why));
             }
 
             return false;
@@ -148,6 +176,11 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
             }
 
             json.WriteBoolean("fullScreen", p.FullScreen);
+            if (Preferences.AcceptsLanguage(p.Language))
+            {
+                json.WriteString("language", p.Language);
+            }
+
             json.WriteEndObject();
         }
 
@@ -197,7 +230,10 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
                     case "windowHeight" when Side(entry.Value) is int h:
                         height = h;
                         break;
-                    case "soundOn" or "fullScreen" or "windowWidth" or "windowHeight":
+                    case "language" when entry.Value.ValueKind == JsonValueKind.String && Preferences.AcceptsLanguage(entry.Value.GetString()):
+                        p = p with { Language = entry.Value.GetString() };
+                        break;
+                    case "soundOn" or "fullScreen" or "windowWidth" or "windowHeight" or "language":
                         problem = $"\"{entry.Name}\" has the value {StoreJson.OneLine(entry.Value.GetRawText())}";
                         return false;
                 }
@@ -212,6 +248,12 @@ public sealed class PreferencesFile(string path, Action<string> report, TimeProv
             preferences = p with { WindowWidth = width, WindowHeight = height };
             return true;
         }
+    }
+
+    private static Action<Problem> Lines(Action<string> report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        return problem => report(problem.Line);
     }
 
     private static int? Side(JsonElement value) =>
