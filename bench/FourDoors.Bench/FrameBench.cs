@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using FourDoors.Desktop;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Replay;
 using FourDoors.Engine.Runtime;
 using FourDoors.Engine.Scene;
@@ -165,6 +166,8 @@ internal static class FrameBench
         public const string Name = "standin";
 
         public bool Has(string name) => name == Name;
+
+        public Words Words { get; } = new(StringTable.Empty, StringTable.Empty);
 
         public SceneDef Build(string name)
         {

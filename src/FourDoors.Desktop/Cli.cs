@@ -75,7 +75,7 @@ public static class Cli
                 opening = Session.Begin(options);
                 recorder = OpenRecording(options, savedAtStart);
                 PreferencesFile? preferences = replay is null
-                    ? new PreferencesFile(PreferencesFile.BesideStore(opening.Store.FilePath), opening.Report)
+                    ? PreferencesFile.Open(PreferencesFile.BesideStore(opening.Store.FilePath), opening.Report)
                     : null;
                 using var window = new WindowHost(signal, replay is not null, preferences);
                 OpenWindowWhileBuilding(window, opening, options, settings, ref session);

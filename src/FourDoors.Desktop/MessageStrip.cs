@@ -1,11 +1,15 @@
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Runtime;
+using FourDoors.Storage;
 
 namespace FourDoors.Desktop;
 
 /// <summary>
 /// A strip across the top of the screen that tells the player about a problem with the save file
-/// ("could not write", "moved a damaged file aside"). It stays a few seconds, or until tapped.
+/// ("could not write", "moved a damaged file aside"). It stays a few seconds, or until tapped. A
+/// problem is shown in the player's language, switched while it is up too; the log keeps its
+/// English line.
 /// </summary>
 public sealed class MessageStrip : IOverlay
 {
@@ -13,23 +17,32 @@ public sealed class MessageStrip : IOverlay
 
     private const float Top = 24, Height = 170, Margin = 24;
 
-    private readonly Queue<string> waiting = new();
+    private readonly Queue<(string Line, Phrase Said)> waiting = new();
+    private Phrase? said;
     private float left;
 
+    /// <summary>The message up now, as the log has it; null when there is none.</summary>
     public string? Current { get; private set; }
 
     public bool Busy => false;
 
-    public void Show(string message)
+    /// <summary>A problem of the save or preferences files, said in the player's language.</summary>
+    public void Show(Problem problem) => Show(problem.Line, Phrase.Of(problem.Key, problem.Args));
+
+    /// <summary>A message shown as it is written.</summary>
+    public void Show(string message) => Show(message, Phrase.Mark(message));
+
+    /// <summary>A message: its line for the log, and what the strip says.</summary>
+    public void Show(string line, Phrase phrase)
     {
         if (Current is null)
         {
-            Current = message;
+            (Current, said) = (line, phrase);
             left = ShowFor;
         }
         else
         {
-            waiting.Enqueue(message);
+            waiting.Enqueue((line, phrase));
         }
     }
 
@@ -54,9 +67,9 @@ public sealed class MessageStrip : IOverlay
 
     public bool Covers(Vec2 screenPoint) => Current is not null && screenPoint.Y >= Top && screenPoint.Y <= Top + Height;
 
-    public void Draw(IRenderer renderer)
+    public void Draw(IRenderer renderer, StringTable words)
     {
-        if (Current is null)
+        if (Current is null || said is null)
         {
             return;
         }
@@ -66,7 +79,7 @@ public sealed class MessageStrip : IOverlay
         renderer.StrokeRect(Margin, Top, 720 - (2 * Margin), Height, 22, 3, Rgba.Hex("#e07a5f").Fade(fade));
         // Long reports (they carry file paths) are cut at the strip's edge; the log has them whole.
         renderer.PushClip(Margin + 20, Top + 12, 720 - (2 * Margin) - 90, Height - 24);
-        renderer.DrawText(Current, Margin + 28, Top + 34, 21, Rgba.Hex("#fbeee0").Fade(fade), TextAlign.Left, 720 - (2 * Margin) - 110);
+        renderer.DrawText(said.In(words), Margin + 28, Top + 34, 21, Rgba.Hex("#fbeee0").Fade(fade), TextAlign.Left, 720 - (2 * Margin) - 110);
         renderer.PopClip();
 
         // The close mark, drawn: no font glyph needed.
@@ -78,14 +91,14 @@ public sealed class MessageStrip : IOverlay
 
     private void Next()
     {
-        if (waiting.TryDequeue(out string? next))
+        if (waiting.TryDequeue(out (string Line, Phrase Said) next))
         {
-            Current = next;
+            (Current, said) = next;
             left = ShowFor;
         }
         else
         {
-            Current = null;
+            (Current, said) = (null, null);
         }
     }
 }

@@ -65,11 +65,11 @@ public sealed class Session : IDisposable
     public static Opening Begin(DesktopOptions options)
     {
         string storePath = StorePaths.FollowSaveLink(options.StorePath ?? DefaultStorePath());
-        var early = new List<string>();
+        var early = new List<Problem>();
         MessageStrip messages = new();
         DebugLog? log = null;
 
-        void Report(string problem)
+        void Report(Problem problem)
         {
             if (log is null)
             {
@@ -77,12 +77,12 @@ public sealed class Session : IDisposable
                 return;
             }
 
-            log.Error(problem);
+            log.Error(problem.Line);
             messages.Show(problem);
         }
 
         // A save holding a value the game never writes is damaged: it could leave a room without its lock or key.
-        var store = new FileStore(storePath, Report, FileStoreOptions.FromEnvironment() with { Check = StoreRanges.Problem });
+        var store = FileStore.Open(storePath, Report, FileStoreOptions.FromEnvironment() with { Check = StoreRanges.Problem });
         try
         {
             string logPath = options.LogPath ?? Path.Combine(Path.GetDirectoryName(storePath) ?? ".", "debug.log");
@@ -97,7 +97,7 @@ public sealed class Session : IDisposable
                 throw new UsageException($"cannot write the log {logPath}: {e.Message}");
             }
 
-            foreach (string problem in early)
+            foreach (Problem problem in early)
             {
                 Report(problem);
             }
@@ -130,9 +130,9 @@ public sealed class Session : IDisposable
     }
 
     /// <summary>A problem the player should hear about: one error line in the log and the message strip.</summary>
-    public void Report(string problem)
+    public void Report(Problem problem)
     {
-        Log.Error(problem);
+        Log.Error(problem.Line);
         Messages.Show(problem);
     }
 
@@ -160,9 +160,9 @@ public sealed class Session : IDisposable
         public DebugLog Log { get; }
 
         /// <summary>As <see cref="Session.Report"/>, for problems found before the game is built.</summary>
-        public void Report(string problem)
+        public void Report(Problem problem)
         {
-            Log.Error(problem);
+            Log.Error(problem.Line);
             messages.Show(problem);
         }
 

@@ -1,6 +1,7 @@
 using FourDoors.Content.Main;
 using FourDoors.Content.Tests.Fixtures;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 using FourDoors.Logic.State;
@@ -19,6 +20,8 @@ internal sealed class BlueRig : MainRig
     private sealed class Catalog : ISceneCatalog
     {
         public bool Has(string name) => name == MainScene.Name;
+
+        public Words Words { get; } = GameTexts.Load();
 
         public SceneDef Build(string name)
         {

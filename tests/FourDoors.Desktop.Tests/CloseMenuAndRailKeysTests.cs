@@ -1,5 +1,7 @@
+using FourDoors.Content;
 using FourDoors.Desktop.Input;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Runtime;
 
 namespace FourDoors.Desktop.Tests;
@@ -102,7 +104,7 @@ public sealed class CloseMenuAndRailKeysTests : IDisposable
         string[] Texts(RailButton hover, RailButton focused)
         {
             var texts = new TextLog();
-            Rail.Draw(texts, revealOn: false, soundOn: true, hover, focused);
+            Rail.Draw(texts, GameTexts.Table(Language.English), revealOn: false, soundOn: true, hover, focused);
             return [.. texts.Texts];
         }
 

@@ -1,4 +1,5 @@
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Runtime;
 using FourDoors.Logic.Port;
 
@@ -56,7 +57,7 @@ public sealed class BannerStrip : IOverlay
     /// <summary>Taps on the strip stop there: the scene under it is not touched.</summary>
     public bool TryTap(Vec2 screenPoint) => Visible && screenPoint.Y >= 1280 - Height;
 
-    public void Draw(IRenderer renderer)
+    public void Draw(IRenderer renderer, StringTable words)
     {
         if (!Visible)
         {
@@ -67,7 +68,7 @@ public sealed class BannerStrip : IOverlay
         renderer.FillRect(0, top, 720, Height, 0, Rgba.Hex("#ece6dc"));
         renderer.DrawLine(new Vec2(0, top), new Vec2(720, top), 3, Rgba.Hex("#c9bfae"));
         renderer.FillRect(24, top + 26, 48, 48, 10, Rgba.Hex("#d8cfc0"));
-        renderer.DrawText("Ad", 48, top + 50, 20, Rgba.Hex("#8a7f6e"), TextAlign.Center, 0);
-        renderer.DrawText("Advertisement", 96, top + 50, 28, Rgba.Hex("#8a7f6e"), TextAlign.Left, 0);
+        renderer.DrawText(words[DesktopWords.AdBadge], 48, top + 50, 20, Rgba.Hex("#8a7f6e"), TextAlign.Center, 0);
+        renderer.DrawText(words[DesktopWords.Banner], 96, top + 50, 28, Rgba.Hex("#8a7f6e"), TextAlign.Left, 0);
     }
 }

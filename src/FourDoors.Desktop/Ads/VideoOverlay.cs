@@ -1,5 +1,6 @@
 using System.Globalization;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Runtime;
 using FourDoors.Logic.Port;
 
@@ -97,7 +98,7 @@ public sealed class VideoOverlay(AdsMode mode) : IOverlay
     /// <summary>While a video is up it takes every tap, so nothing under it counts as reachable.</summary>
     public bool Covers(Vec2 screenPoint) => placement is not null;
 
-    public void Draw(IRenderer renderer)
+    public void Draw(IRenderer renderer, StringTable words)
     {
         if (!Playing)
         {
@@ -109,15 +110,15 @@ public sealed class VideoOverlay(AdsMode mode) : IOverlay
         renderer.FillEllipse(360, 560, 170, 170, Rgba.Hex("#2c3347"));
         renderer.StrokeEllipse(360, 560, 170, 170, 8, Rgba.Hex("#f2c14e"));
         renderer.DrawText(MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture), 360, 560, 140, Rgba.Hex("#f7efe0"), TextAlign.Center, 0);
-        renderer.DrawText("Advertisement", 360, 820, 44, Rgba.Hex("#f7efe0"), TextAlign.Center, 0);
-        renderer.DrawText("Your hint unlocks when the video ends.", 360, 890, 28, Rgba.Hex("#aab3c5"), TextAlign.Center, 600);
+        renderer.DrawText(words[DesktopWords.VideoTitle], 360, 820, 44, Rgba.Hex("#f7efe0"), TextAlign.Center, 0);
+        renderer.DrawText(words[DesktopWords.VideoNote], 360, 890, 28, Rgba.Hex("#aab3c5"), TextAlign.Center, 600);
 
         float progress = Math.Clamp(elapsed / Length, 0, 1);
         renderer.FillRect(80, 1000, 560, 16, 8, Rgba.Hex("#2c3347"));
         renderer.FillRect(80, 1000, 560 * progress, 16, 8, Rgba.Hex("#f2c14e"));
 
         renderer.FillRect(SkipButton.Left, SkipButton.Bottom, SkipButton.W, SkipButton.H, 40, Rgba.Hex("#f7efe0"));
-        renderer.DrawText("Skip", SkipButton.X, SkipButton.Y, 34, Rgba.Hex("#1d2230"), TextAlign.Center, 0);
+        renderer.DrawText(words[DesktopWords.VideoSkip], SkipButton.X, SkipButton.Y, 34, Rgba.Hex("#1d2230"), TextAlign.Center, 0);
     }
 
     private void End(ShowResult result, string? error = null)

@@ -1,4 +1,5 @@
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Runtime;
 using FourDoors.Engine.Scene;
 
@@ -53,9 +54,9 @@ public static class Rail
 
     /// <summary>
     /// Draws the rail in canvas units; the lit face marks a switch that is on. The switch under
-    /// the pointer or the focus ring is named in a short label under the switches.
+    /// the pointer or the focus ring is named in a short label under the switches, in the words' language.
     /// </summary>
-    public static void Draw(IRenderer r, bool revealOn, bool soundOn, RailButton hover, RailButton focused = RailButton.None)
+    public static void Draw(IRenderer r, StringTable words, bool revealOn, bool soundOn, RailButton hover, RailButton focused = RailButton.None)
     {
         r.FillRect(GameWidth, 0, CanvasWidth - GameWidth, Height, 0, Back);
         r.DrawLine(new Vec2(GameWidth + 1, 0), new Vec2(GameWidth + 1, Height), 2, Edge);
@@ -99,7 +100,10 @@ public static class Rail
         RailButton named = hover != RailButton.None ? hover : focused;
         if (named != RailButton.None)
         {
-            Label(r, named == RailButton.Reveal ? (revealOn ? "Outlines on" : "Outlines off", "(H)") : (soundOn ? "Sound on" : "Sound off", "(M)"));
+            // The keys' letters are the keyboard's, the same in every language.
+            Label(r, named == RailButton.Reveal
+                ? (words[revealOn ? DesktopWords.OutlinesOn : DesktopWords.OutlinesOff], "(H)")
+                : (words[soundOn ? DesktopWords.SoundOn : DesktopWords.SoundOff], "(M)"));
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using Raylib_cs;
 
 namespace FourDoors.Desktop.Window;
@@ -13,12 +14,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The font is rasterised once at this pixel size: sharp up to about twice the usual text size.</summary>
     public const int FontPixels = 64;
 
-    private const float LineSpacing = 1.25f;
-
     private readonly List<(int X, int Y, int W, int H)> clips = [];
     private readonly List<string> lines = [];
+    private readonly List<(int Start, int Length, bool Japanese)> runs = [];
     private Font font;
     private bool ownFont;
+    private Font japaneseFont;
+    private bool ownJapanese;
+    private TextFonts? fonts;
+    private FontFaceMetrics? latinFace;
     private bool mipmapped;
 
     public Letterbox Box { get; private set; } = Letterbox.Fit(720, 1280);
@@ -35,11 +39,42 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!ownFont)
         {
             font = Raylib.GetFontDefault();
+            fonts = new TextFonts(GlyphAdvances.Of(font));
             return;
         }
 
+        latinFace = ReadFace(path);
+        fonts = new TextFonts(GlyphAdvances.Of(font), null, latinFace);
+
         // Mipmaps wait for FinishFont: on a software GL they cost more than the rest of the load.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>
+    /// Loads the Japanese font's glyphs for the given characters (those the Latin font lacks);
+    /// until then, or when the file is missing, such characters draw as the Latin font's stand-in.
+    /// </summary>
+    public void LoadJapaneseFont(string path, int[] codepoints)
+    {
+        if (ownJapanese)
+        {
+            Raylib.UnloadFont(japaneseFont);
+            ownJapanese = false;
+        }
+
+        if (!ownFont || codepoints.Length == 0 || !File.Exists(path))
+        {
+            return;
+        }
+
+        japaneseFont = Raylib.LoadFontEx(path, FontPixels, codepoints, codepoints.Length);
+        ownJapanese = japaneseFont.GlyphCount > 0;
+        if (ownJapanese)
+        {
+            Raylib.GenTextureMipmaps(ref japaneseFont.Texture);
+            Raylib.SetTextureFilter(japaneseFont.Texture, TextureFilter.Trilinear);
+            fonts = new TextFonts(GlyphAdvances.Of(font), GlyphAdvances.Of(japaneseFont), latinFace, ReadFace(path));
+        }
     }
 
     /// <summary>Mipmaps for small text; the host calls this once the first frame is on screen.</summary>
@@ -219,20 +254,51 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        TextFonts measure = Fonts;
         float px = size * Box.Scale;
-        float spacing = px / 40;
-        Layout(text, px, spacing, wrap * Box.Scale);
-        float lineHeight = size * LineSpacing;
+        float spacing = TextFonts.Spacing(px);
+        TextLayout.Wrap(text, px, wrap * Box.Scale, measure, lines);
+        float lineHeight = size * TextLayout.LineSpacing;
         for (int i = 0; i < lines.Count; i++)
         {
-            float width = Raylib.MeasureTextEx(font, lines[i], px, spacing).X / Box.Scale;
+            float width = measure.Width(lines[i], px) / Box.Scale;
             float left = align switch
             {
                 TextAlign.Center => x - (width / 2),
                 TextAlign.Right => x - width,
                 _ => x,
             };
-            Raylib.DrawTextEx(font, lines[i], P(left, y - (size / 2) + (i * lineHeight)), px, spacing, C(color));
+            DrawLine(measure, lines[i], P(left, y - (size / 2) + (i * lineHeight)), px, spacing, C(color));
+        }
+    }
+
+    /// <summary>The fonts' measures as the window draws them.</summary>
+    public TextFonts Fonts => fonts ??= new TextFonts(GlyphAdvances.Of(font.GlyphCount > 0 ? font : Raylib.GetFontDefault()));
+
+    /// <summary>One line: each run of characters in its own font, the Japanese ones on the Latin font's baseline.</summary>
+    private void DrawLine(TextFonts measure, string line, Vector2 at, float px, float spacing, Color color)
+    {
+        measure.Runs(line, runs);
+        if (runs.Count == 1 && !runs[0].Japanese)
+        {
+            Raylib.DrawTextEx(font, line, at, px, spacing, color);
+            return;
+        }
+
+        float dx = 0;
+        foreach ((int start, int length, bool japanese) in runs)
+        {
+            string run = line.Substring(start, length);
+            if (japanese)
+            {
+                Raylib.DrawTextEx(japaneseFont, run, new Vector2(at.X + dx, at.Y + (measure.JapaneseDrop * px)), px * measure.JapaneseScale, spacing, color);
+            }
+            else
+            {
+                Raylib.DrawTextEx(font, run, new Vector2(at.X + dx, at.Y), px, spacing, color);
+            }
+
+            dx += measure.Width(run, px) + spacing;
         }
     }
 
@@ -267,36 +333,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.UnloadFont(font);
             ownFont = false;
         }
-    }
 
-    /// <summary>Breaks the text into lines: at newlines, and at spaces where a line would pass the wrap width.</summary>
-    private void Layout(string text, float px, float spacing, float wrapPixels)
-    {
-        lines.Clear();
-        foreach (string paragraph in text.Split('\n'))
+        if (ownJapanese)
         {
-            if (wrapPixels <= 0)
-            {
-                lines.Add(paragraph);
-                continue;
-            }
-
-            string line = "";
-            foreach (string word in paragraph.Split(' '))
-            {
-                string tried = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(font, tried, px, spacing).X > wrapPixels)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else
-                {
-                    line = tried;
-                }
-            }
-
-            lines.Add(line);
+            Raylib.UnloadFont(japaneseFont);
+            ownJapanese = false;
         }
     }
 
@@ -315,6 +356,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         points.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193]);
         return [.. points];
+    }
+
+    private static FontFaceMetrics? ReadFace(string path)
+    {
+        try
+        {
+            return FontFaceMetrics.Read(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private int Segments(float rx, float ry) => Math.Clamp((int)(MathF.Max(rx, ry) * Box.Scale / 2), 16, 96);

@@ -91,7 +91,7 @@ internal static class StartupWarmup
         {
             var blank = new BlankRenderer();
             session.Runtime.Draw(blank);
-            Rail.Draw(blank, revealOn: false, soundOn: true, RailButton.None);
+            Rail.Draw(blank, session.Runtime.Words.Table, revealOn: false, soundOn: true, RailButton.None);
 
             // The renderer's drawing methods are virtual (the interface's), which cannot be compiled
             // without a call: a renderer of its own takes calls that return before reaching raylib.

@@ -1,6 +1,7 @@
 using FourDoors.Desktop.Audio;
 using FourDoors.Desktop.Input;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Replay;
 using FourDoors.Engine.Runtime;
 using FourDoors.Engine.Scene;
@@ -45,6 +46,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
     private MouseCursor cursor = MouseCursor.Default;
     private string titleScene = "";
     private int titleBasho = -1;
+    private StringTable? titleWords;
 
     /// <summary>A window that opens before the game it shows is built; <see cref="Attach"/> hands it the game.</summary>
     /// <param name="preferencesFile">Where sound and window choices are kept; null (replays) uses the defaults and keeps nothing.</param>
@@ -280,7 +282,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
         renderer.BeginFrame(box);
         session.Runtime.Draw(renderer);
         renderer.BeginRail(Rail.CanvasWidth);
-        Rail.Draw(renderer, player.RevealOn, player.SoundOn, RailButton.None);
+        Rail.Draw(renderer, session.Runtime.Words.Table, player.RevealOn, player.SoundOn, RailButton.None);
         RaylibRenderer.EndFrame();
         Raylib.EndDrawing();
     }
@@ -317,7 +319,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
         session.Runtime.Draw(renderer);
         Highlights.Draw(renderer, player.Outlined, player.FocusedInGame);
         renderer.BeginRail(Rail.CanvasWidth);
-        Rail.Draw(renderer, player.RevealOn, player.SoundOn, hover, player.FocusedRail);
+        Rail.Draw(renderer, session.Runtime.Words.Table, player.RevealOn, player.SoundOn, hover, player.FocusedRail);
         RaylibRenderer.EndFrame();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
@@ -342,18 +344,20 @@ public sealed class WindowHost : IReplayHost, IDisposable
         }
     }
 
-    /// <summary>Names the place in the title bar; the text is only made when the place changes.</summary>
+    /// <summary>Names the place in the title bar; the text is only made when the place or the language changes.</summary>
     private void UpdateTitle()
     {
         string scene = session.Runtime.SceneName;
         int basho = session.Runtime.Game.State.Basho;
-        if (ReferenceEquals(scene, titleScene) && basho == titleBasho)
+        StringTable words = session.Runtime.Words.Table;
+        if (ReferenceEquals(scene, titleScene) && basho == titleBasho && ReferenceEquals(words, titleWords))
         {
             return;
         }
 
         titleScene = scene;
         titleBasho = basho;
-        Raylib.SetWindowTitle(SceneTitles.For(scene, basho));
+        titleWords = words;
+        Raylib.SetWindowTitle(SceneTitles.For(scene, basho, words));
     }
 }

@@ -66,7 +66,10 @@ public sealed class WindowPreferences(PreferencesFile? file)
         (int w, int h, bool usable) = SizeToOpen(wanted ?? (WindowedWidth, WindowedHeight), mw, mh);
         if (!usable && wanted is (int ww, int wh))
         {
-            file?.Report(string.Create(CultureInfo.InvariantCulture, $"The window size {ww} × {wh} in {file.FilePath} cannot be used on this screen ({mw} × {mh}); the window opens at its default size."));
+            file?.Report(new Problem(
+                string.Create(CultureInfo.InvariantCulture, $"The window size {ww} × {wh} in {file.FilePath} cannot be used on this screen ({mw} × {mh}); the window opens at its default size."),
+                DesktopWords.WindowSizeUnusable,
+                [Number(ww), Number(wh), file.FilePath, Number(mw), Number(mh)]));
         }
 
         bool hidden = OpensHidden;
@@ -121,6 +124,8 @@ public sealed class WindowPreferences(PreferencesFile? file)
         float shrink = MathF.Min(monitorWidth * 0.9f / width, monitorHeight * 0.9f / height);
         return ((int)(width * shrink), (int)(height * shrink));
     }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public void SwitchFullScreen()
     {

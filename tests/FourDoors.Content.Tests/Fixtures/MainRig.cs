@@ -1,4 +1,5 @@
 using FourDoors.Content.Main;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 using FourDoors.Logic.Port;
@@ -56,6 +57,8 @@ public class MainRig : RuntimeRig<RecordingAds>
     private sealed class StandInRooms(ISceneCatalog inner) : ISceneCatalog
     {
         public bool Has(string name) => inner.Has(name);
+
+        public Words Words => inner.Words;
 
         public SceneDef Build(string name)
         {
