@@ -43,6 +43,8 @@ public sealed class PreferencesFileTests : IDisposable
     [InlineData("{\"windowWidth\": 640}")]
     [InlineData("{\"windowWidth\": -5, \"windowHeight\": 900}")]
     [InlineData("{\"windowWidth\": 1e400, \"windowHeight\": 900}")]
+    [InlineData("{\"language\": \"fr\"}")]
+    [InlineData("{\"language\": true}")]
     public void A_damaged_file_gives_the_defaults_is_reported_once_and_moved_aside_touching_nothing_else(string damaged)
     {
         File.WriteAllText(PrefsPath, damaged);
@@ -63,6 +65,18 @@ public sealed class PreferencesFileTests : IDisposable
         Assert.True(Open().Write(new Preferences { SoundOn = false }));
         Assert.False(Open().Read().SoundOn);
         Assert.True(File.Exists(aside));
+    }
+
+    [Fact]
+    public void The_language_is_kept_as_its_code_and_a_file_without_one_has_none()
+    {
+        File.WriteAllText(PrefsPath, "{\"soundOn\": true, \"fullScreen\": false}");
+        Assert.Null(Open().Read().Language);
+
+        Assert.True(Open().Write(new Preferences { Language = "ja" }));
+        Assert.Contains("\"language\": \"ja\"", File.ReadAllText(PrefsPath));
+        Assert.Equal("ja", Open().Read().Language);
+        Assert.Empty(_reports);
     }
 
     [Fact]
