@@ -103,10 +103,12 @@ public sealed class BlueRoomBoxTests
         Assert.Equal(["BlueLockView"], rig.ShownViews);
         Assert.Equal(0, rig.S.BlueSunOwari);
         Assert.Equal(-1080f, rig.At("BlueBotton03").X);
+        Assert.Equal([.. Enumerable.Repeat("switch", 12), "wrong"], rig.Platform.Sounds);
+        rig.Platform.Sounds.Clear();
 
         Turn(rig, 3, 1);
         Assert.Equal(-1260f, rig.At("BlueBotton03").X);
-        Assert.All(rig.Platform.Sounds, s => Assert.Equal("switch", s));
+        Assert.Equal(["switch"], rig.Platform.Sounds);
         rig.Tap(nameof(MainScript.BlueOKButton));
 
         // The opening played and its end let the beaker out.
@@ -300,10 +302,10 @@ public sealed class BlueRoomFlowerTests
         Assert.True(rig.Shown("BlueMonocularStepBack"));
         Assert.False(rig.Shown("BlueMonocularInCase"));
 
-        // Selected, the step back does nothing, and the view says how to put it back.
+        // Selected, the step back does nothing, and the caption says how to put it back.
         rig.S.TenToru = 2;
         rig.Tap(nameof(MainScript.TanngannToru));
-        Assert.True(rig.Shown("BluePutBackNote"));
+        Assert.Equal("Tap its slot again to put it back first.", rig.LastCaption);
         Assert.Equal(["BlueMonocularView"], rig.ShownViews);
 
         rig.S.TenToru = 1;

@@ -19,6 +19,9 @@ internal static partial class BlueRoom
     public const float HoleCell = 720;
     public const float HoleRow = 1280;
 
+    /// <summary>A flower's nod; the cover is up meanwhile, so it stays under the 0.3 s between two ordinary taps.</summary>
+    public const float NodSeconds = 0.26f;
+
     // The close-up bed: the five flowers, out of the answer's order.
     private static readonly (char Letter, Vec2 At)[] Bed =
     [
@@ -27,28 +30,34 @@ internal static partial class BlueRoom
 
     private sealed partial class Views
     {
-        /// <summary>The locked box: three wheels behind windows and the OK control.</summary>
+        /// <summary>The locked box: three wheels behind windows and the OK control, on the box that shakes at a wrong code.</summary>
         private Node LockClose() => LockView = new Node("BlueLockView")
         {
             Shown = false,
-            Shapes =
-            {
-                Backdrop(A.WallShade, A.Floor, 200, floorLine: false),
-                new Box(new RectF(0, 90, 600, 560), Palette.BlueShade, 30),
-                Outlined(new RectF(0, 100, 600, 560), Palette.Blue, 30),
-                new Box(new RectF(0, 130, 520, 260), A.MetalShade, 24),
-                Outlined(new RectF(0, 136, 520, 260), A.Metal, 24),
-            },
+            Shapes = { Backdrop(A.WallShade, A.Floor, 200, floorLine: false) },
             Nodes =
             [
                 Label("BlueLockCaption", V(0, 470), "Three wheels. Tap one to turn it."),
-                .. Wheel(0),
-                .. Wheel(1),
-                .. Wheel(2),
-                new Node("BlueLockOK")
+                LockBox = new Node("BlueLockBox")
                 {
-                    Tap = new Tap(new RectF(0, -90, 220, 96), Lock, nameof(MainScript.BlueOKButton)),
-                    Shapes = { RaisedButton(new RectF(0, -90, 220, 96), "OK") },
+                    Shapes =
+                    {
+                        new Box(new RectF(0, 90, 600, 560), Palette.BlueShade, 30),
+                        Outlined(new RectF(0, 100, 600, 560), Palette.Blue, 30),
+                        new Box(new RectF(0, 130, 520, 260), A.MetalShade, 24),
+                        Outlined(new RectF(0, 136, 520, 260), A.Metal, 24),
+                    },
+                    Nodes =
+                    [
+                        .. Wheel(0),
+                        .. Wheel(1),
+                        .. Wheel(2),
+                        new Node("BlueLockOK")
+                        {
+                            Tap = new Tap(new RectF(0, -90, 220, 96), Lock, nameof(MainScript.BlueOKButton)),
+                            Shapes = { RaisedButton(new RectF(0, -90, 220, 96), "OK") },
+                        },
+                    ],
                 },
             ],
         };
@@ -186,8 +195,8 @@ internal static partial class BlueRoom
             bloom.Draw(new Ellipse(Vec2.Zero, 110, 110, A.FlowerColour(letter).Fill.Fade(0.35f)));
             bloom.Draw(A.Flower(Vec2.Zero, letter));
             var end = letter == 'R' ? nameof(MainScript.CosmoRedAnser) : nameof(MainScript.CosmoFalse);
-            Cosmo.On(trigger, new Clip("BlueBloom" + letter, 0.5f)
-                .Add(bloom, Prop.Scale, new Key(0, 1), new Key(0.25f, 1.25f), new Key(0.5f, 1))
+            Cosmo.On(trigger, new Clip("BlueBloom" + letter, NodSeconds)
+                .Add(bloom, Prop.Scale, new Key(0, 1), new Key(NodSeconds / 2, 1.25f), new Key(NodSeconds, 1))
                 .OnEnd(FlowerCopy(letter), end));
             return Control("BlueFlower" + letter, new RectF(at.X, at.Y, 200, 200), FlowerCopy(letter), handler, frame: false);
         }
@@ -224,7 +233,6 @@ internal static partial class BlueRoom
                             Tap = new Tap(new RectF(0, -150, 300, 96), MonocularCopy, nameof(MainScript.TanngannToru)),
                             Shapes = { RaisedButton(new RectF(0, -150, 300, 96), "Step back") },
                         },
-                        PutBackNote = new Node("BluePutBackNote") { Shown = false, Shapes = { A.Caption(V(0, -40), "Tap its slot again to put it back first.", 660) } },
                     ],
                 },
             ],

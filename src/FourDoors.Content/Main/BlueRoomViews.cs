@@ -90,7 +90,8 @@ internal static partial class BlueRoom
 
         public Node EmptyBoxNote { get; private set; } = null!;
 
-        public Node PutBackNote { get; private set; } = null!;
+        /// <summary>The locked box's face with its wheels and OK, which shakes at a wrong code.</summary>
+        public Node LockBox { get; private set; } = null!;
     }
 
     private static Node Control(string id, RectF r, string script, string handler, bool frame = true)
@@ -119,6 +120,9 @@ internal static partial class BlueRoom
         private Node NightView() => Night = new Node("BlueNight")
         {
             Shown = false,
+
+            // Nothing here can be tapped, but a tap in the dark still answers.
+            Blocks = Layout.View,
             Shapes =
             {
                 A.Shell(A.NightWall, A.NightShape, A.NightFloor, A.Dark),

@@ -16,6 +16,17 @@ internal static partial class GreenRoom
 
     private static readonly Vec2 LockCentre = V(0, 110);
 
+    /// <summary>
+    /// A turn's flash. The cover is up while it plays, so it stays well under the 0.3 s between
+    /// two taps of a player going at an ordinary pace: no turn is lost.
+    /// </summary>
+    internal const float TurnSeconds = 0.24f;
+
+    /// <summary>The jar in the lower spot's close-up, and where the key lay on the upper shelf.</summary>
+    private static readonly RectF JarGlass = new(0, 110, 300, 380);
+
+    private static readonly RectF KeyPlace = new(30, 40, 330, 90);
+
     private sealed class Views
     {
         public Views()
@@ -268,10 +279,10 @@ internal static partial class GreenRoom
         var f1 = new Node(id + "Frame1") { Alpha = 0, Shapes = { Knob(LockCentre, 190, dir * 15) } };
         var f2 = new Node(id + "Frame2") { Alpha = 0, Shapes = { Knob(LockCentre, 190, dir * 30) } };
         var arrow = new Node(id + "Arrow") { Alpha = 0, Shapes = { LockArrow(V(dir * 150, LockCentre.Y + 250), dir, 70, Palette.Paper) } };
-        var clip = new Clip(id + "Turn", 0.36f)
-            .Add(f1, Prop.Alpha, new Key(0, 1), new Key(0.12f, 1), new Key(0.12f, 0))
-            .Add(f2, Prop.Alpha, new Key(0.12f, 0), new Key(0.12f, 1), new Key(0.24f, 1), new Key(0.24f, 0))
-            .Add(arrow, Prop.Alpha, new Key(0, 1), new Key(0.36f, 0))
+        var clip = new Clip(id + "Turn", TurnSeconds)
+            .Add(f1, Prop.Alpha, new Key(0, 1), new Key(TurnSeconds / 3, 1), new Key(TurnSeconds / 3, 0))
+            .Add(f2, Prop.Alpha, new Key(TurnSeconds / 3, 0), new Key(TurnSeconds / 3, 1), new Key(TurnSeconds * 2 / 3, 1), new Key(TurnSeconds * 2 / 3, 0))
+            .Add(arrow, Prop.Alpha, new Key(0, 1), new Key(TurnSeconds, 0))
             .OnEnd(Copy, nameof(MainScript.CaverIm));
         return (new Node(id) { Nodes = [f1, f2, arrow] }, new AnimatorDef(animator).On(trigger, clip));
     }
@@ -299,7 +310,7 @@ internal static partial class GreenRoom
         }
         else
         {
-            view.Draw(new Box(new RectF(30, 40, 330, 90), Rgba.Transparent, 40, Palette.GreenLight.Fade(0.5f), 3));
+            view.Draw(new Box(KeyPlace, Rgba.Transparent, 40, Palette.GreenLight.Fade(0.5f), 3));
         }
 
         return view;
@@ -314,7 +325,7 @@ internal static partial class GreenRoom
         new Box(new RectF(0, shelfY, 580, 40), LeafShade, 6, Palette.Ink, Palette.Outline),
     ];
 
-    /// <summary>The lower spot: a little glass jar with moss, a sprout and a ladybug. Nothing to take.</summary>
+    /// <summary>The lower spot: a little glass jar with moss, a sprout and a ladybug. Nothing to take, so no glint.</summary>
     private static Node JarView() => new Node("GRoom5th")
     {
         Shown = false,
@@ -322,7 +333,7 @@ internal static partial class GreenRoom
         Shapes =
         {
             InsideTheSafe(shelfY: -100),
-            new Box(new RectF(0, 110, 300, 380), Palette.BlueLight.Fade(0.35f), 60, Palette.Paper, 5),
+            new Box(JarGlass, Palette.BlueLight.Fade(0.35f), 60, Palette.Paper, 5),
             Outlined(new RectF(0, 320, 240, 40), Pot, 10),
             new Ellipse(V(0, -20), 130, 40, LeafShade),
             new Ellipse(V(-40, 0), 60, 30, Leaf),
@@ -334,7 +345,6 @@ internal static partial class GreenRoom
             new Ellipse(V(-68, 30), 4, 4, Palette.Ink),
             new Ellipse(V(-52, 24), 4, 4, Palette.Ink),
             new Ellipse(V(-60, 50), 8, 7, Palette.Ink),
-            Glint(V(100, 260), 12),
         },
     };
 }

@@ -37,7 +37,37 @@ internal static class ItemBox
         var opened = new CloseUpRecord();
         BuildBar(b, opened);
         b.Bind(BuildCloseUp(b, opened));
+        Answer(b.Answers);
     }
+
+    /// <summary>
+    /// What a slot says: an item just selected, that a second tap looks closer; an empty slot or a
+    /// used-up item, what is (not) there; the remote once its battery is in, that it is ready.
+    /// </summary>
+    private static void Answer(Answers a)
+    {
+        const string Empty = "Nothing in this slot yet.";
+        a.Quiet(nameof(MainScript.OnClickItem01), s => s.GKagi == 4 ? "The green key has done its work." : s.GKagi == 0 ? Empty : null);
+        a.Quiet(nameof(MainScript.OnClickItem02), s => s.WBcarToru == 4 ? "The water has been poured out." : s.BcarToru == 0 ? Empty : null);
+        a.Quiet(nameof(MainScript.OnClickItem03), s => s.TenToru != 0 ? null : s.DENTI == 4 ? "The battery is in the remote now." : s.DENTI == 0 ? Empty : null);
+        a.Quiet(nameof(MainScript.OnClickItem04), s => s.Seed == 4 ? "The seed is planted." : s.Seed == 0 ? Empty : null);
+        a.Quiet(nameof(MainScript.OnClickItem05), s => s.Rimotoru == 0 ? Empty : null);
+        a.Quiet(nameof(MainScript.RimoUpCp), s => s.DENTI == 4 ? "The battery is in: the remote is ready." : null);
+        a.Rule((tap, s) => tap.Answered && SelectedBy(tap.Handler, s) is string item ? $"{item} selected. Tap it again to look closer." : null);
+    }
+
+    /// <summary>The item a tap on the slot has just selected, by the slot's handler; null when none is selected there.</summary>
+    private static string? SelectedBy(string? handler, GameState s) => handler switch
+    {
+        nameof(MainScript.OnClickItem01) when s.GKagi == 2 => "Green key",
+        nameof(MainScript.OnClickItem02) when s.BcarToru == 2 => "Beaker",
+        nameof(MainScript.OnClickItem02) when s.WBcarToru == 2 => "Beaker of water",
+        nameof(MainScript.OnClickItem03) when s.DENTI == 2 => "Battery",
+        nameof(MainScript.OnClickItem03) when s.TenToru == 2 => "Monocular",
+        nameof(MainScript.OnClickItem04) when s.Seed == 2 => "Seed",
+        nameof(MainScript.OnClickItem05) when s.Rimotoru == 2 => "Remote control",
+        _ => null,
+    };
 
     private static void BuildBar(MainBuild b, CloseUpRecord opened)
     {

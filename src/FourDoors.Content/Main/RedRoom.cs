@@ -38,6 +38,21 @@ internal static partial class RedRoom
         b.RoomLayer.Add(v.Root);
         b.Bind(Tables(b, v));
         b.Scene.AddPresenter(s => Present(v, s));
+        Answer(b.Answers, v);
+    }
+
+    /// <summary>What the room's taps say when they change nothing: the set's button, the dry basin, the pillars, the drawers.</summary>
+    private static void Answer(Answers a, Views v)
+    {
+        a.Quiet(nameof(MainScript.TVOnOff), s => s.Rimotoru != 2 ? "Nothing happens when you press it by hand." : s.DENTI != 4 ? "Nothing happens: the remote has no power." : null);
+        a.Quiet(nameof(MainScript.KakeruCp), _ => "A dry stone basin, cracked at the bottom.");
+        foreach (var push in PushesRight.Concat(PushesLeft))
+        {
+            a.Quiet(push, _ => "It won't slide any further that way.");
+        }
+
+        a.Wrong(nameof(MainScript.HasiraOKButton), v.PillarFrame);
+        a.Spot(v.TV, Stand, "The drawers are stuck fast.");
     }
 
     private static ScriptTable[] Tables(MainBuild b, Views v)

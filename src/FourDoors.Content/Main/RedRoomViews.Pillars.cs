@@ -96,7 +96,7 @@ internal static partial class RedRoom
         private Node PillarLock()
         {
             const float FrameY = -20;
-            var frame = new Node("RedPillarFrame") { Unit = 100, Position = V(0, FrameY) };
+            var frame = PillarFrame = new Node("RedPillarFrame") { Unit = 100, Position = V(0, FrameY) };
             for (var i = 0; i < 5; i++)
             {
                 frame.Add(Groove(i));
@@ -118,12 +118,10 @@ internal static partial class RedRoom
                 },
                 Nodes = [frame],
             };
-            string[] rights = [nameof(MainScript.HashiraR01), nameof(MainScript.HashiraR02), nameof(MainScript.HashiraR03), nameof(MainScript.HashiraR04), nameof(MainScript.HashiraR05)];
-            string[] lefts = [nameof(MainScript.HashiraL01), nameof(MainScript.HashiraL02), nameof(MainScript.HashiraL03), nameof(MainScript.HashiraL04), nameof(MainScript.HashiraL05)];
             for (var i = 0; i < 5; i++)
             {
                 var y = FrameY + (PuzzleAnswers.PillarRows[i] * 100);
-                PillarView.Add(ArrowButton($"RedPillarL0{i + 1}", -310, y, -1, lefts[i]), ArrowButton($"RedPillarR0{i + 1}", 310, y, 1, rights[i]));
+                PillarView.Add(ArrowButton($"RedPillarL0{i + 1}", -310, y, -1, PushesLeft[i]), ArrowButton($"RedPillarR0{i + 1}", 310, y, 1, PushesRight[i]));
             }
 
             PillarView.Add(new Node("RedPillarOK")
@@ -135,6 +133,11 @@ internal static partial class RedRoom
             return PillarView;
         }
     }
+
+    /// <summary>The pillars' push controls' handlers, pillar 1 first.</summary>
+    private static readonly string[] PushesRight = [nameof(MainScript.HashiraR01), nameof(MainScript.HashiraR02), nameof(MainScript.HashiraR03), nameof(MainScript.HashiraR04), nameof(MainScript.HashiraR05)];
+
+    private static readonly string[] PushesLeft = [nameof(MainScript.HashiraL01), nameof(MainScript.HashiraL02), nameof(MainScript.HashiraL03), nameof(MainScript.HashiraL04), nameof(MainScript.HashiraL05)];
 
     /// <summary>A pillar's groove on its row, with three sockets under it: left, centre, right.</summary>
     private static Node Groove(int i)

@@ -59,6 +59,9 @@ internal static partial class RedRoom
 
         public Node[] Pillars { get; } = new Node[5];
 
+        /// <summary>The grooves with their pillars: what shakes when OK is pressed on a wrong setting.</summary>
+        public Node PillarFrame { get; private set; } = null!;
+
         /// <summary>Sets of five channel pictures (room, seat, closer view) the presenter picks from.</summary>
         public List<Node[]> ChannelSets { get; } = [];
 
@@ -215,7 +218,7 @@ internal static partial class RedRoom
                 WallAndFloor(-120),
 
                 // The stand's front: two drawers with wooden knobs.
-                Outlined(RectF.FromCorner(-310, -330, 620, 240), WoodLight, 14),
+                Outlined(Stand, WoodLight, 14),
                 Outlined(new RectF(-150, -210, 260, 170), Wood, 10),
                 Outlined(new RectF(150, -210, 260, 170), Wood, 10),
                 Disc(V(-150, -210), 14, WoodShade),
@@ -284,8 +287,8 @@ internal static partial class RedRoom
             {
                 Shown = false,
                 Nodes = [remote],
-                PlayOnShow = new Clip("RedTVHand", 0.5f)
-                    .Add(remote, Prop.Y, new Key(0, -420), new Key(0.2f, -180), new Key(0.35f, -180), new Key(0.5f, -420))
+                PlayOnShow = new Clip("RedTVHand", HandSeconds)
+                    .Add(remote, Prop.Y, new Key(0, -420), new Key(HandSeconds * 0.4f, -180), new Key(HandSeconds * 0.65f, -180), new Key(HandSeconds, -420))
                     .OnEnd(Copies.TVSet, nameof(MainScript.TVHandFalse)),
             };
         }
@@ -370,7 +373,13 @@ internal static partial class RedRoom
 
     private const float FloorLine = 20;
 
+    /// <summary>The hand's press on the set; the cover is up meanwhile, so it stays under the 0.3 s between two ordinary taps.</summary>
+    internal const float HandSeconds = 0.25f;
+
     private static readonly RectF TVScreen = new(-40, 200, 430, 310);
+
+    /// <summary>The set's stand with its two drawers, under the set in its close view.</summary>
+    private static readonly RectF Stand = RectF.FromCorner(-310, -330, 620, 240);
 
     private static readonly RectF CloserScreen = new(0, 200, 640, 520);
 
