@@ -1,6 +1,7 @@
 using FourDoors.Content.Main;
 using FourDoors.Content.Tests.Fixtures;
 using FourDoors.Logic.Main;
+using FourDoors.Logic.State;
 using FourDoors.Testing;
 
 namespace FourDoors.Content.Tests;
@@ -36,8 +37,8 @@ public sealed class BlueRoomChannelTests
 
     [Theory]
     [InlineData(1, 1, 0)]
-    [InlineData(2, 2, -7.2)]
-    [InlineData(3, 2, -7.2)]
+    [InlineData(2, 2, -14.4)]
+    [InlineData(3, 2, -14.4)]
     [InlineData(4, 1, 0)]
     [InlineData(5, 1, 0)]
     public void The_planted_seed_grows_only_on_the_sunny_and_rainy_channels(int channel, int stage, double x)
@@ -49,28 +50,26 @@ public sealed class BlueRoomChannelTests
     }
 
     [Fact]
-    public void Each_sunny_visit_grows_the_plant_a_stage_up_to_the_bloom_and_back_from_a_close_up_shows_its_stage()
+    public void Each_sunny_visit_grows_the_plant_a_stage_shows_that_stage_at_once_and_says_so()
     {
         var rig = new BlueRig(s => s.UekiNobiru = 1);
-        float[] cells = [-7.2f, -14.4f, -21.6f];
-        int[] stages = [2, 3, 3];
-        for (var visit = 0; visit < 3; visit++)
+        (int Stage, string Caption)[] visits = [(2, "The plant has grown."), (3, "The plant has grown: it is in full bloom."), (3, "")];
+        foreach (var (stage, caption) in visits)
         {
+            var said = rig.LastCaption;
             rig.Enter(2);
-            Assert.Equal(stages[visit], rig.S.UekiNobiru);
-            Assert.Equal(cells[visit], rig.At("BlueUekiNobiru").X, 3);
+            Assert.Equal(stage, rig.S.UekiNobiru);
+
+            // The picture is the stage the record holds, where the back button from a close-up puts it.
+            Assert.Equal(PuzzleAnswers.PlantPlaces[stage - 1], rig.At("BlueUekiNobiru").X, 3);
+            Assert.Equal(caption == "" ? said : caption, rig.LastCaption);
+            rig.Tap(nameof(MainScript.Blue23Button));
+            rig.Back();
+            Assert.Equal(PuzzleAnswers.PlantPlaces[stage - 1], rig.At("BlueUekiNobiru").X, 3);
             rig.Back();
         }
 
         Assert.Equal(3, rig.Store.Flushed["UekiNobiruSave"]);
-
-        // Entering at 2 grows the value to 3 but shows stage 2; a close-up and back shows the bloom.
-        rig = new BlueRig(s => s.UekiNobiru = 2).Enter(2);
-        Assert.Equal(-14.4f, rig.At("BlueUekiNobiru").X, 3);
-        rig.Tap(nameof(MainScript.Blue23Button));
-        rig.Back();
-        Assert.Equal(-21.6f, rig.At("BlueUekiNobiru").X, 3);
-        Assert.Equal(["BlueSunny"], rig.ShownViews);
     }
 }
 
