@@ -50,7 +50,7 @@ public class DeadTapTests
         new("the pot in bloom", new() { ["SeedSave"] = 4, ["UekiNobiruSave"] = 3 }, 2, ToBlue, "Blue23Button02", null, "The plant is in full bloom."),
         new("soil without the seed", [], 2, ToBlue + " Blue23Button02", "UekiButton", null, "Soft, empty soil."),
         new("rain barrel without the beaker", [], 3, ToBlue, "WaterSaishu", null, "A barrel full of rain water."),
-        new("hole without the monocular", [], 4, ToBlue + " BlueAnaL", "BlueAnaIn", null, "Too dark and far to see."),
+        new("hole without the monocular", [], 4, ToBlue + " BlueAnaL", "BlueAnaIn", null, "Only darkness in there. Something to look through?"),
     };
 
     public static TheoryData<Case> Refusals => new()

@@ -67,7 +67,7 @@ internal static partial class BlueRoom
         });
         a.Quiet(nameof(MainScript.WaterSaishu), _ => "A barrel full of rain water.");
         a.Quiet(nameof(MainScript.UekiButton), s => s.Seed == 4 ? "The seed is planted." : "Soft, empty soil.");
-        a.Quiet(nameof(MainScript.BlueAnaIn), s => s.TenToru == 2 ? "You can't see any further in." : "Too dark and far to see.");
+        a.Quiet(nameof(MainScript.BlueAnaIn), s => s.TenToru == 2 ? "You can't see any further in." : "Only darkness in there. Something to look through?");
         a.Quiet(nameof(MainScript.TanngannToru), s => s.TenToru == 2 ? "Tap its slot again to put it back first." : null);
         a.Wrong(nameof(MainScript.BlueOKButton), v.LockBox);
 
@@ -197,7 +197,7 @@ internal static partial class BlueRoom
         return copy;
     }
 
-    /// <summary>Looks the logic leaves to the scene: the box lid and the empty-box note.</summary>
+    /// <summary>Looks the logic leaves to the scene: the box lid, the empty-box note, and the sunbeam that the rain hides.</summary>
     private static void Present(Views v, GameState s)
     {
         var open = s.BlueSunOwari == 1;
@@ -206,6 +206,15 @@ internal static partial class BlueRoom
 
         // With the box open and the beaker already taken out, the box tap leads nowhere but 23.
         v.EmptyBoxNote.Shown = open && s.Basho == 23 && s.BcarToru >= 2;
+        v.Sunbeam.Shown = !v.Rain.Shown;
+
+        // Row 1 is the left hole, row 0 the right one.
+        for (var row = 0; row < 2; row++)
+        {
+            var seen = (row == 1 ? s.AnaHintoMitaL : s.AnaHintoMitaR) == 1;
+            v.HoleNotes[row].Dark.Shown = !seen;
+            v.HoleNotes[row].Seen.Shown = seen;
+        }
     }
 
     /// <summary>

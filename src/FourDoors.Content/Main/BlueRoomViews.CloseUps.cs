@@ -215,7 +215,7 @@ internal static partial class BlueRoom
             [
                 MonocularInCase = new Node("BlueMonocularInCase")
                 {
-                    Shapes = { A.Monocular(V(0, 96), 1.4f) },
+                    Shapes = { Draw.Monocular(3.4f, V(0, 96)) },
                     Nodes =
                     [
                         Label("BlueMonocularCaption", V(0, 470), "Among the flowers: a monocular!"),
@@ -256,6 +256,13 @@ internal static partial class BlueRoom
                         Shapes = { new Box(new RectF(0, 0, HoleCell, Layout.View.H), step == 0 ? A.WallShade : A.Dark) },
                         Nodes = [HoleZooms[row, step] = new Node(id + "Zoom") { Shapes = { A.HoleStep(step, left) } }],
                     });
+                    if (step == 0)
+                    {
+                        var unseen = new Node(id + "Dark") { Shapes = { A.HoleNote(seen: false) } };
+                        var seen = new Node(id + "Seen") { Shown = false, Shapes = { A.HoleNote(seen: true) } };
+                        HoleZooms[row, 0].Add(unseen, seen);
+                        HoleNotes[row] = (unseen, seen);
+                    }
                 }
             }
 
@@ -289,7 +296,7 @@ internal static partial class BlueRoom
     private static Node BeakerToTake(string id, string copy) => new Node(id)
     {
         Shown = false,
-        Shapes = { A.Beaker(V(0, -20), 1.6f) },
+        Shapes = { Beaker(3.2f, water: false, V(0, 114)) },
         Nodes =
         [
             Label(id + "Caption", V(0, 470), "A beaker! Tap it to take it."),

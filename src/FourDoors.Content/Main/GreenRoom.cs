@@ -23,7 +23,7 @@ internal static partial class GreenRoom
 
         // The jar and the emptied shelf hold nothing to take, but a tap on them still answers.
         b.Answers.Spot(v.Room5th, JarGlass, "A little jar of moss with a ladybug in it.");
-        b.Answers.Spot(v.Room8th, KeyPlace, "The shelf is empty now.");
+        b.Answers.Spot(v.Room8th, KeyPlaceSpot, "The shelf is empty now.");
     }
 
     private static ScriptTable[] Copies(Views v)

@@ -41,9 +41,7 @@ internal static partial class RedRoom
                     WallAndFloor(-230),
 
                     // The niche: a stone slab with five grooves, sealed while the basin is dry.
-                    Outlined(new RectF(0, 300, 500, 440), Stone, 60),
-                    Outlined(new RectF(0, 290, 400, 340), StoneShade, 24),
-                    Grooves(),
+                    Niche(NicheAt, 1, revealed: false),
                 },
                 Nodes =
                 [
@@ -70,8 +68,7 @@ internal static partial class RedRoom
                         {
                             new Ellipse(V(0, -55), 180, 44, Water),
                             new Ellipse(V(-40, -48), 70, 14, WaterLight.Fade(0.8f)),
-                            new Box(new RectF(0, 290, 400, 340), Rgba.Hex("#2d1b19"), 24),
-                            PillarEnds(),
+                            Niche(NicheAt, 1, revealed: true),
                             Glint(V(180, 450), 18),
                         },
                         Nodes = [new Node("RedWetGo") { Tap = TapOn(new RectF(0, 300, 500, 440), Copies.Pour, nameof(MainScript.KakeruCp)) }],
@@ -133,6 +130,9 @@ internal static partial class RedRoom
             return PillarView;
         }
     }
+
+    /// <summary>Where the niche's recess stands in its close-up.</summary>
+    private static readonly Vec2 NicheAt = V(0, 290);
 
     /// <summary>The pillars' push controls' handlers, pillar 1 first.</summary>
     private static readonly string[] PushesRight = [nameof(MainScript.HashiraR01), nameof(MainScript.HashiraR02), nameof(MainScript.HashiraR03), nameof(MainScript.HashiraR04), nameof(MainScript.HashiraR05)];

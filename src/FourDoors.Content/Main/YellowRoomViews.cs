@@ -357,7 +357,7 @@ internal static partial class YellowRoom
                     Shapes =
                     {
                         new Ellipse(V(0, -30), 90, 16, Palette.Shadow),
-                        YellowRoomArt.Remote(V(0, 110), 1.2f),
+                        Remote(2.64f, at: V(0, 110)),
                         Glint(V(70, 240), 16),
                     },
                 },
