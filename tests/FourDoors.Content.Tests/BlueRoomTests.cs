@@ -71,6 +71,15 @@ public sealed class BlueRoomChannelTests
 
         Assert.Equal(3, rig.Store.Flushed["UekiNobiruSave"]);
     }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void The_sun_falls_in_through_the_window_but_not_through_the_rain(int channel, bool beam)
+    {
+        var rig = new BlueRig().Enter(channel);
+        Assert.Equal(beam, rig.Shown("BlueSunbeam"));
+    }
 }
 
 public sealed class BlueRoomBoxTests
@@ -373,6 +382,18 @@ public sealed class BlueRoomHoleTests
         Assert.Equal(22, rig.S.Basho);
         Assert.Equal(["BlueWall"], rig.ShownViews);
         Assert.Equal((0, 0f), (rig.S.AnaIn, rig.S.AnaX));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hole_says_too_dark_until_its_hint_has_been_seen(bool left)
+    {
+        var rig = new BlueRig(s => s.AnaHintoMitaL = 1).Enter(4);
+        rig.Tap(left ? nameof(MainScript.BlueAnaL) : nameof(MainScript.BlueAnaR));
+        var cell = left ? "BlueHoleCellL0" : "BlueHoleCellR0";
+        Assert.Equal(left, rig.Shown(cell + "Seen"));
+        Assert.Equal(!left, rig.Shown(cell + "Dark"));
     }
 }
 

@@ -43,6 +43,7 @@ public class DeadTapTests
         new("set's button without the remote", [], 1, ToRed + " OnClickTV13Button", "TVOnOff", null, "Nothing happens when you press it by hand."),
         new("set's button with a dead remote", new() { ["RimotoruSave"] = 1 }, 1, ToRed + " OnClickTV13Button OnClickItem05", "TVOnOff", null, "Nothing happens: the remote has no power."),
         new("the stand's drawers", [], 1, ToRed + " OnClickTV13Button", null, new(-150, -210), "The drawers are stuck fast."),
+        new("the set's emptied top", new() { ["DENTISave"] = 1 }, 1, ToRed + " OnClickTV13Button TVUeCp", null, new(60, 230), "Nothing else lies on the set."),
         new("dry basin", [], 1, ToRed + " HasiraCp", "KakeruCp", null, "A dry stone basin, cracked at the bottom."),
         new("pillar at its end", new() { ["WKakeruSave"] = 1, ["WBcarToruSave"] = 4 }, 1, ToRed + " HasiraCp KakeruCp HashiraR01", "HashiraR01", null, "It won't slide any further that way."),
         new("the dark blue room", [], 1, ToBlue, null, new(0, 100), "Night outside the window: too dark in here to make anything out."),
@@ -50,6 +51,7 @@ public class DeadTapTests
         new("the pot in bloom", new() { ["SeedSave"] = 4, ["UekiNobiruSave"] = 3 }, 2, ToBlue, "Blue23Button02", null, "The plant is in full bloom."),
         new("soil without the seed", [], 2, ToBlue + " Blue23Button02", "UekiButton", null, "Soft, empty soil."),
         new("rain barrel without the beaker", [], 3, ToBlue, "WaterSaishu", null, "A barrel full of rain water."),
+        new("the emptied monocular case", [], 5, ToBlue + " Cosmo24Button CosmoRedCp CosmoYellowCp CosmoBlueCp CosmoWhiteCp CosmoGreenCp CosmoRedCp TanngannToru", null, new(0, 90), "The case is empty now."),
         new("hole without the monocular", [], 4, ToBlue + " BlueAnaL", "BlueAnaIn", null, "Only darkness in there. Something to look through?"),
     };
 

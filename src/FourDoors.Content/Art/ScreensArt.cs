@@ -94,7 +94,10 @@ public static class ScreensArt
     }
 
     /// <summary>A potted plant: pot, stem and a leaf per figure shown (empty text: a plain leaf).</summary>
-    public static Shape[] Plant(Vec2 c, float h, params string[] leaves)
+    public static Shape[] Plant(Vec2 c, float h, params string[] leaves) => Plant(c, h, bloom: false, leaves);
+
+    /// <summary>A potted plant; in bloom, its figures stand on pale blue flowers, as the blue room's plant has them.</summary>
+    public static Shape[] Plant(Vec2 c, float h, bool bloom, params string[] leaves)
     {
         var shapes = new List<Shape>
         {
@@ -105,10 +108,23 @@ public static class ScreensArt
             var x = (i - ((leaves.Length - 1) / 2f)) * h * 0.32f;
             var at = c + new Vec2(x, h * (0.45f + (0.12f * (i % 2))));
             shapes.Add(new Line(c + new Vec2(0, h * 0.35f), at, 5, Palette.GreenShade));
-            shapes.Add(new Ellipse(at, h * 0.15f, h * 0.1f, Palette.Green, Palette.Ink, Palette.Outline));
+            if (bloom)
+            {
+                foreach (var p in Draw.Ngon(at, h * 0.1f, 5))
+                {
+                    shapes.Add(new Ellipse(p, h * 0.06f, h * 0.06f, Palette.BlueLight, Palette.Ink, 2));
+                }
+
+                shapes.Add(new Ellipse(at, h * 0.09f, h * 0.09f, Palette.Paper, Palette.Ink, 2));
+            }
+            else
+            {
+                shapes.Add(new Ellipse(at, h * 0.15f, h * 0.1f, Palette.Green, Palette.Ink, Palette.Outline));
+            }
+
             if (leaves[i].Length > 0)
             {
-                shapes.Add(new Label(at + new Vec2(0, 2), leaves[i], h * 0.14f, Palette.Paper));
+                shapes.Add(new Label(at + new Vec2(0, 2), leaves[i], h * 0.14f, bloom ? Palette.Ink : Palette.Paper));
             }
         }
 

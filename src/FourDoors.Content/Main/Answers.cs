@@ -18,7 +18,7 @@ internal sealed class Answers
     public const string WrongSound = "wrong";
 
     /// <summary>Where the caption's line stands: clear above the back button, over the foot of the view.</summary>
-    public const float CaptionY = -232;
+    public const float CaptionY = -215;
 
     private const float TextSize = 30;
     private const float TextWidth = 600;

@@ -70,6 +70,7 @@ internal static partial class BlueRoom
         a.Quiet(nameof(MainScript.BlueAnaIn), s => s.TenToru == 2 ? "You can't see any further in." : "Only darkness in there. Something to look through?");
         a.Quiet(nameof(MainScript.TanngannToru), s => s.TenToru == 2 ? "Tap its slot again to put it back first." : null);
         a.Wrong(nameof(MainScript.BlueOKButton), v.LockBox);
+        a.Spot(v.MonocularView, MonocularCase, s => s.TenToru != 0 ? "The case is empty now." : null);
 
         // The stage before this frame's tap: presenters run after every tap of the frame.
         var stage = 0;
@@ -207,6 +208,7 @@ internal static partial class BlueRoom
         // With the box open and the beaker already taken out, the box tap leads nowhere but 23.
         v.EmptyBoxNote.Shown = open && s.Basho == 23 && s.BcarToru >= 2;
         v.Sunbeam.Shown = !v.Rain.Shown;
+        v.PotCaption.Shown = !v.Planted.Shown;
 
         // Row 1 is the left hole, row 0 the right one.
         for (var row = 0; row < 2; row++)

@@ -19,6 +19,9 @@ internal static partial class BlueRoom
     public const float HoleCell = 720;
     public const float HoleRow = 1280;
 
+    /// <summary>The little case the monocular lies in.</summary>
+    private static readonly RectF MonocularCase = new(0, 90, 440, 240);
+
     /// <summary>A flower's nod; the cover is up meanwhile, so it stays under the 0.3 s between two ordinary taps.</summary>
     public const float NodSeconds = 0.26f;
 
@@ -151,7 +154,7 @@ internal static partial class BlueRoom
                 },
                 Nodes =
                 [
-                    Label("BluePotCaption", V(0, 470), "An empty pot. Plant something here?"),
+                    PotCaption = Label("BluePotCaption", V(0, 470), "An empty pot. Plant something here?"),
                     Control("BluePotSoil", new RectF(0, 160, 480, 160), PotCopy, nameof(MainScript.UekiButton)),
                     Planted = new Node("BluePlanted")
                     {
@@ -161,7 +164,7 @@ internal static partial class BlueRoom
                             new Ellipse(V(0, 160), 60, 18, A.SoilShade, A.Ink, A.Line),
                             new Line(V(-16, 176), V(16, 176), 3, A.Ink.Fade(0.5f)),
                         },
-                        Nodes = [Label("BluePlantedCaption", V(0, 400), "Planted. Plants grow in sunshine...")],
+                        Nodes = [Label("BluePlantedCaption", V(0, 470), "Planted. Plants grow in sunshine...")],
                     },
                     Planting,
                 ],
@@ -205,10 +208,11 @@ internal static partial class BlueRoom
         private Node Monocular() => MonocularView = new Node("BlueMonocularView")
         {
             Shown = false,
+            Blocks = Layout.View,
             Shapes =
             {
                 Backdrop(A.Wall, A.Soil, 200, floorLine: false),
-                Outlined(new RectF(0, 90, 440, 240), A.WoodShade, 24),
+                Outlined(MonocularCase, A.WoodShade, 24),
                 new Box(new RectF(0, 96, 400, 200), Palette.BlueLight, 18),
             },
             Nodes =

@@ -78,6 +78,9 @@ internal static partial class BlueRoom
 
         public Node Planting { get; private set; } = null!;
 
+        /// <summary>The empty pot's line, which the planted pot's line takes the place of.</summary>
+        public Node PotCaption { get; private set; } = null!;
+
         public Node Dipping { get; private set; } = null!;
 
         /// <summary>One bloom per flower, in the order of <see cref="BlueRoom.Flowers"/>.</summary>

@@ -26,7 +26,7 @@ internal static class HintPictures
         "Yellow room: open its lock with the green key selected, then switch on the light. The compass in the second close view has a figure at N, E, S and W: set the four dials to them.",
         "Red room: look closely at the top of the television. Something is lying up there: take it.",
         "In the item view, put the battery into the remote and take the seed out of the green key. Then use the remote to pick the sunny channel and plant the seed in the blue room's pot.",
-        "Leave the blue room and come back in on the sunny or the rainy channel: the plant grows at each visit. Fully grown, its leaves show the number lock's code.",
+        "Leave the blue room and come back in on the sunny or the rainy channel: the plant grows at each visit. In full bloom, its flowers show the number lock's code.",
         "Switch the television to the flower channel. It shows six flower marks in a row: tap the blue room's flowers in that same order.",
         "On the rainy channel, select the empty beaker and tap the rain barrel to fill it. Then select the water and pour it on the dry spot in the red room.",
         "With the monocular selected, look into both holes in the blue room's wall and go all the way in. The arrows there tell how to set the red room's five pillars; then press OK.",
@@ -205,7 +205,7 @@ internal static class HintPictures
                     s.AddRange(Draw.Pointer(D + new Vec2(-165, -95), D + new Vec2(-112, -95), 5, Palette.Ink));
                     s.AddRange(ScreensArt.Plant(D + new Vec2(-40, -150), 140, "", ""));
                     s.AddRange(Draw.Pointer(D + new Vec2(18, -95), D + new Vec2(68, -95), 5, Palette.Ink));
-                    s.AddRange(ScreensArt.Plant(D + new Vec2(175, -165), 190, "?", "?", "?"));
+                    s.AddRange(ScreensArt.Plant(D + new Vec2(175, -165), 190, bloom: true, "?", "?", "?"));
                     break;
                 }
 

@@ -156,7 +156,8 @@ internal static class ItemBox
         {
             new Box(new RectF(0, 0, Cell + 14, Cell + 14), Rgba.Transparent, 20, Palette.Accent, 9),
             new Box(new RectF(0, 0, Cell + 24, Cell + 24), Rgba.Transparent, 24, Palette.Ink, 3),
-            new Poly([new Vec2(0, (Cell / 2) + 8), new Vec2(-16, (Cell / 2) + 30), new Vec2(16, (Cell / 2) + 30)], Palette.Accent),
+            // The tab stays inside the bar's top edge, clear of the back button above it.
+            new Poly([new Vec2(0, (Cell / 2) + 4), new Vec2(-13, (Cell / 2) + 17), new Vec2(13, (Cell / 2) + 17)], Palette.Accent),
         },
     };
 

@@ -54,6 +54,7 @@ internal static partial class RedRoom
 
         a.Wrong(nameof(MainScript.HasiraOKButton), v.PillarFrame);
         a.Spot(v.TV, Stand, "The drawers are stuck fast.");
+        a.Spot(v.TVTop, BatteryPlace, s => s.DENTI != 0 ? "Nothing else lies on the set." : null);
     }
 
     private static ScriptTable[] Tables(MainBuild b, Views v)

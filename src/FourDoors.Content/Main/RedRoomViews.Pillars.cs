@@ -121,9 +121,10 @@ internal static partial class RedRoom
                 PillarView.Add(ArrowButton($"RedPillarL0{i + 1}", -310, y, -1, PushesLeft[i]), ArrowButton($"RedPillarR0{i + 1}", 310, y, 1, PushesRight[i]));
             }
 
+            // OK stands on the back button's line, to its right.
             PillarView.Add(new Node("RedPillarOK")
             {
-                Position = V(250, -300),
+                Position = V(250, Layout.BackButton.Y),
                 Tap = TapOn(new RectF(0, 0, 160, 84), Copies.Pillars, nameof(MainScript.HasiraOKButton)),
                 Shapes = { Button(new RectF(0, 0, 160, 84), "OK", 40, Palette.RedLight) },
             });

@@ -323,7 +323,7 @@ internal static partial class RedRoom
                     Shown = false,
                     Shapes =
                     {
-                        new Box(new RectF(60, 230, 210, 90), Rgba.Hex("#8e5a50"), 40),
+                        new Box(BatteryPlace, Rgba.Hex("#8e5a50"), 40),
                         new Label(V(60, 230), "- empty -", 24, Rgba.Hex("#c7948a")),
                     },
                 },
@@ -409,6 +409,9 @@ internal static partial class RedRoom
     internal const float HandSeconds = 0.25f;
 
     private static readonly RectF TVScreen = new(-40, 200, 430, 310);
+
+    /// <summary>Where the battery lay on the set's top.</summary>
+    private static readonly RectF BatteryPlace = new(60, 230, 210, 90);
 
     /// <summary>The set's stand with its two drawers, under the set in its close view.</summary>
     private static readonly RectF Stand = RectF.FromCorner(-310, -330, 620, 240);
