@@ -111,6 +111,7 @@ internal static partial class YellowRoom
     {
         var on = s.YDenki == 1;
         v.PanelDoorOpen.Shown = s.YPaneEnd == 1;
+        v.RemoteInPanel.Shown = s.Rimotoru == 0;
         v.Padlock.Shown = s.YKagiOwari == 0;
         v.Unlocked.Shown = s.YKagiOwari != 0;
         v.LeverOn.Shown = on;

@@ -59,6 +59,8 @@ internal static partial class YellowRoom
 
         public Node PanelDoorOpen { get; private set; } = null!;
 
+        public Node RemoteInPanel { get; private set; } = null!;
+
         public Node Padlock { get; private set; } = null!;
 
         public Node Unlocked { get; private set; } = null!;
@@ -133,6 +135,9 @@ internal static partial class YellowRoom
                         {
                             Shown = false,
                             Shapes = { new Box(new RectF(-190, 170, 190, 230), Rgba.Hex("#4a3a22"), 12, Palette.Ink, Palette.Outline) },
+
+                            // The opened panel shows the remote on its shelf until it is taken, as its close-up does.
+                            Nodes = [RemoteInPanel = new Node("YPanelSpotRemote") { Shapes = { Remote(1.1f, at: V(-190, 180)) } }],
                         },
                     ],
                 },
