@@ -1,6 +1,7 @@
 using FourDoors.Content.Main;
 using FourDoors.Content.Tests.Fixtures;
 using FourDoors.Logic.Main;
+using FourDoors.Logic.State;
 using FourDoors.Testing;
 
 namespace FourDoors.Content.Tests;
@@ -36,8 +37,8 @@ public sealed class BlueRoomChannelTests
 
     [Theory]
     [InlineData(1, 1, 0)]
-    [InlineData(2, 2, -7.2)]
-    [InlineData(3, 2, -7.2)]
+    [InlineData(2, 2, -14.4)]
+    [InlineData(3, 2, -14.4)]
     [InlineData(4, 1, 0)]
     [InlineData(5, 1, 0)]
     public void The_planted_seed_grows_only_on_the_sunny_and_rainy_channels(int channel, int stage, double x)
@@ -49,28 +50,35 @@ public sealed class BlueRoomChannelTests
     }
 
     [Fact]
-    public void Each_sunny_visit_grows_the_plant_a_stage_up_to_the_bloom_and_back_from_a_close_up_shows_its_stage()
+    public void Each_sunny_visit_grows_the_plant_a_stage_shows_that_stage_at_once_and_says_so()
     {
         var rig = new BlueRig(s => s.UekiNobiru = 1);
-        float[] cells = [-7.2f, -14.4f, -21.6f];
-        int[] stages = [2, 3, 3];
-        for (var visit = 0; visit < 3; visit++)
+        (int Stage, string Caption)[] visits = [(2, "The plant has grown."), (3, "The plant has grown: it is in full bloom."), (3, "")];
+        foreach (var (stage, caption) in visits)
         {
+            var said = rig.LastCaption;
             rig.Enter(2);
-            Assert.Equal(stages[visit], rig.S.UekiNobiru);
-            Assert.Equal(cells[visit], rig.At("BlueUekiNobiru").X, 3);
+            Assert.Equal(stage, rig.S.UekiNobiru);
+
+            // The picture is the stage the record holds, where the back button from a close-up puts it.
+            Assert.Equal(PuzzleAnswers.PlantPlaces[stage - 1], rig.At("BlueUekiNobiru").X, 3);
+            Assert.Equal(caption == "" ? said : caption, rig.LastCaption);
+            rig.Tap(nameof(MainScript.Blue23Button));
+            rig.Back();
+            Assert.Equal(PuzzleAnswers.PlantPlaces[stage - 1], rig.At("BlueUekiNobiru").X, 3);
             rig.Back();
         }
 
         Assert.Equal(3, rig.Store.Flushed["UekiNobiruSave"]);
+    }
 
-        // Entering at 2 grows the value to 3 but shows stage 2; a close-up and back shows the bloom.
-        rig = new BlueRig(s => s.UekiNobiru = 2).Enter(2);
-        Assert.Equal(-14.4f, rig.At("BlueUekiNobiru").X, 3);
-        rig.Tap(nameof(MainScript.Blue23Button));
-        rig.Back();
-        Assert.Equal(-21.6f, rig.At("BlueUekiNobiru").X, 3);
-        Assert.Equal(["BlueSunny"], rig.ShownViews);
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void The_sun_falls_in_through_the_window_but_not_through_the_rain(int channel, bool beam)
+    {
+        var rig = new BlueRig().Enter(channel);
+        Assert.Equal(beam, rig.Shown("BlueSunbeam"));
     }
 }
 
@@ -103,10 +111,12 @@ public sealed class BlueRoomBoxTests
         Assert.Equal(["BlueLockView"], rig.ShownViews);
         Assert.Equal(0, rig.S.BlueSunOwari);
         Assert.Equal(-1080f, rig.At("BlueBotton03").X);
+        Assert.Equal([.. Enumerable.Repeat("switch", 12), "wrong"], rig.Platform.Sounds);
+        rig.Platform.Sounds.Clear();
 
         Turn(rig, 3, 1);
         Assert.Equal(-1260f, rig.At("BlueBotton03").X);
-        Assert.All(rig.Platform.Sounds, s => Assert.Equal("switch", s));
+        Assert.Equal(["switch"], rig.Platform.Sounds);
         rig.Tap(nameof(MainScript.BlueOKButton));
 
         // The opening played and its end let the beaker out.
@@ -300,10 +310,10 @@ public sealed class BlueRoomFlowerTests
         Assert.True(rig.Shown("BlueMonocularStepBack"));
         Assert.False(rig.Shown("BlueMonocularInCase"));
 
-        // Selected, the step back does nothing, and the view says how to put it back.
+        // Selected, the step back does nothing, and the caption says how to put it back.
         rig.S.TenToru = 2;
         rig.Tap(nameof(MainScript.TanngannToru));
-        Assert.True(rig.Shown("BluePutBackNote"));
+        Assert.Equal("Tap its slot again to put it back first.", rig.LastCaption);
         Assert.Equal(["BlueMonocularView"], rig.ShownViews);
 
         rig.S.TenToru = 1;
@@ -372,6 +382,18 @@ public sealed class BlueRoomHoleTests
         Assert.Equal(22, rig.S.Basho);
         Assert.Equal(["BlueWall"], rig.ShownViews);
         Assert.Equal((0, 0f), (rig.S.AnaIn, rig.S.AnaX));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hole_says_too_dark_until_its_hint_has_been_seen(bool left)
+    {
+        var rig = new BlueRig(s => s.AnaHintoMitaL = 1).Enter(4);
+        rig.Tap(left ? nameof(MainScript.BlueAnaL) : nameof(MainScript.BlueAnaR));
+        var cell = left ? "BlueHoleCellL0" : "BlueHoleCellR0";
+        Assert.Equal(left, rig.Shown(cell + "Seen"));
+        Assert.Equal(!left, rig.Shown(cell + "Dark"));
     }
 }
 

@@ -99,6 +99,40 @@ public sealed class ClueTests
     }
 
     [Fact]
+    public void From_the_planting_the_figures_first_show_on_the_visit_the_box_first_opens_on()
+    {
+        var rig = new BlueRig(s => s.Seed = 2).Enter(2);
+        rig.Tap(nameof(MainScript.Blue23Button02));
+        rig.Tap(nameof(MainScript.UekiButton));
+        rig.Back();
+
+        // Each visit shows the stage the record holds on it: buds, then the figures.
+        int[] figures = [];
+        for (var visit = 0; visit < 2; visit++)
+        {
+            rig.Back();
+            rig.Enter(2);
+            figures = [.. Picture.Of(rig.Node("BlueSunny")).Texts
+                .Where(t => t.Visible && int.TryParse(t.Text, out _))
+                .OrderBy(t => t.At.X)
+                .Select(t => int.Parse(t.Text, System.Globalization.CultureInfo.InvariantCulture))];
+            Assert.Equal(visit == 0 ? 0 : 3, figures.Length);
+        }
+
+        rig.Tap(nameof(MainScript.Blue23Button));
+        for (var wheel = 0; wheel < 3; wheel++)
+        {
+            for (var i = 0; i < figures[wheel]; i++)
+            {
+                rig.Tap($"B0{wheel + 1}Click");
+            }
+        }
+
+        rig.Tap(nameof(MainScript.BlueOKButton));
+        Assert.Equal(1, rig.S.BlueSunOwari);
+    }
+
+    [Fact]
     public void The_marks_on_the_flower_channel_open_the_flowers()
     {
         var tv = new RedRoomRig().Start();

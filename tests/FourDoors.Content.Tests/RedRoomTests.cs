@@ -155,6 +155,26 @@ public sealed class RedRoomTests
         Assert.Equal(2, rig.S.Rimotoru);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    [InlineData(0, 2)]
+    [InlineData(1, 3)]
+    public void The_sunny_and_rainy_channels_show_the_blue_rooms_box_and_plant_as_they_are(int boxOpen, int plant)
+    {
+        var rig = new RedRoomRig().Give("BlueSunOwari", boxOpen).Give("UekiNobiru", plant).Start();
+        rig.S.TvCh = 2;
+        rig.Enter();
+        rig.Tap(TV);
+
+        foreach (var picture in new[] { "RedTVCh2", "RedTVCh3", "RedRoomTVCh2", "RedTVCloserCh3" })
+        {
+            Assert.Equal(boxOpen == 1, rig.Node(picture + "BoxOpen").Shown);
+            Assert.Equal(boxOpen == 0, rig.Node(picture + "BoxClosed").Shown);
+            Assert.Equal([plant], Enumerable.Range(0, 4).Where(stage => rig.Node($"{picture}Plant{stage}").Shown));
+        }
+    }
+
     [Fact]
     public void Water_poured_on_the_dry_basin_opens_the_way_to_the_pillars()
     {

@@ -152,37 +152,6 @@ internal static class BlueRoomArt
         _ => (Palette.Green, Palette.GreenShade),
     };
 
-    /// <summary>An empty beaker standing on (x, y), its foot at y.</summary>
-    public static Shape[] Beaker(Vec2 foot, float k = 1, bool water = false)
-    {
-        var body = new RectF(foot.X, foot.Y + (70 * k), 100 * k, 140 * k);
-        var shapes = new List<Shape> { new Box(body, Glass, 10 * k, Ink, Line) };
-        if (water)
-        {
-            shapes.Add(new Box(new RectF(foot.X, foot.Y + (40 * k), 88 * k, 72 * k), Water.Fade(0.85f), 8 * k));
-        }
-
-        shapes.Add(new Box(new RectF(foot.X - (4 * k), foot.Y + (142 * k), 116 * k, 14 * k), Glass, 6 * k, Ink, Line));
-        for (var i = 1; i <= 3; i++)
-        {
-            var y = foot.Y + (30 * k * i);
-            shapes.Add(new Line(new Vec2(foot.X - (40 * k), y), new Vec2(foot.X - (18 * k), y), 3, Ink.Fade(0.6f)));
-        }
-
-        shapes.Add(new Line(new Vec2(foot.X + (28 * k), foot.Y + (20 * k)), new Vec2(foot.X + (28 * k), foot.Y + (120 * k)), 6 * k, Palette.Paper.Fade(0.9f)));
-        return [.. shapes];
-    }
-
-    /// <summary>A small spyglass lying across, centred on c.</summary>
-    public static Shape[] Monocular(Vec2 c, float k = 1) =>
-    [
-        new Box(new RectF(c.X - (70 * k), c.Y, 90 * k, 44 * k), Palette.BlueShade, 10 * k, Ink, Line),
-        new Box(new RectF(c.X + (20 * k), c.Y, 100 * k, 56 * k), Palette.Blue, 12 * k, Ink, Line),
-        new Box(new RectF(c.X + (80 * k), c.Y, 26 * k, 70 * k), Metal, 8 * k, Ink, Line),
-        new Box(new RectF(c.X - (120 * k), c.Y, 18 * k, 36 * k), Metal, 6 * k, Ink, Line),
-        new Ellipse(new Vec2(c.X + (80 * k), c.Y + (14 * k)), 6 * k, 10 * k, Palette.Paper.Fade(0.9f)),
-    ];
-
     /// <summary>A right, left or centre sign of the pillar clue, drawn (not typed) so every font shows it.</summary>
     public static Shape[] Sign(Vec2 c, int dir, float k = 1)
     {
@@ -267,6 +236,14 @@ internal static class BlueRoomArt
         return [.. shapes];
     }
 
+    /// <summary>
+    /// The line under a hole's title at the start of a look: too dark until the hint inside has been
+    /// seen through the monocular, then that it has been. It stands above the hole, clear of the
+    /// caption line and the back button at the foot of the view.
+    /// </summary>
+    public static Shape[] HoleNote(bool seen) =>
+        Caption(new Vec2(0, 322), seen ? "Seen through the monocular." : "Too dark and far to see.", 520);
+
     /// <summary>How much bigger each step shows the hole than the one before.</summary>
     private const float HoleZoom = 1.45f;
 
@@ -290,8 +267,6 @@ internal static class BlueRoomArt
                 new Ellipse(c, 190, 230, WallLight, Ink, Line),
                 new Ellipse(c, 120, 150, Dark, Palette.Paper.Fade(0.85f), 5));
             Add(Caption(c + new Vec2(0, 400), left ? "The left hole" : "The right hole", 360));
-            Add(Caption(c + new Vec2(0, -330), "Too dark and far to see.", 520));
-            Add(Caption(c + new Vec2(0, -400), "Something to look through?", 520));
             return [.. shapes];
         }
 

@@ -85,22 +85,43 @@ internal static class GreenRoomArt
         return [.. shapes];
     }
 
-    /// <summary>The green key: a green bow with a little window that shows the seed while it is inside.</summary>
-    public static Shape[] Key(Vec2 c, float s, bool seed)
-    {
-        var shapes = new List<Shape>
-        {
-            new Line(V(c.X - (10 * s), c.Y), V(c.X + (150 * s), c.Y), 22 * s, LeafShade),
-            new Box(new RectF(c.X + (125 * s), c.Y - (26 * s), 18 * s, 40 * s), LeafShade, 4 * s),
-            new Box(new RectF(c.X + (90 * s), c.Y - (22 * s), 18 * s, 32 * s), LeafShade, 4 * s),
-            new Ellipse(V(c.X - (60 * s), c.Y), 60 * s, 60 * s, Leaf, Palette.Ink, Palette.Outline),
-            new Ellipse(V(c.X - (60 * s), c.Y), 26 * s, 26 * s, Palette.Paper, Palette.Ink, Palette.Outline),
-        };
-        if (seed)
-        {
-            shapes.Add(new Ellipse(V(c.X - (60 * s), c.Y), 12 * s, 17 * s, Rgba.Hex("#8a5a2b")));
-        }
+    /// <summary>The board of the safe's upper shelf, centred on <paramref name="at"/>; <paramref name="k"/> is its scale against the close-up's.</summary>
+    public static Shape[] ShelfBoard(Vec2 at, float k) =>
+        [new Box(new RectF(at.X, at.Y, 580 * k, 40 * k), LeafShade, 6 * k, Palette.Ink, Outline(k))];
 
-        return [.. shapes];
+    /// <summary>The green key lying on the board at <paramref name="board"/>, with its seed showing.</summary>
+    public static Shape[] KeyOnShelf(Vec2 board, float k) =>
+    [
+        new Ellipse(V(board.X + (20 * k), board.Y + (25 * k)), 190 * k, 14 * k, Palette.Shadow),
+        .. Draw.Key(3.9f * k, seed: true, V(board.X + (12 * k), board.Y + (90 * k))),
+    ];
+
+    /// <summary>Where the key lay on the board, once it is taken: a pale outline.</summary>
+    public static Shape[] KeyPlace(Vec2 board, float k) =>
+        [new Box(new RectF(board.X + (30 * k), board.Y + (80 * k), 330 * k, 90 * k), Rgba.Transparent, 40 * k, Palette.GreenLight.Fade(0.5f), MathF.Max(2, 3 * k))];
+
+    /// <summary>The lower spot's little glass jar with moss, a sprout and a ladybug, standing on <paramref name="foot"/>.</summary>
+    public static Shape[] Jar(Vec2 foot, float k)
+    {
+        Vec2 At(float x, float y) => V(foot.X + (x * k), foot.Y + (y * k));
+        var line = Outline(k);
+        return
+        [
+            new Box(new RectF(foot.X, foot.Y + (190 * k), 300 * k, 380 * k), Palette.BlueLight.Fade(0.35f), 60 * k, Palette.Paper, MathF.Max(2, 5 * k)),
+            new Box(new RectF(foot.X, foot.Y + (400 * k), 240 * k, 40 * k), Pot, 10 * k, Palette.Ink, line),
+            new Ellipse(At(0, 60), 130 * k, 40 * k, LeafShade),
+            new Ellipse(At(-40, 80), 60 * k, 30 * k, Leaf),
+            new Line(At(20, 70), At(20, 200), 6 * k, Leaf),
+            new Ellipse(At(-5, 205), 30 * k, 16 * k, LeafLight, Palette.Ink, line),
+            new Ellipse(At(45, 220), 30 * k, 16 * k, LeafLight, Palette.Ink, line),
+            new Ellipse(At(-60, 110), 22 * k, 18 * k, Palette.Red, Palette.Ink, line),
+            new Line(At(-60, 92), At(-60, 128), MathF.Max(1, 3 * k), Palette.Ink),
+            new Ellipse(At(-68, 110), 4 * k, 4 * k, Palette.Ink),
+            new Ellipse(At(-52, 104), 4 * k, 4 * k, Palette.Ink),
+            new Ellipse(At(-60, 130), 8 * k, 7 * k, Palette.Ink),
+        ];
     }
+
+    // The house outline, a little finer where the safe's inside is drawn small in the room view.
+    private static float Outline(float k) => MathF.Max(2, Palette.Outline * MathF.Min(1, k * 1.6f));
 }

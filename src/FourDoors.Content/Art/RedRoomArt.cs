@@ -7,7 +7,8 @@ namespace FourDoors.Content.Art;
 
 /// <summary>
 /// The red room's colours and its own objects: warm plaster, red fabric and wood, the stone niche,
-/// the set, and the five television pictures that echo the blue room on each channel.
+/// the set, and the five television pictures that echo the blue room on each channel (the box and
+/// the plant on them are separate pieces, so the room can show them as the blue room has them).
 /// </summary>
 internal static class RedRoomArt
 {
@@ -49,10 +50,6 @@ internal static class RedRoomArt
         return [.. shapes];
     }
 
-    /// <summary>The stone courses of the niche in the room view.</summary>
-    public static Shape[] Courses() =>
-        [.. Enumerable.Range(0, 5).Select(i => new Line(V(120, 340 - (i * 40)), V(260, 340 - (i * 40)), 4, WoodShade.Fade(0.7f)))];
-
     /// <summary>The set's speaker grille.</summary>
     public static Shape[] Grille() =>
         [.. Enumerable.Range(0, 5).Select(i => new Line(V(215, 160 - (i * 22)), V(265, 160 - (i * 22)), 4, Rgba.Hex("#3d1f1c")))];
@@ -61,19 +58,33 @@ internal static class RedRoomArt
     public static Shape[] Seams() =>
         [.. Enumerable.Range(0, 6).Select(i => new Line(V(-250 + (i * 100), 90), V(-250 + (i * 100), 370), 3, Rgba.Hex("#5a2e2a")))];
 
-    /// <summary>The five grooves of the sealed slab.</summary>
-    public static Shape[] Grooves() =>
-        [.. Enumerable.Range(0, 5).Select(i => new Line(V(-170, 410 - (i * 60)), V(170, 410 - (i * 60)), 6, Rgba.Hex("#867470")))];
-
-    /// <summary>The ends of the five pillars seen in the sunk slab, numbered.</summary>
-    public static Shape[] PillarEnds()
+    /// <summary>
+    /// The stone niche by the pillar spot, its recess centred on <paramref name="c"/> at scale
+    /// <paramref name="k"/> (1 in its close-up): the stone frame and the recess, then either the
+    /// sealed slab with its five grooves, or, once the water is poured, the sunk slab with the
+    /// numbered ends of the five pillars.
+    /// </summary>
+    public static Shape[] Niche(Vec2 c, float k, bool revealed)
     {
-        var shapes = new List<Shape>();
+        var line = MathF.Max(2, Palette.Outline * MathF.Min(1, k * 1.6f));
+        Vec2 At(float x, float y) => V(c.X + (x * k), c.Y + (y * k));
+        var shapes = new List<Shape>
+        {
+            new Box(new RectF(c.X, c.Y + (10 * k), 500 * k, 440 * k), Stone, 60 * k, Palette.Ink, line),
+            new Box(new RectF(c.X, c.Y, 400 * k, 340 * k), revealed ? Rgba.Hex("#2d1b19") : StoneShade, 24 * k, Palette.Ink, revealed ? 0 : line),
+        };
         for (var i = 0; i < 5; i++)
         {
-            var y = 410 - (i * 60);
-            shapes.Add(Outlined(new RectF(0, y, 300, 40), Palette.Red, 12));
-            shapes.Add(new Label(V(0, y), (i + 1).ToString(CultureInfo.InvariantCulture), 26, Rgba.White));
+            var y = 120 - (i * 60);
+            if (revealed)
+            {
+                shapes.Add(new Box(new RectF(c.X, c.Y + (y * k), 300 * k, 40 * k), Palette.Red, 12 * k, Palette.Ink, line));
+                shapes.Add(new Label(At(0, y), (i + 1).ToString(CultureInfo.InvariantCulture), 26 * k, Rgba.White));
+            }
+            else
+            {
+                shapes.Add(new Line(At(-170, y), At(170, y), MathF.Max(2, 6 * k), Rgba.Hex("#867470")));
+            }
         }
 
         return [.. shapes];
@@ -84,21 +95,6 @@ internal static class RedRoomArt
     [
         new Box(r, Rgba.White.Fade(0.08f), Palette.Radius, Rgba.White.Fade(0.55f), 3),
     ];
-
-    /// <summary>The battery: a cylinder with its + and − ends (lying on its side).</summary>
-    public static Shape[] Battery(Vec2 c, float len)
-    {
-        var h = len * 0.42f;
-        return
-        [
-            new Box(new RectF(c.X, c.Y - 5, len, h), Palette.Shadow, h / 2),
-            Outlined(new RectF(c.X, c.Y, len, h), Rgba.Hex("#3a3f4a"), h / 2),
-            new Box(new RectF(c.X + (len * 0.18f), c.Y, len * 0.42f, h - 8), Palette.Accent, 4),
-            Outlined(new RectF(c.X + (len / 2) + 6, c.Y, 12, h * 0.45f), Rgba.Hex("#c7c9cf"), 3),
-            new Label(new Vec2(c.X + (len * 0.3f), c.Y), "+", h * 0.6f, Palette.Ink),
-            new Label(new Vec2(c.X - (len * 0.32f), c.Y), "-", h * 0.7f, Rgba.White),
-        ];
-    }
 
     // ---- the five channel pictures ----
 
@@ -169,13 +165,59 @@ internal static class RedRoomArt
             s.Add(new Line(p.At(-0.07f, -0.23f), p.At(0.07f, -0.23f), 2, Palette.Ink));
         }
 
-        // The box with the number lock (left) and the flower pot (right).
-        s.Add(Outlined(p.Rect(-0.32f, -0.2f, 0.2f, 0.18f), Rgba.Hex("#d8b27a"), 4));
-        s.Add(new Box(p.Rect(-0.32f, -0.2f, 0.12f, 0.06f), Rgba.White, 2, Palette.Ink, 2));
-        s.Add(new Label(p.At(-0.32f, -0.2f), "???", p.W(0.04f) + 2, Palette.Ink));
+        // The flower pot (right); the box and what grows in the pot follow the blue room's record.
         s.Add(new Poly([p.At(0.25f, -0.11f), p.At(0.39f, -0.11f), p.At(0.36f, -0.29f), p.At(0.28f, -0.29f)], Rgba.Hex("#c0673e")));
-        s.Add(new Line(p.At(0.32f, -0.11f), p.At(0.32f, -0.02f), 3, Palette.GreenShade));
     }
+
+    /// <summary>The blue room's box on the sunny and rainy channels, as the blue room has it: locked, or open.</summary>
+    public static Shape[] ChannelBox(RectF r, bool open)
+    {
+        var p = new Pic(r);
+        return open
+            ?
+            [
+                Outlined(p.Rect(-0.32f, -0.2f, 0.2f, 0.18f), Palette.Blue, 4),
+                new Box(p.Rect(-0.32f, -0.06f, 0.2f, 0.07f), Palette.BlueShade, 3, Palette.Ink, 2),
+                new Box(p.Rect(-0.32f, -0.16f, 0.15f, 0.07f), Palette.BlueShade, 3),
+            ]
+            :
+            [
+                Outlined(p.Rect(-0.32f, -0.2f, 0.2f, 0.18f), Palette.Blue, 4),
+                new Box(p.Rect(-0.32f, -0.2f, 0.12f, 0.06f), Palette.BlueLight, 2, Palette.Ink, 2),
+                new Label(p.At(-0.32f, -0.2f), "???", p.W(0.04f) + 2, Palette.Ink),
+            ];
+    }
+
+    /// <summary>What grows in the pot on the sunny and rainy channels, by the plant's stage: nothing, a sprout, buds, blooms.</summary>
+    public static Shape[] ChannelPlant(RectF r, int stage)
+    {
+        var p = new Pic(r);
+        var stem = p.W(0.006f) + 2;
+        return stage switch
+        {
+            1 =>
+            [
+                new Line(p.At(0.32f, -0.11f), p.At(0.32f, -0.05f), stem, Palette.GreenShade),
+                new Ellipse(p.At(0.30f, -0.045f), p.W(0.018f), p.W(0.009f), Palette.Green),
+                new Ellipse(p.At(0.34f, -0.04f), p.W(0.018f), p.W(0.009f), Palette.Green),
+            ],
+            2 or 3 =>
+            [
+                new Line(p.At(0.32f, -0.11f), p.At(0.32f, 0.1f), stem, Palette.GreenShade),
+                new Line(p.At(0.32f, 0.02f), p.At(0.27f, 0.09f), stem, Palette.GreenShade),
+                new Line(p.At(0.32f, 0.02f), p.At(0.37f, 0.08f), stem, Palette.GreenShade),
+                .. Heads(p, stage == 3),
+            ],
+            _ => [],
+        };
+    }
+
+    private static Shape[] Heads(Pic p, bool bloom) =>
+    [
+        .. new[] { p.At(0.27f, 0.09f), p.At(0.32f, 0.12f), p.At(0.37f, 0.08f) }.Select(at => bloom
+            ? new Ellipse(at, p.W(0.022f), p.W(0.022f), Palette.BlueLight, Palette.Ink, 2)
+            : new Ellipse(at, p.W(0.011f), p.W(0.016f), Palette.GreenShade)),
+    ];
 
     private static void Holes(Pic p, List<Shape> s)
     {
@@ -198,24 +240,26 @@ internal static class RedRoomArt
     private static void Flowers(Pic p, List<Shape> s)
     {
         s.Add(new Box(p.Rect(0, 0, 1, 1), Rgba.Hex("#cfe6f7")));
-        s.Add(new Box(p.Rect(0, 0.05f, 1, 0.3f), Rgba.Hex("#8fc78f")));
+        WindowFrame(p, s, Rgba.Hex("#bfe6ff"));
 
-        // The bed of five flowers, in no particular order.
-        Mark[] bed = [Mark.Circle, Mark.Triangle, Mark.Square, Mark.Diamond, Mark.Hexagon];
-        for (var i = 0; i < bed.Length; i++)
+        // The bed under the window, its five flowers plain green: the only order on this channel is the row of marks below.
+        s.Add(Outlined(p.Rect(0, -0.1f, 0.62f, 0.09f), Wood, 4));
+        for (var i = 0; i < 5; i++)
         {
-            var x = -0.36f + (i * 0.18f);
-            s.Add(new Line(p.At(x, 0.02f), p.At(x, 0.14f), 3, Palette.GreenShade));
-            s.AddRange(MarkShapes(bed[(i * 3) % 5], p.At(x, 0.17f), p.W(0.035f), small: true));
+            var x = -0.24f + (i * 0.12f);
+            s.Add(new Line(p.At(x, -0.055f), p.At(x, 0), p.W(0.006f) + 1, Palette.GreenShade));
+            s.Add(new Ellipse(p.At(x, 0.005f), p.W(0.02f), p.W(0.02f), Palette.Green, Palette.Ink, 1));
         }
 
-        // The six marks of the flower code, in the order the flowers are tapped.
-        var strip = p.Rect(0, -0.3f, 0.96f, 0.3f);
-        s.Add(new Box(strip, Rgba.White.Fade(0.85f), strip.H / 4, Palette.Ink, 2));
+        // The six marks of the flower code, numbered in the order the flowers are tapped.
+        var strip = p.Rect(0, -0.32f, 0.96f, 0.3f);
+        s.Add(new Box(strip, Rgba.White.Fade(0.9f), strip.H / 4, Palette.Ink, 2));
         var code = PuzzleAnswers.Flowers;
         for (var i = 0; i < code.Length; i++)
         {
-            s.AddRange(MarkShapes(FlowerMark(code[i]), p.At(-0.4f + (i * 0.16f), -0.3f), p.W(0.06f), small: false));
+            var x = -0.4f + (i * 0.16f);
+            s.AddRange(MarkShapes(FlowerMark(code[i]), p.At(x, -0.29f), p.W(0.055f), small: false));
+            s.Add(new Label(p.At(x, -0.425f), (i + 1).ToString(CultureInfo.InvariantCulture), p.W(0.03f) + 2, Palette.Ink.Fade(0.75f)));
         }
     }
 

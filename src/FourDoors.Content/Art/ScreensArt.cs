@@ -63,85 +63,6 @@ public static class ScreensArt
         ];
     }
 
-    /// <summary>A battery lying on its side: a cylinder with + and −.</summary>
-    public static Shape[] Battery(Vec2 c, float w)
-    {
-        var h = w * 0.45f;
-        return
-        [
-            new Box(new RectF(c.X + (w * 0.55f), c.Y, w * 0.1f, h * 0.4f), Palette.ButtonShade, 3, Palette.Ink, Palette.Outline),
-            new Box(new RectF(c.X, c.Y, w, h), Palette.Green, h * 0.3f, Palette.Ink, Palette.Outline),
-            new Box(new RectF(c.X + (w * 0.3f), c.Y, w * 0.4f, h - 8), Palette.GreenLight, h * 0.25f),
-            new Label(new Vec2(c.X + (w * 0.3f), c.Y + 2), "+", h * 0.6f, Palette.Ink),
-            new Label(new Vec2(c.X - (w * 0.3f), c.Y + 2), "-", h * 0.6f, Palette.Paper),
-        ];
-    }
-
-    /// <summary>The remote control, standing up, with its buttons.</summary>
-    public static Shape[] Remote(Vec2 c, float h)
-    {
-        var w = h * 0.36f;
-        var shapes = new List<Shape> { new Box(new RectF(c.X, c.Y, w, h), Rgba.Hex("#3d3547"), w * 0.3f, Palette.Ink, Palette.Outline) };
-        shapes.Add(new Ellipse(new Vec2(c.X, c.Y + (h * 0.3f)), w * 0.18f, w * 0.18f, Palette.Red));
-        for (var i = 0; i < 3; i++)
-        {
-            shapes.Add(new Box(new RectF(c.X, c.Y + (h * 0.05f) - (i * h * 0.14f), w * 0.5f, h * 0.07f), Palette.ButtonShade, 4));
-        }
-
-        return [.. shapes];
-    }
-
-    /// <summary>The green key, with the seed in the little window of its bow.</summary>
-    public static Shape[] GreenKey(Vec2 c, float w, bool seed)
-    {
-        var bow = new Vec2(c.X - (w * 0.32f), c.Y);
-        var shapes = new List<Shape>
-        {
-            new Box(new RectF(c.X + (w * 0.15f), c.Y, w * 0.62f, w * 0.12f), Palette.Green, 4, Palette.Ink, Palette.Outline),
-            new Box(new RectF(c.X + (w * 0.36f), c.Y - (w * 0.1f), w * 0.08f, w * 0.14f), Palette.Green, 2, Palette.Ink, 3),
-            new Box(new RectF(c.X + (w * 0.22f), c.Y - (w * 0.1f), w * 0.08f, w * 0.12f), Palette.Green, 2, Palette.Ink, 3),
-            new Ellipse(bow, w * 0.2f, w * 0.2f, Palette.Green, Palette.Ink, Palette.Outline),
-            new Ellipse(bow, w * 0.09f, w * 0.09f, Palette.GreenLight, Palette.Ink, 2),
-        };
-        if (seed)
-        {
-            shapes.Add(new Ellipse(bow, w * 0.05f, w * 0.065f, Rgba.Hex("#8a5a2b")));
-        }
-
-        return [.. shapes];
-    }
-
-    /// <summary>A brown seed.</summary>
-    public static Shape[] Seed(Vec2 c, float r) =>
-    [
-        new Ellipse(c, r * 0.75f, r, Rgba.Hex("#8a5a2b"), Palette.Ink, Palette.Outline),
-        new Line(c + new Vec2(0, r * 0.6f), c - new Vec2(0, r * 0.5f), 3, Rgba.Hex("#5e3b1b")),
-    ];
-
-    /// <summary>A beaker, empty or with blue water.</summary>
-    public static Shape[] Beaker(Vec2 c, float h, bool water)
-    {
-        var w = h * 0.62f;
-        var shapes = new List<Shape>();
-        if (water)
-        {
-            shapes.Add(new Box(new RectF(c.X, c.Y - (h * 0.2f), w - 8, h * 0.55f), Palette.Blue.Fade(0.85f), 10));
-        }
-
-        shapes.Add(new Box(new RectF(c.X, c.Y, w, h), Rgba.Hex("#dff1ff66"), 12, Palette.Ink, Palette.Outline));
-        shapes.Add(new Box(new RectF(c.X - (w * 0.6f), c.Y + (h * 0.44f), w * 0.3f, 10), Palette.Ink, 4));
-        shapes.Add(new Line(new Vec2(c.X + (w * 0.25f), c.Y + (h * 0.3f)), new Vec2(c.X + (w * 0.25f), c.Y - (h * 0.3f)), 5, Rgba.White.Fade(0.7f)));
-        return [.. shapes];
-    }
-
-    /// <summary>A monocular: a small spyglass lying on its side.</summary>
-    public static Shape[] Monocular(Vec2 c, float w) =>
-    [
-        new Box(new RectF(c.X + (w * 0.18f), c.Y, w * 0.6f, w * 0.3f), Rgba.Hex("#6b5b73"), 8, Palette.Ink, Palette.Outline),
-        new Box(new RectF(c.X - (w * 0.28f), c.Y, w * 0.36f, w * 0.22f), Palette.Yellow, 6, Palette.Ink, Palette.Outline),
-        new Ellipse(new Vec2(c.X + (w * 0.5f), c.Y), w * 0.06f, w * 0.16f, Palette.BlueLight, Palette.Ink, Palette.Outline),
-    ];
-
     /// <summary>The sun: a disc with short rays.</summary>
     public static Shape[] Sun(Vec2 c, float r)
     {
@@ -173,7 +94,10 @@ public static class ScreensArt
     }
 
     /// <summary>A potted plant: pot, stem and a leaf per figure shown (empty text: a plain leaf).</summary>
-    public static Shape[] Plant(Vec2 c, float h, params string[] leaves)
+    public static Shape[] Plant(Vec2 c, float h, params string[] leaves) => Plant(c, h, bloom: false, leaves);
+
+    /// <summary>A potted plant; in bloom, its figures stand on pale blue flowers, as the blue room's plant has them.</summary>
+    public static Shape[] Plant(Vec2 c, float h, bool bloom, params string[] leaves)
     {
         var shapes = new List<Shape>
         {
@@ -184,10 +108,23 @@ public static class ScreensArt
             var x = (i - ((leaves.Length - 1) / 2f)) * h * 0.32f;
             var at = c + new Vec2(x, h * (0.45f + (0.12f * (i % 2))));
             shapes.Add(new Line(c + new Vec2(0, h * 0.35f), at, 5, Palette.GreenShade));
-            shapes.Add(new Ellipse(at, h * 0.15f, h * 0.1f, Palette.Green, Palette.Ink, Palette.Outline));
+            if (bloom)
+            {
+                foreach (var p in Draw.Ngon(at, h * 0.1f, 5))
+                {
+                    shapes.Add(new Ellipse(p, h * 0.06f, h * 0.06f, Palette.BlueLight, Palette.Ink, 2));
+                }
+
+                shapes.Add(new Ellipse(at, h * 0.09f, h * 0.09f, Palette.Paper, Palette.Ink, 2));
+            }
+            else
+            {
+                shapes.Add(new Ellipse(at, h * 0.15f, h * 0.1f, Palette.Green, Palette.Ink, Palette.Outline));
+            }
+
             if (leaves[i].Length > 0)
             {
-                shapes.Add(new Label(at + new Vec2(0, 2), leaves[i], h * 0.14f, Palette.Paper));
+                shapes.Add(new Label(at + new Vec2(0, 2), leaves[i], h * 0.14f, bloom ? Palette.Ink : Palette.Paper));
             }
         }
 

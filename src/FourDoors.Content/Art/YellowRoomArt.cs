@@ -3,7 +3,7 @@ using static FourDoors.Content.Art.Draw;
 
 namespace FourDoors.Content.Art;
 
-/// <summary>The yellow room's warm colours, its lamp and the remote control.</summary>
+/// <summary>The yellow room's warm colours and its lamp.</summary>
 internal static class YellowRoomArt
 {
     public static readonly Rgba Wall = Palette.YellowLight;
@@ -26,24 +26,4 @@ internal static class YellowRoomArt
         new Poly([V(c.X - 70, c.Y), V(c.X + 70, c.Y), V(c.X + 30, c.Y + 50), V(c.X - 30, c.Y + 50)], Palette.YellowShade),
         new Line(V(c.X - 70, c.Y), V(c.X + 70, c.Y), Palette.Outline, Palette.Ink),
     ];
-
-    /// <summary>The remote control: dark with round buttons and a battery lid.</summary>
-    public static Shape[] Remote(Vec2 c, float s)
-    {
-        var shapes = new List<Shape>
-        {
-            new Box(new RectF(c.X, c.Y, 90 * s, 220 * s), Rgba.Hex("#3b3f4a"), 22 * s, Palette.Ink, Palette.Outline),
-            new Ellipse(V(c.X, c.Y + (70 * s)), 16 * s, 16 * s, Palette.Red, Palette.Ink, Palette.Outline),
-            new Box(new RectF(c.X, c.Y - (70 * s), 60 * s, 40 * s), Rgba.Hex("#2c2f37"), 6 * s, Rgba.Hex("#6b7080"), 2),
-        };
-        for (var row = 0; row < 2; row++)
-        {
-            for (var col = -1; col <= 1; col += 2)
-            {
-                shapes.Add(new Ellipse(V(c.X + (col * 20 * s), c.Y + (20 * s) - (row * 36 * s)), 10 * s, 10 * s, Rgba.Hex("#9aa0b0")));
-            }
-        }
-
-        return [.. shapes];
-    }
 }

@@ -45,6 +45,39 @@ internal static partial class BlueRoom
         b.Bind(Tables(v));
         EaseHoleSteps(b.Scene, v);
         b.Scene.AddPresenter(s => Present(v, s));
+        Answer(b.Answers, v, b.Scene);
+    }
+
+    /// <summary>
+    /// What the room's taps say when they change nothing (the dark, the rain, the planted pot, the
+    /// barrel, the hole without the monocular, a wrong code), and that the plant has grown when the
+    /// room is entered and its stage rose.
+    /// </summary>
+    private static void Answer(Answers a, Views v, SceneDef scene)
+    {
+        const string Rain = "Too gloomy in the rain to look closer.";
+        a.Spot(v.Night, Layout.View, "Night outside the window: too dark in here to make anything out.");
+        a.Quiet(nameof(MainScript.Blue23Button), s => s.TvCh == 3 ? Rain : null);
+        a.Quiet(nameof(MainScript.Blue23Button02), s => s.TvCh == 3 ? Rain : s.UekiNobiru switch
+        {
+            1 => "A little sprout. Plants take time to grow.",
+            2 => "The plant is growing. Its buds are still closed.",
+            3 => "The plant is in full bloom.",
+            _ => null,
+        });
+        a.Quiet(nameof(MainScript.WaterSaishu), _ => "A barrel full of rain water.");
+        a.Quiet(nameof(MainScript.UekiButton), s => s.Seed == 4 ? "The seed is planted." : "Soft, empty soil.");
+        a.Quiet(nameof(MainScript.BlueAnaIn), s => s.TenToru == 2 ? "You can't see any further in." : "Only darkness in there. Something to look through?");
+        a.Quiet(nameof(MainScript.TanngannToru), s => s.TenToru == 2 ? "Tap its slot again to put it back first." : null);
+        a.Wrong(nameof(MainScript.BlueOKButton), v.LockBox);
+        a.Spot(v.MonocularView, MonocularCase, s => s.TenToru != 0 ? "The case is empty now." : null);
+
+        // The stage before this frame's tap: presenters run after every tap of the frame.
+        var stage = 0;
+        scene.AddPresenter(s => stage = s.UekiNobiru);
+        a.Rule((tap, s) => tap.Handler == nameof(MainScript.OpenButtonClic) && s.Basho == 22 && s.UekiNobiru > stage
+            ? s.UekiNobiru == 3 ? "The plant has grown: it is in full bloom." : "The plant has grown."
+            : null);
     }
 
     private static ScriptTable[] Tables(Views v) =>
@@ -165,7 +198,7 @@ internal static partial class BlueRoom
         return copy;
     }
 
-    /// <summary>Looks the logic leaves to the scene: the box lid, the empty-box note, the monocular reminder.</summary>
+    /// <summary>Looks the logic leaves to the scene: the box lid, the empty-box note, and the sunbeam that the rain hides.</summary>
     private static void Present(Views v, GameState s)
     {
         var open = s.BlueSunOwari == 1;
@@ -174,7 +207,16 @@ internal static partial class BlueRoom
 
         // With the box open and the beaker already taken out, the box tap leads nowhere but 23.
         v.EmptyBoxNote.Shown = open && s.Basho == 23 && s.BcarToru >= 2;
-        v.PutBackNote.Shown = s.TenToru == 2;
+        v.Sunbeam.Shown = !v.Rain.Shown;
+        v.PotCaption.Shown = !v.Planted.Shown;
+
+        // Row 1 is the left hole, row 0 the right one.
+        for (var row = 0; row < 2; row++)
+        {
+            var seen = (row == 1 ? s.AnaHintoMitaL : s.AnaHintoMitaR) == 1;
+            v.HoleNotes[row].Dark.Shown = !seen;
+            v.HoleNotes[row].Seen.Shown = seen;
+        }
     }
 
     /// <summary>

@@ -19,6 +19,12 @@ internal static partial class BlueRoom
     public const float HoleCell = 720;
     public const float HoleRow = 1280;
 
+    /// <summary>The little case the monocular lies in.</summary>
+    private static readonly RectF MonocularCase = new(0, 90, 440, 240);
+
+    /// <summary>A flower's nod; the cover is up meanwhile, so it stays under the 0.3 s between two ordinary taps.</summary>
+    public const float NodSeconds = 0.26f;
+
     // The close-up bed: the five flowers, out of the answer's order.
     private static readonly (char Letter, Vec2 At)[] Bed =
     [
@@ -27,28 +33,34 @@ internal static partial class BlueRoom
 
     private sealed partial class Views
     {
-        /// <summary>The locked box: three wheels behind windows and the OK control.</summary>
+        /// <summary>The locked box: three wheels behind windows and the OK control, on the box that shakes at a wrong code.</summary>
         private Node LockClose() => LockView = new Node("BlueLockView")
         {
             Shown = false,
-            Shapes =
-            {
-                Backdrop(A.WallShade, A.Floor, 200, floorLine: false),
-                new Box(new RectF(0, 90, 600, 560), Palette.BlueShade, 30),
-                Outlined(new RectF(0, 100, 600, 560), Palette.Blue, 30),
-                new Box(new RectF(0, 130, 520, 260), A.MetalShade, 24),
-                Outlined(new RectF(0, 136, 520, 260), A.Metal, 24),
-            },
+            Shapes = { Backdrop(A.WallShade, A.Floor, 200, floorLine: false) },
             Nodes =
             [
                 Label("BlueLockCaption", V(0, 470), "Three wheels. Tap one to turn it."),
-                .. Wheel(0),
-                .. Wheel(1),
-                .. Wheel(2),
-                new Node("BlueLockOK")
+                LockBox = new Node("BlueLockBox")
                 {
-                    Tap = new Tap(new RectF(0, -90, 220, 96), Lock, nameof(MainScript.BlueOKButton)),
-                    Shapes = { RaisedButton(new RectF(0, -90, 220, 96), "OK") },
+                    Shapes =
+                    {
+                        new Box(new RectF(0, 90, 600, 560), Palette.BlueShade, 30),
+                        Outlined(new RectF(0, 100, 600, 560), Palette.Blue, 30),
+                        new Box(new RectF(0, 130, 520, 260), A.MetalShade, 24),
+                        Outlined(new RectF(0, 136, 520, 260), A.Metal, 24),
+                    },
+                    Nodes =
+                    [
+                        .. Wheel(0),
+                        .. Wheel(1),
+                        .. Wheel(2),
+                        new Node("BlueLockOK")
+                        {
+                            Tap = new Tap(new RectF(0, -90, 220, 96), Lock, nameof(MainScript.BlueOKButton)),
+                            Shapes = { RaisedButton(new RectF(0, -90, 220, 96), "OK") },
+                        },
+                    ],
                 },
             ],
         };
@@ -142,7 +154,7 @@ internal static partial class BlueRoom
                 },
                 Nodes =
                 [
-                    Label("BluePotCaption", V(0, 470), "An empty pot. Plant something here?"),
+                    PotCaption = Label("BluePotCaption", V(0, 470), "An empty pot. Plant something here?"),
                     Control("BluePotSoil", new RectF(0, 160, 480, 160), PotCopy, nameof(MainScript.UekiButton)),
                     Planted = new Node("BluePlanted")
                     {
@@ -152,7 +164,7 @@ internal static partial class BlueRoom
                             new Ellipse(V(0, 160), 60, 18, A.SoilShade, A.Ink, A.Line),
                             new Line(V(-16, 176), V(16, 176), 3, A.Ink.Fade(0.5f)),
                         },
-                        Nodes = [Label("BluePlantedCaption", V(0, 400), "Planted. Plants grow in sunshine...")],
+                        Nodes = [Label("BluePlantedCaption", V(0, 470), "Planted. Plants grow in sunshine...")],
                     },
                     Planting,
                 ],
@@ -186,8 +198,8 @@ internal static partial class BlueRoom
             bloom.Draw(new Ellipse(Vec2.Zero, 110, 110, A.FlowerColour(letter).Fill.Fade(0.35f)));
             bloom.Draw(A.Flower(Vec2.Zero, letter));
             var end = letter == 'R' ? nameof(MainScript.CosmoRedAnser) : nameof(MainScript.CosmoFalse);
-            Cosmo.On(trigger, new Clip("BlueBloom" + letter, 0.5f)
-                .Add(bloom, Prop.Scale, new Key(0, 1), new Key(0.25f, 1.25f), new Key(0.5f, 1))
+            Cosmo.On(trigger, new Clip("BlueBloom" + letter, NodSeconds)
+                .Add(bloom, Prop.Scale, new Key(0, 1), new Key(NodSeconds / 2, 1.25f), new Key(NodSeconds, 1))
                 .OnEnd(FlowerCopy(letter), end));
             return Control("BlueFlower" + letter, new RectF(at.X, at.Y, 200, 200), FlowerCopy(letter), handler, frame: false);
         }
@@ -196,17 +208,18 @@ internal static partial class BlueRoom
         private Node Monocular() => MonocularView = new Node("BlueMonocularView")
         {
             Shown = false,
+            Blocks = Layout.View,
             Shapes =
             {
                 Backdrop(A.Wall, A.Soil, 200, floorLine: false),
-                Outlined(new RectF(0, 90, 440, 240), A.WoodShade, 24),
+                Outlined(MonocularCase, A.WoodShade, 24),
                 new Box(new RectF(0, 96, 400, 200), Palette.BlueLight, 18),
             },
             Nodes =
             [
                 MonocularInCase = new Node("BlueMonocularInCase")
                 {
-                    Shapes = { A.Monocular(V(0, 96), 1.4f) },
+                    Shapes = { Draw.Monocular(3.4f, V(0, 96)) },
                     Nodes =
                     [
                         Label("BlueMonocularCaption", V(0, 470), "Among the flowers: a monocular!"),
@@ -224,7 +237,6 @@ internal static partial class BlueRoom
                             Tap = new Tap(new RectF(0, -150, 300, 96), MonocularCopy, nameof(MainScript.TanngannToru)),
                             Shapes = { RaisedButton(new RectF(0, -150, 300, 96), "Step back") },
                         },
-                        PutBackNote = new Node("BluePutBackNote") { Shown = false, Shapes = { A.Caption(V(0, -40), "Tap its slot again to put it back first.", 660) } },
                     ],
                 },
             ],
@@ -248,6 +260,13 @@ internal static partial class BlueRoom
                         Shapes = { new Box(new RectF(0, 0, HoleCell, Layout.View.H), step == 0 ? A.WallShade : A.Dark) },
                         Nodes = [HoleZooms[row, step] = new Node(id + "Zoom") { Shapes = { A.HoleStep(step, left) } }],
                     });
+                    if (step == 0)
+                    {
+                        var unseen = new Node(id + "Dark") { Shapes = { A.HoleNote(seen: false) } };
+                        var seen = new Node(id + "Seen") { Shown = false, Shapes = { A.HoleNote(seen: true) } };
+                        HoleZooms[row, 0].Add(unseen, seen);
+                        HoleNotes[row] = (unseen, seen);
+                    }
                 }
             }
 
@@ -281,7 +300,7 @@ internal static partial class BlueRoom
     private static Node BeakerToTake(string id, string copy) => new Node(id)
     {
         Shown = false,
-        Shapes = { A.Beaker(V(0, -20), 1.6f) },
+        Shapes = { Beaker(3.2f, water: false, V(0, 114)) },
         Nodes =
         [
             Label(id + "Caption", V(0, 470), "A beaker! Tap it to take it."),

@@ -32,6 +32,8 @@ internal static partial class BlueRoom
 
         public Node Rain { get; private set; } = null!;
 
+        public Node Sunbeam { get; private set; } = null!;
+
         public Node Wall { get; private set; } = null!;
 
         public Node FlowerBed { get; private set; } = null!;
@@ -57,6 +59,9 @@ internal static partial class BlueRoom
         /// <summary>The hole look's steps, by row (right hole, left hole) and step, for the presenter that eases them in.</summary>
         public Node[,] HoleZooms { get; } = new Node[2, 7];
 
+        /// <summary>The start of each look's note, by row: too dark, or seen.</summary>
+        public (Node Dark, Node Seen)[] HoleNotes { get; } = new (Node, Node)[2];
+
         public Node[] Strips { get; } = new Node[3];
 
         public Node Lid { get; private set; } = null!;
@@ -72,6 +77,9 @@ internal static partial class BlueRoom
         public Node Planted { get; private set; } = null!;
 
         public Node Planting { get; private set; } = null!;
+
+        /// <summary>The empty pot's line, which the planted pot's line takes the place of.</summary>
+        public Node PotCaption { get; private set; } = null!;
 
         public Node Dipping { get; private set; } = null!;
 
@@ -90,7 +98,8 @@ internal static partial class BlueRoom
 
         public Node EmptyBoxNote { get; private set; } = null!;
 
-        public Node PutBackNote { get; private set; } = null!;
+        /// <summary>The locked box's face with its wheels and OK, which shakes at a wrong code.</summary>
+        public Node LockBox { get; private set; } = null!;
     }
 
     private static Node Control(string id, RectF r, string script, string handler, bool frame = true)
@@ -119,6 +128,9 @@ internal static partial class BlueRoom
         private Node NightView() => Night = new Node("BlueNight")
         {
             Shown = false,
+
+            // Nothing here can be tapped, but a tap in the dark still answers.
+            Blocks = Layout.View,
             Shapes =
             {
                 A.Shell(A.NightWall, A.NightShape, A.NightFloor, A.Dark),
@@ -145,12 +157,15 @@ internal static partial class BlueRoom
                 A.Window(A.Sky),
                 new Ellipse(V(-50, 400), 44, 44, Palette.Yellow, Palette.YellowShade, 3),
                 new Ellipse(V(60, 320), 40, 16, Palette.Paper),
-                new Poly([V(-130, 250), V(130, 250), V(180, -100), V(-180, -100)], Palette.YellowLight.Fade(0.35f)),
-                A.TableAndBox(night: false),
-                A.FlowerPot(night: false),
             },
             Nodes =
             [
+                // The sun falls in through the window, but never through the rain.
+                Sunbeam = new Node("BlueSunbeam")
+                {
+                    Shapes = { new Poly([V(-130, 250), V(130, 250), V(180, -100), V(-180, -100)], Palette.YellowLight.Fade(0.35f)) },
+                },
+                new Node("BlueSunnyFurniture") { Shapes = { A.TableAndBox(night: false), A.FlowerPot(night: false) } },
                 BoxClosedLook = new Node("BlueBoxClosedLook") { Shapes = { A.ClosedBox() } },
                 BoxOpenLook = new Node("BlueBoxOpenLook") { Shown = false, Shapes = { A.OpenBox() } },
                 new Node("BluePlantWindow")
@@ -170,7 +185,7 @@ internal static partial class BlueRoom
         /// <summary>Channel 3's rain: clouds over the window, drops, and the rain barrel under it, kept full by a drip from the sill.</summary>
         private Node RainView()
         {
-            var glass = new Node("BlueWaterDipGlass") { Shapes = { A.Beaker(V(0, 0), 0.8f, water: true) } };
+            var glass = new Node("BlueWaterDipGlass") { Shapes = { Beaker(1.6f, water: true, V(0, 67)) } };
             return Rain = new Node("BlueRain")
             {
                 Shown = false,

@@ -20,6 +20,10 @@ internal static partial class GreenRoom
         b.RoomLayer.Add(v.Root);
         b.Bind(Copies(v));
         b.Scene.AddPresenter(s => Present(v, s));
+
+        // The jar and the emptied shelf hold nothing to take, but a tap on them still answers.
+        b.Answers.Spot(v.Room5th, JarGlass, "A little jar of moss with a ladybug in it.");
+        b.Answers.Spot(v.Room8th, KeyPlaceSpot, "The shelf is empty now.");
     }
 
     private static ScriptTable[] Copies(Views v)

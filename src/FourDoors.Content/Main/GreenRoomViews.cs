@@ -16,6 +16,17 @@ internal static partial class GreenRoom
 
     private static readonly Vec2 LockCentre = V(0, 110);
 
+    /// <summary>
+    /// A turn's flash. The cover is up while it plays, so it stays well under the 0.3 s between
+    /// two taps of a player going at an ordinary pace: no turn is lost.
+    /// </summary>
+    internal const float TurnSeconds = 0.24f;
+
+    /// <summary>The jar in the lower spot's close-up, and where the key lay on the upper shelf.</summary>
+    private static readonly RectF JarGlass = new(0, 110, 300, 380);
+
+    private static readonly RectF KeyPlaceSpot = new(30, 40, 330, 90);
+
     private sealed class Views
     {
         public Views()
@@ -210,6 +221,12 @@ internal static partial class GreenRoom
         },
     };
 
+    /// <summary>Where the upper shelf's board stands in the room view's open safe, and the room's scale of the close-ups' shelf and jar.</summary>
+    private static readonly Vec2 RoomShelf = V(Safe.X, Safe.Y + 40);
+
+    private const float RoomShelfScale = 0.46f;
+
+    /// <summary>The open safe in the room view: the upper shelf with the key (or its empty place) and the jar below, as their close-ups show them.</summary>
     private static Node OpenSafe(string id, bool key)
     {
         var n = new Node(id)
@@ -218,19 +235,13 @@ internal static partial class GreenRoom
             {
                 Outlined(Safe, Leaf, 22),
                 new Box(new RectF(Safe.X, Safe.Y, Safe.W - 50, Safe.H - 50), Inside, 12, Palette.Ink, Palette.Outline),
-                new Box(new RectF(Safe.X, Safe.Y - 20, Safe.W - 50, 12), LeafShade),
                 new Poly([V(Safe.Left, Safe.Top - 10), V(Safe.Left - 70, Safe.Top + 20), V(Safe.Left - 70, Safe.Bottom - 20), V(Safe.Left, Safe.Bottom + 10)], LeafShade),
                 Knob(V(Safe.Left - 36, Safe.Y), 26, 0),
+                ShelfBoard(RoomShelf, RoomShelfScale),
+                Jar(V(Safe.X, Safe.Bottom + 26), 0.29f),
             },
         };
-        if (key)
-        {
-            n.Draw(Key(V(UpperShelf.X - 10, UpperShelf.Y - 10), 0.55f, seed: true));
-        }
-
-        return n.Draw(
-            Outlined(new RectF(LowerShelf.X, LowerShelf.Y - 10, 110, 80), Rgba.Hex("#e8f4ea"), 10),
-            new Ellipse(V(LowerShelf.X, LowerShelf.Y - 10), 14, 14, Leaf));
+        return n.Draw(key ? KeyOnShelf(RoomShelf, RoomShelfScale) : KeyPlace(RoomShelf, RoomShelfScale));
     }
 
     /// <summary>A tappable spot inside the open safe: a soft frame so it reads as a place to look.</summary>
@@ -268,73 +279,55 @@ internal static partial class GreenRoom
         var f1 = new Node(id + "Frame1") { Alpha = 0, Shapes = { Knob(LockCentre, 190, dir * 15) } };
         var f2 = new Node(id + "Frame2") { Alpha = 0, Shapes = { Knob(LockCentre, 190, dir * 30) } };
         var arrow = new Node(id + "Arrow") { Alpha = 0, Shapes = { LockArrow(V(dir * 150, LockCentre.Y + 250), dir, 70, Palette.Paper) } };
-        var clip = new Clip(id + "Turn", 0.36f)
-            .Add(f1, Prop.Alpha, new Key(0, 1), new Key(0.12f, 1), new Key(0.12f, 0))
-            .Add(f2, Prop.Alpha, new Key(0.12f, 0), new Key(0.12f, 1), new Key(0.24f, 1), new Key(0.24f, 0))
-            .Add(arrow, Prop.Alpha, new Key(0, 1), new Key(0.36f, 0))
+        var clip = new Clip(id + "Turn", TurnSeconds)
+            .Add(f1, Prop.Alpha, new Key(0, 1), new Key(TurnSeconds / 3, 1), new Key(TurnSeconds / 3, 0))
+            .Add(f2, Prop.Alpha, new Key(TurnSeconds / 3, 0), new Key(TurnSeconds / 3, 1), new Key(TurnSeconds * 2 / 3, 1), new Key(TurnSeconds * 2 / 3, 0))
+            .Add(arrow, Prop.Alpha, new Key(0, 1), new Key(TurnSeconds, 0))
             .OnEnd(Copy, nameof(MainScript.CaverIm));
         return (new Node(id) { Nodes = [f1, f2, arrow] }, new AnimatorDef(animator).On(trigger, clip));
     }
 
+    /// <summary>The upper shelf close up: the key lying on its board, or the place it lay.</summary>
     private static Node ShelfView(string id, bool key)
     {
         var view = new Node(id)
         {
             Shown = false,
             Blocks = Layout.View,
-            Shapes = { InsideTheSafe(shelfY: -40) },
+            Shapes = { InsideTheSafe(), ShelfBoard(CloseShelf, 1) },
         };
         if (key)
         {
             view.Add(new Node("GKey")
             {
                 Tap = new Tap(new RectF(20, 40, 420, 200), Copy, nameof(MainScript.OnClickGKeyToru)),
-                Shapes =
-                {
-                    new Ellipse(V(20, -15), 190, 14, Palette.Shadow),
-                    Key(V(0, 50), 1.4f, seed: true),
-                    Glint(V(-170, 150), 16),
-                },
+                Shapes = { KeyOnShelf(CloseShelf, 1), Glint(V(-170, 150), 16) },
             });
         }
         else
         {
-            view.Draw(new Box(new RectF(30, 40, 330, 90), Rgba.Transparent, 40, Palette.GreenLight.Fade(0.5f), 3));
+            view.Draw(KeyPlace(CloseShelf, 1));
         }
 
         return view;
     }
 
-    /// <summary>A close look into the open safe: its green frame, the dark inside and a shelf at <paramref name="shelfY"/>.</summary>
-    private static Shape[] InsideTheSafe(float shelfY) =>
+    /// <summary>Where the upper shelf's board stands in its close-up.</summary>
+    private static readonly Vec2 CloseShelf = V(0, -40);
+
+    /// <summary>A close look into the open safe: its green frame and the dark inside.</summary>
+    private static Shape[] InsideTheSafe() =>
     [
         .. Backdrop(GreenRoomArt.Wall, GreenRoomArt.Floor),
         Outlined(new RectF(0, 150, 640, 640), Leaf, 30),
         new Box(new RectF(0, 150, 580, 580), Inside, 20, Palette.Ink, Palette.Outline),
-        new Box(new RectF(0, shelfY, 580, 40), LeafShade, 6, Palette.Ink, Palette.Outline),
     ];
 
-    /// <summary>The lower spot: a little glass jar with moss, a sprout and a ladybug. Nothing to take.</summary>
+    /// <summary>The lower spot: a little glass jar with moss, a sprout and a ladybug on the safe's lower board. Nothing to take, so no glint.</summary>
     private static Node JarView() => new Node("GRoom5th")
     {
         Shown = false,
         Blocks = Layout.View,
-        Shapes =
-        {
-            InsideTheSafe(shelfY: -100),
-            new Box(new RectF(0, 110, 300, 380), Palette.BlueLight.Fade(0.35f), 60, Palette.Paper, 5),
-            Outlined(new RectF(0, 320, 240, 40), Pot, 10),
-            new Ellipse(V(0, -20), 130, 40, LeafShade),
-            new Ellipse(V(-40, 0), 60, 30, Leaf),
-            new Line(V(20, -10), V(20, 120), 6, Leaf),
-            new Ellipse(V(-5, 125), 30, 16, LeafLight, Palette.Ink, Palette.Outline),
-            new Ellipse(V(45, 140), 30, 16, LeafLight, Palette.Ink, Palette.Outline),
-            new Ellipse(V(-60, 30), 22, 18, Palette.Red, Palette.Ink, Palette.Outline),
-            new Line(V(-60, 12), V(-60, 48), 3, Palette.Ink),
-            new Ellipse(V(-68, 30), 4, 4, Palette.Ink),
-            new Ellipse(V(-52, 24), 4, 4, Palette.Ink),
-            new Ellipse(V(-60, 50), 8, 7, Palette.Ink),
-            Glint(V(100, 260), 12),
-        },
+        Shapes = { InsideTheSafe(), ShelfBoard(V(0, -100), 1), Jar(V(0, JarGlass.Bottom), 1) },
     };
 }

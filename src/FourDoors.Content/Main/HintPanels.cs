@@ -13,8 +13,11 @@ internal static class HintPanels
 {
     private const string Hints = MenuAndHints.Hints;
 
-    /// <summary>Where every hint picture and the how-to-play page is drawn.</summary>
-    public static readonly RectF Card = new(0, 80, 640, 900);
+    /// <summary>
+    /// Where every hint picture and the how-to-play page is drawn. It reaches down round the Back
+    /// button, so the button sits inside the panel rather than on its edge.
+    /// </summary>
+    public static readonly RectF Card = new(0, 15, 640, 1030);
 
     /// <summary>YNObject: watch a short video for a hint?</summary>
     public static Node Question()

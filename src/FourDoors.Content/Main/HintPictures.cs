@@ -26,7 +26,7 @@ internal static class HintPictures
         "Yellow room: open its lock with the green key selected, then switch on the light. The compass in the second close view has a figure at N, E, S and W: set the four dials to them.",
         "Red room: look closely at the top of the television. Something is lying up there: take it.",
         "In the item view, put the battery into the remote and take the seed out of the green key. Then use the remote to pick the sunny channel and plant the seed in the blue room's pot.",
-        "Leave the blue room and come back in on the sunny or the rainy channel: the plant grows at each visit. Fully grown, its leaves show the number lock's code.",
+        "Leave the blue room and come back in on the sunny or the rainy channel: the plant grows at each visit. In full bloom, its flowers show the number lock's code.",
         "Switch the television to the flower channel. It shows six flower marks in a row: tap the blue room's flowers in that same order.",
         "On the rainy channel, select the empty beaker and tap the rain barrel to fill it. Then select the water and pour it on the dry spot in the red room.",
         "With the monocular selected, look into both holes in the blue room's wall and go all the way in. The arrows there tell how to set the red room's five pillars; then press OK.",
@@ -95,8 +95,8 @@ internal static class HintPictures
         0 => [.. Draw.Pointer(c + new Vec2(-6, 0), c + new Vec2(-38, 0), 7, Palette.Ink), .. Draw.Pointer(c + new Vec2(6, 0), c + new Vec2(38, 0), 7, Palette.Ink)],
         1 => ScreensArt.Door(c, 40, 70, Palette.RedDoor, "R", Mark.Circle),
         2 => [new Ellipse(c + new Vec2(-6, 6), 22, 22, Palette.BlueLight, Palette.Ink, 5), new Line(c + new Vec2(10, -10), c + new Vec2(32, -32), 9, Palette.Ink)],
-        3 => [new Box(new RectF(c.X, c.Y, 70, 70), Palette.Accent, 10, Palette.Ink, Palette.Outline), .. ScreensArt.GreenKey(c, 56, false)],
-        4 => [.. ScreensArt.Battery(c + new Vec2(-18, 16), 40), .. ScreensArt.Remote(c + new Vec2(24, -6), 60)],
+        3 => [new Box(new RectF(c.X, c.Y, 70, 70), Palette.Accent, 10, Palette.Ink, Palette.Outline), .. Draw.Key(0.63f, seed: false, c)],
+        4 => [.. Draw.Battery(0.45f, c + new Vec2(-18, 16), lying: true), .. Draw.Remote(0.6f, at: c + new Vec2(24, -6))],
         _ => [new Box(new RectF(c.X, c.Y + 16, 46, 8), Palette.Ink, 4), new Box(new RectF(c.X, c.Y, 46, 8), Palette.Ink, 4), new Box(new RectF(c.X, c.Y - 16, 46, 8), Palette.Ink, 4)],
     };
 
@@ -140,7 +140,7 @@ internal static class HintPictures
             case 1:
                 {
                     s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.YellowLight, 14));
-                    s.AddRange(ScreensArt.GreenKey(D + new Vec2(-195, 165), 120, false));
+                    s.AddRange(Draw.Key(1.35f, seed: false, D + new Vec2(-195, 165)));
                     s.AddRange(Draw.Pointer(D + new Vec2(-122, 165), D + new Vec2(-72, 165), 5, Palette.Ink));
                     s.Add(new Ellipse(D + new Vec2(-20, 188), 28, 28, Rgba.Transparent, Palette.Ink, 8));
                     s.Add(new Box(new RectF(D.X - 20, D.Y + 150, 80, 62), Palette.Yellow, 8, Palette.Ink, Palette.Outline));
@@ -173,7 +173,7 @@ internal static class HintPictures
                     const float tv = 340;
                     s.AddRange(ScreensArt.Television(D + new Vec2(0, -75), tv, Rgba.Hex("#2b2233")));
                     var top = D + new Vec2(0, -75 + (tv * 0.36f) + 30);
-                    s.AddRange(ScreensArt.Battery(top, 130));
+                    s.AddRange(Draw.Battery(1.5f, top, lying: true));
                     s.AddRange(ScreensArt.TapMark(top + new Vec2(106, 46), 16));
                     s.AddRange(Draw.Pointer(D + new Vec2(-200, 225), D + new Vec2(-92, top.Y - D.Y + 12), 6, Palette.RedShade));
                     break;
@@ -182,15 +182,15 @@ internal static class HintPictures
             case 3:
                 {
                     s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.BlueLight.Fade(0.6f), 14));
-                    s.AddRange(ScreensArt.Battery(D + new Vec2(-212, 150), 76));
+                    s.AddRange(Draw.Battery(0.86f, D + new Vec2(-212, 150), lying: true));
                     s.AddRange(Draw.Pointer(D + new Vec2(-160, 150), D + new Vec2(-122, 150), 5, Palette.Ink));
-                    s.AddRange(ScreensArt.Remote(D + new Vec2(-85, 150), 130));
-                    s.AddRange(ScreensArt.GreenKey(D + new Vec2(92, 150), 120, true));
+                    s.AddRange(Draw.Remote(1.3f, at: D + new Vec2(-85, 150)));
+                    s.AddRange(Draw.Key(1.35f, seed: true, D + new Vec2(92, 150)));
                     s.AddRange(Draw.Pointer(D + new Vec2(166, 150), D + new Vec2(204, 150), 5, Palette.Ink));
-                    s.AddRange(ScreensArt.Seed(D + new Vec2(236, 150), 20));
+                    s.AddRange(Draw.Seed(0.7f, D + new Vec2(236, 150)));
                     s.AddRange(ScreensArt.Sun(D + new Vec2(-120, -100), 46));
                     s.Add(new Label(D + new Vec2(-120, -205), "sunny", 32, Palette.Ink));
-                    s.AddRange(ScreensArt.Seed(D + new Vec2(70, 40), 20));
+                    s.AddRange(Draw.Seed(0.7f, D + new Vec2(70, 40)));
                     s.AddRange(Draw.Pointer(D + new Vec2(70, 12), D + new Vec2(70, -30), 5, Palette.Ink));
                     s.AddRange(ScreensArt.Plant(D + new Vec2(70, -170), 150));
                     break;
@@ -205,7 +205,7 @@ internal static class HintPictures
                     s.AddRange(Draw.Pointer(D + new Vec2(-165, -95), D + new Vec2(-112, -95), 5, Palette.Ink));
                     s.AddRange(ScreensArt.Plant(D + new Vec2(-40, -150), 140, "", ""));
                     s.AddRange(Draw.Pointer(D + new Vec2(18, -95), D + new Vec2(68, -95), 5, Palette.Ink));
-                    s.AddRange(ScreensArt.Plant(D + new Vec2(175, -165), 190, "?", "?", "?"));
+                    s.AddRange(ScreensArt.Plant(D + new Vec2(175, -165), 190, bloom: true, "?", "?", "?"));
                     break;
                 }
 
@@ -248,9 +248,9 @@ internal static class HintPictures
                     s.Add(new Box(new RectF(barrel.X, barrel.Y + 35, 114, 11), Palette.Ink, 3));
                     s.Add(new Box(new RectF(barrel.X, barrel.Y - 35, 114, 11), Palette.Ink, 3));
                     s.Add(new Ellipse(barrel + new Vec2(0, 74), 53, 11, Palette.Blue, Palette.Ink, Palette.Outline));
-                    s.AddRange(ScreensArt.Beaker(D + new Vec2(-58, 80), 110, false));
+                    s.AddRange(Draw.Beaker(1.34f, water: false, D + new Vec2(-58, 80)));
                     s.AddRange(Draw.Pointer(D + new Vec2(-58, 8), D + new Vec2(-58, -52), 5, Palette.Ink));
-                    s.AddRange(ScreensArt.Beaker(D + new Vec2(-58, -125), 110, true));
+                    s.AddRange(Draw.Beaker(1.34f, water: true, D + new Vec2(-58, -125)));
 
                     // The red room's door, then its dry stone basin, cracked; the water is poured
                     // straight across into the basin.
@@ -274,7 +274,7 @@ internal static class HintPictures
                     s.Add(new Ellipse(D + new Vec2(-80, 110), 34, 34, Palette.Ink));
                     s.Add(new Label(D + new Vec2(-200, 42), "left", 26, Palette.Ink));
                     s.Add(new Label(D + new Vec2(-80, 42), "right", 26, Palette.Ink));
-                    s.AddRange(ScreensArt.Monocular(D + new Vec2(-140, -150), 150));
+                    s.AddRange(Draw.Monocular(1.6f, D + new Vec2(-140, -150)));
 
                     // The five pillars waiting for their arrows.
                     for (var i = 0; i < 5; i++)

@@ -29,15 +29,48 @@ internal static class ItemBox
     private static readonly Rgba BarBack = Rgba.Hex("#6e4633");
     private static readonly Rgba SlotBack = Rgba.Hex("#fdf3e1");
 
-    /// <summary>An item as the slots know it: its sheet row and how it looks at a given scale.</summary>
-    private sealed record ItemLook(float Row, Func<float, Shape[]> Picture);
+    /// <summary>An item as the slots know it: its sheet row, its looks as the record has it, and how it looks used up.</summary>
+    private sealed record ItemLook(float Row, Look[] Looks, Func<float, Shape[]> UsedUp);
+
+    /// <summary>One look of an item at a given scale, and when it is the one shown.</summary>
+    private sealed record Look(Func<float, Shape[]> Picture, Func<GameState, bool> When);
 
     public static void Build(MainBuild b)
     {
         var opened = new CloseUpRecord();
         BuildBar(b, opened);
         b.Bind(BuildCloseUp(b, opened));
+        Answer(b.Answers);
     }
+
+    /// <summary>
+    /// What a slot says: an item just selected, that a second tap looks closer; an empty slot or a
+    /// used-up item, what is (not) there; the remote once its battery is in, that it is ready.
+    /// </summary>
+    private static void Answer(Answers a)
+    {
+        const string Empty = "Nothing in this slot yet.";
+        a.Quiet(nameof(MainScript.OnClickItem01), s => s.GKagi == 4 ? "The green key has done its work." : s.GKagi == 0 ? Empty : null);
+        a.Quiet(nameof(MainScript.OnClickItem02), s => s.WBcarToru == 4 ? "The water has been poured out." : s.BcarToru == 0 ? Empty : null);
+        a.Quiet(nameof(MainScript.OnClickItem03), s => s.TenToru != 0 ? null : s.DENTI == 4 ? "The battery is in the remote now." : s.DENTI == 0 ? Empty : null);
+        a.Quiet(nameof(MainScript.OnClickItem04), s => s.Seed == 4 ? "The seed is planted." : s.Seed == 0 ? Empty : null);
+        a.Quiet(nameof(MainScript.OnClickItem05), s => s.Rimotoru == 0 ? Empty : null);
+        a.Quiet(nameof(MainScript.RimoUpCp), s => s.DENTI == 4 ? "The battery is in: the remote is ready." : null);
+        a.Rule((tap, s) => tap.Answered && SelectedBy(tap.Handler, s) is string item ? $"{item} selected. Tap it again to look closer." : null);
+    }
+
+    /// <summary>The item a tap on the slot has just selected, by the slot's handler; null when none is selected there.</summary>
+    private static string? SelectedBy(string? handler, GameState s) => handler switch
+    {
+        nameof(MainScript.OnClickItem01) when s.GKagi == 2 => "Green key",
+        nameof(MainScript.OnClickItem02) when s.BcarToru == 2 => "Beaker",
+        nameof(MainScript.OnClickItem02) when s.WBcarToru == 2 => "Beaker of water",
+        nameof(MainScript.OnClickItem03) when s.DENTI == 2 => "Battery",
+        nameof(MainScript.OnClickItem03) when s.TenToru == 2 => "Monocular",
+        nameof(MainScript.OnClickItem04) when s.Seed == 2 => "Seed",
+        nameof(MainScript.OnClickItem05) when s.Rimotoru == 2 => "Remote control",
+        _ => null,
+    };
 
     private static void BuildBar(MainBuild b, CloseUpRecord opened)
     {
@@ -45,13 +78,20 @@ internal static class ItemBox
             new Box(new RectF(0, Layout.ItemBarY, 720, Cell + 36), BarBack),
             new Line(new Vec2(-360, Layout.ItemBarY + (Cell / 2) + 18), new Vec2(360, Layout.ItemBarY + (Cell / 2) + 18), Palette.Outline, Palette.Ink));
 
+        // The key shows its seed while the seed is inside, and the remote its light once the battery is in.
+        static Look Always(Func<float, Shape[]> picture) => new(picture, _ => true);
         ItemLook[][] slotItems =
         [
-            [new(0, s => ItemBoxArt.Key(s, seed: true))],
-            [new(125, s => ItemBoxArt.Beaker(s, water: false)), new(250, s => ItemBoxArt.Beaker(s, water: true))],
-            [new(375, ItemBoxArt.Battery), new(625, ItemBoxArt.Monocular)],
-            [new(750, ItemBoxArt.Seed)],
-            [new(500, ItemBoxArt.Remote)],
+            [new(0, [new(s => Draw.Key(s, seed: true), st => st.Seed == 0), new(s => Draw.Key(s, seed: false), st => st.Seed != 0)], s => Draw.Key(s, seed: false))],
+            [
+                new(125, [Always(s => Draw.Beaker(s, water: false))], s => Draw.Beaker(s, water: false)),
+
+                // Poured out, the water beaker is empty again.
+                new(250, [Always(s => Draw.Beaker(s, water: true))], s => Draw.Beaker(s, water: false)),
+            ],
+            [new(375, [Always(s => Draw.Battery(s))], s => Draw.Battery(s)), new(625, [Always(s => Draw.Monocular(s))], s => Draw.Monocular(s))],
+            [new(750, [Always(s => Draw.Seed(s))], s => Draw.Seed(s))],
+            [new(500, [new(s => Draw.Remote(s), st => st.DENTI != 4), new(s => Draw.Remote(s, powered: true), st => st.DENTI == 4)], s => Draw.Remote(s))],
         ];
         string[] handlers =
         [
@@ -59,48 +99,106 @@ internal static class ItemBox
             nameof(MainScript.OnClickItem04), nameof(MainScript.OnClickItem05),
         ];
 
+        var looks = new List<(Node Picture, Func<GameState, bool> When)>();
+        var marks = new Node[5];
         for (var i = 0; i < 5; i++)
         {
             var sheet = b.Slots[i];
             foreach (var item in slotItems[i])
             {
-                AddCells(sheet, item);
+                AddCells(sheet, item, looks);
             }
 
             var slot = i + 1;
             var cellRect = new RectF(0, 0, Cell, Cell);
             var window = new Node($"ItemSlot0{slot}Window") { Mask = cellRect }.Add(sheet);
             var frame = new Node($"ItemSlot0{slot}Frame").Draw(new Box(cellRect, Rgba.Transparent, 14, Palette.Ink, Palette.Outline));
+            marks[i] = SelectedMark(slot);
             var holder = new Node($"ItemSlot0{slot}")
             {
                 Tap = new Tap(cellRect, CopyName, handlers[i], () => opened.Note(slot)),
             }
                 .At(Layout.SlotX(slot), Layout.ItemBarY)
                 .Draw(new Box(cellRect.Offset(new Vec2(0, -5)), Palette.Shadow, 14), new Box(cellRect, SlotBack, 14))
-                .Add(window, frame);
+                .Add(window, frame, marks[i]);
             b.ItemBar.Add(holder);
         }
+
+        b.Scene.AddPresenter(s =>
+        {
+            foreach (var (picture, when) in looks)
+            {
+                picture.Shown = when(s);
+            }
+
+            for (var i = 0; i < marks.Length; i++)
+            {
+                marks[i].Shown = SelectedIn(i + 1, s);
+            }
+        });
     }
 
-    /// <summary>The item's three cells in its row: in the box, selected, used up.</summary>
-    private static void AddCells(Node sheet, ItemLook item)
+    /// <summary>Whether an item of the slot is selected (the water beaker can be, beside another item).</summary>
+    private static bool SelectedIn(int slot, GameState s) => slot switch
+    {
+        1 => s.GKagi == 2,
+        2 => s.BcarToru == 2 || s.WBcarToru == 2,
+        3 => s.DENTI == 2 || s.TenToru == 2,
+        4 => s.Seed == 2,
+        _ => s.Rimotoru == 2,
+    };
+
+    /// <summary>The selected slot's mark: a thick warm frame round the slot and a tab pointing down at it, outside the slot's window.</summary>
+    private static Node SelectedMark(int slot) => new Node($"ItemSlot0{slot}Selected")
+    {
+        Shown = false,
+        Shapes =
+        {
+            new Box(new RectF(0, 0, Cell + 14, Cell + 14), Rgba.Transparent, 20, Palette.Accent, 9),
+            new Box(new RectF(0, 0, Cell + 24, Cell + 24), Rgba.Transparent, 24, Palette.Ink, 3),
+            // The tab stays inside the bar's top edge, clear of the back button above it.
+            new Poly([new Vec2(0, (Cell / 2) + 4), new Vec2(-13, (Cell / 2) + 17), new Vec2(13, (Cell / 2) + 17)], Palette.Accent),
+        },
+    };
+
+    /// <summary>The item's three cells in its row: in the box, selected, used up; pictures that follow the record are noted in <paramref name="looks"/>.</summary>
+    private static void AddCells(Node sheet, ItemLook item, List<(Node, Func<GameState, bool>)> looks)
     {
         var y = -item.Row;
-        sheet.Add(new Node($"{sheet.Id}Item{item.Row}").At(Cell, y).Draw(item.Picture(1)));
+        var plain = new Node($"{sheet.Id}Item{item.Row}").At(Cell, y);
+        AddLooks(plain, item, looks);
+        sheet.Add(plain);
 
         var selected = new Node($"{sheet.Id}Selected{item.Row}").At(2 * Cell, y).Draw(
             new Box(new RectF(0, 0, Cell, Cell), Palette.Accent.Fade(0.45f)),
             new Ellipse(Vec2.Zero, 52, 52, Rgba.Hex("#fff3c4")),
             new Box(new RectF(0, 0, Cell - 10, Cell - 10), Rgba.Transparent, 12, Palette.Accent, 8));
-        selected.Draw(item.Picture(1));
+        AddLooks(selected, item, looks);
         sheet.Add(selected);
 
         var used = new Node($"{sheet.Id}Used{item.Row}").At(3 * Cell, y)
             .Draw(new Box(new RectF(0, 0, Cell, Cell), Palette.ButtonShade));
-        used.Add(new Node($"{sheet.Id}UsedPicture{item.Row}") { Alpha = 0.3f }.Draw(item.Picture(1)));
+        used.Add(new Node($"{sheet.Id}UsedPicture{item.Row}") { Alpha = 0.3f }.Draw(item.UsedUp(1)));
         used.Add(new Node($"{sheet.Id}UsedCheck{item.Row}").At(28, -30).Draw(
             new Ellipse(Vec2.Zero, 24, 24, Palette.Paper, Palette.Ink, Palette.Outline)).Draw(Draw.Check(Vec2.Zero, 30, Palette.GreenShade)));
         sheet.Add(used);
+    }
+
+    /// <summary>An item's pictures in one cell: a single one drawn on the cell, several as children the presenter picks from.</summary>
+    private static void AddLooks(Node cell, ItemLook item, List<(Node, Func<GameState, bool>)> looks)
+    {
+        if (item.Looks.Length == 1)
+        {
+            cell.Draw(item.Looks[0].Picture(1));
+            return;
+        }
+
+        for (var i = 0; i < item.Looks.Length; i++)
+        {
+            var look = new Node($"{cell.Id}Look{i}").Draw(item.Looks[i].Picture(1));
+            cell.Add(look);
+            looks.Add((look, item.Looks[i].When));
+        }
     }
 
     /// <summary>The close-up panel with its pictures and controls, and the box's copy: ItemUpCanvas and ItemUP00–ItemUP10.</summary>
@@ -132,12 +230,12 @@ internal static class ItemBox
         const float S = PictureScale;
 
         // ItemUP00: key with its seed, beaker, battery, seed or remote, as the tap that opened it says.
-        var keyWithSeed = Picture("CloseUpKey", ItemBoxArt.Key(S, seed: false));
-        var seedInKey = Picture("CloseUpKeySeed", ItemBoxArt.Seed(S * 0.42f, new Vec2(ItemBoxArt.KeySeedAt.X * S, 0)));
+        var keyWithSeed = Picture("CloseUpKey", Draw.Key(S, seed: false));
+        var seedInKey = Picture("CloseUpKeySeed", Draw.Seed(S * 0.42f, new Vec2(Draw.KeySeedAt.X * S, 0)));
         keyWithSeed.Add(seedInKey);
-        var beaker = Picture("CloseUpBeaker", ItemBoxArt.Beaker(S, water: false));
-        var battery = Picture("CloseUpBattery", ItemBoxArt.Battery(S));
-        var seed = Picture("CloseUpSeed", ItemBoxArt.Seed(S));
+        var beaker = Picture("CloseUpBeaker", Draw.Beaker(S, water: false));
+        var battery = Picture("CloseUpBattery", Draw.Battery(S));
+        var seed = Picture("CloseUpSeed", Draw.Seed(S));
         var remote00 = RemotePicture("CloseUpRemote00", S);
         ups[0].Add(keyWithSeed, beaker, battery, seed, remote00.Root);
 
@@ -146,18 +244,18 @@ internal static class ItemBox
         var remote02 = RemotePicture("CloseUpRemote02", S);
         ups[1].Add(remote01.Root);
         ups[2].Add(remote02.Root);
-        ups[8].Add(Picture("CloseUpEmptyKey", ItemBoxArt.Key(S, seed: false)));
+        ups[8].Add(Picture("CloseUpEmptyKey", Draw.Key(S, seed: false)));
 
         // ItemUP10: the water beaker or the monocular.
-        var water = Picture("CloseUpWaterBeaker", ItemBoxArt.Beaker(S, water: true));
-        var monocular = Picture("CloseUpMonocular", ItemBoxArt.Monocular(S));
+        var water = Picture("CloseUpWaterBeaker", Draw.Beaker(S, water: true));
+        var monocular = Picture("CloseUpMonocular", Draw.Monocular(S));
         ups[10].Add(water, monocular);
 
         // The two controls inside pictures, over their pictures.
         var seedControl = new Node("KeySeedControl")
         {
             Tap = new Tap(new RectF(0, 0, 130, 130), CopyName, nameof(MainScript.KeySeedCp)),
-        }.At(PictureAt.X + (ItemBoxArt.KeySeedAt.X * S), PictureAt.Y).Hidden()
+        }.At(PictureAt.X + (Draw.KeySeedAt.X * S), PictureAt.Y).Hidden()
             .Draw(new Ellipse(Vec2.Zero, 60, 60, Rgba.Transparent, Palette.Accent, 6))
             .Draw(Draw.Glint(new Vec2(40, 40), 14));
         var remoteControl = new Node("RimoUpControl")
@@ -230,11 +328,11 @@ internal static class ItemBox
     /// <summary>The remote with its lid, bay, battery and light as separate pieces the presenter picks.</summary>
     private static RemoteParts RemotePicture(string id, float s)
     {
-        var root = new Node(id).Draw(ItemBoxArt.RemoteFront(s));
-        var shut = Picture(id + "LidShut", ItemBoxArt.RemoteLidClosed(s));
-        var open = Picture(id + "LidOpen", ItemBoxArt.RemoteLidOpen(s));
-        var cell = Picture(id + "Battery", ItemBoxArt.RemoteBatteryIn(s));
-        var light = Picture(id + "Light", ItemBoxArt.RemotePowered(s));
+        var root = new Node(id).Draw(Draw.RemoteFront(s));
+        var shut = Picture(id + "LidShut", Draw.RemoteLidClosed(s));
+        var open = Picture(id + "LidOpen", Draw.RemoteLidOpen(s));
+        var cell = Picture(id + "Battery", Draw.RemoteBatteryIn(s));
+        var light = Picture(id + "Light", Draw.RemotePowered(s));
         open.Add(cell);
         root.Add(shut, open, light);
         return new RemoteParts(root, shut, open, cell, light);

@@ -16,7 +16,7 @@ public sealed class MainBuild
     {
         Scene = scene;
         Options = options;
-        Scene.Root.Add(HallLayer, RoomLayer, HallControls, BackButton, CloseUpLayer, ItemBar, MenuLayer, PanelLayer, DebugLayer, CaverImage, QuitLayer, KuroImage);
+        Scene.Root.Add(HallLayer, RoomLayer, HallControls, BackButton, CloseUpLayer, ItemBar, CaptionLayer, MenuLayer, PanelLayer, DebugLayer, CaverImage, QuitLayer, KuroImage);
         CaverImage.Blocks = RectF.Screen;
         KuroImage.Blocks = RectF.Screen;
         for (var i = 0; i < Slots.Length; i++)
@@ -26,6 +26,7 @@ public sealed class MainBuild
 
         // Opening and shutting a door are the only sounds this copy makes.
         Navigation = AddCopy(NavigationName, "door");
+        Answers = new Answers(scene, CaptionLayer);
     }
 
     /// <summary>The hall's copy of MainScript, which the rooms' tables of that name add their rows to.</summary>
@@ -51,6 +52,12 @@ public sealed class MainBuild
     public Node CloseUpLayer { get; } = new("CloseUpLayer");
 
     public Node ItemBar { get; } = new("ItemBar");
+
+    /// <summary>The one caption line, over the rooms, the close-up and the item bar, under the menu and its panels.</summary>
+    public Node CaptionLayer { get; } = new("CaptionLayer");
+
+    /// <summary>What a tap that changed nothing says; the rooms add their rows.</summary>
+    internal Answers Answers { get; }
 
     public Node MenuLayer { get; } = new("MenuLayer");
 

@@ -10,8 +10,9 @@ namespace FourDoors.Content.Main;
 /// different pictures in different copies of MainScript, so each group of handlers runs on its
 /// own copy. Every close view is opaque and blocks the view beneath it, so the room view may stay
 /// shown under it. The presenter draws what no handler names: the television's closer frame at
-/// place 14 (the back from 14 leaves RedTVCloser itself shown), the channel pictures, the basin's
-/// water, and the battery seen lying on the set while DENTI is 0.
+/// place 14 (the back from 14 leaves RedTVCloser itself shown), the channel pictures with the blue
+/// room's box and plant as they are, the basin's water and the pillars it reveals, and the battery
+/// seen lying on the set while DENTI is 0.
 /// </summary>
 internal static partial class RedRoom
 {
@@ -38,6 +39,22 @@ internal static partial class RedRoom
         b.RoomLayer.Add(v.Root);
         b.Bind(Tables(b, v));
         b.Scene.AddPresenter(s => Present(v, s));
+        Answer(b.Answers, v);
+    }
+
+    /// <summary>What the room's taps say when they change nothing: the set's button, the dry basin, the pillars, the drawers.</summary>
+    private static void Answer(Answers a, Views v)
+    {
+        a.Quiet(nameof(MainScript.TVOnOff), s => s.Rimotoru != 2 ? "Nothing happens when you press it by hand." : s.DENTI != 4 ? "Nothing happens: the remote has no power." : null);
+        a.Quiet(nameof(MainScript.KakeruCp), _ => "A dry stone basin, cracked at the bottom.");
+        foreach (var push in PushesRight.Concat(PushesLeft))
+        {
+            a.Quiet(push, _ => "It won't slide any further that way.");
+        }
+
+        a.Wrong(nameof(MainScript.HasiraOKButton), v.PillarFrame);
+        a.Spot(v.TV, Stand, "The drawers are stuck fast.");
+        a.Spot(v.TVTop, BatteryPlace, s => s.DENTI != 0 ? "Nothing else lies on the set." : null);
     }
 
     private static ScriptTable[] Tables(MainBuild b, Views v)
@@ -158,6 +175,22 @@ internal static partial class RedRoom
             for (var i = 0; i < set.Length; i++)
             {
                 set[i].Shown = state.TvCh == i + 1;
+            }
+        }
+
+        // The channels echo the blue room as it is: its box locked or open, the plant at its stage.
+        foreach (var (closed, open) in v.ChannelBoxes)
+        {
+            closed.Shown = state.BlueSunOwari == 0;
+            open.Shown = state.BlueSunOwari != 0;
+        }
+
+        var stage = Math.Clamp(state.UekiNobiru, 0, 3);
+        foreach (var plant in v.ChannelPlants)
+        {
+            for (var i = 0; i < plant.Length; i++)
+            {
+                plant[i].Shown = i == stage;
             }
         }
     }

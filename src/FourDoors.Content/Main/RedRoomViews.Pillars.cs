@@ -41,9 +41,7 @@ internal static partial class RedRoom
                     WallAndFloor(-230),
 
                     // The niche: a stone slab with five grooves, sealed while the basin is dry.
-                    Outlined(new RectF(0, 300, 500, 440), Stone, 60),
-                    Outlined(new RectF(0, 290, 400, 340), StoneShade, 24),
-                    Grooves(),
+                    Niche(NicheAt, 1, revealed: false),
                 },
                 Nodes =
                 [
@@ -70,8 +68,7 @@ internal static partial class RedRoom
                         {
                             new Ellipse(V(0, -55), 180, 44, Water),
                             new Ellipse(V(-40, -48), 70, 14, WaterLight.Fade(0.8f)),
-                            new Box(new RectF(0, 290, 400, 340), Rgba.Hex("#2d1b19"), 24),
-                            PillarEnds(),
+                            Niche(NicheAt, 1, revealed: true),
                             Glint(V(180, 450), 18),
                         },
                         Nodes = [new Node("RedWetGo") { Tap = TapOn(new RectF(0, 300, 500, 440), Copies.Pour, nameof(MainScript.KakeruCp)) }],
@@ -96,7 +93,7 @@ internal static partial class RedRoom
         private Node PillarLock()
         {
             const float FrameY = -20;
-            var frame = new Node("RedPillarFrame") { Unit = 100, Position = V(0, FrameY) };
+            var frame = PillarFrame = new Node("RedPillarFrame") { Unit = 100, Position = V(0, FrameY) };
             for (var i = 0; i < 5; i++)
             {
                 frame.Add(Groove(i));
@@ -118,23 +115,30 @@ internal static partial class RedRoom
                 },
                 Nodes = [frame],
             };
-            string[] rights = [nameof(MainScript.HashiraR01), nameof(MainScript.HashiraR02), nameof(MainScript.HashiraR03), nameof(MainScript.HashiraR04), nameof(MainScript.HashiraR05)];
-            string[] lefts = [nameof(MainScript.HashiraL01), nameof(MainScript.HashiraL02), nameof(MainScript.HashiraL03), nameof(MainScript.HashiraL04), nameof(MainScript.HashiraL05)];
             for (var i = 0; i < 5; i++)
             {
                 var y = FrameY + (PuzzleAnswers.PillarRows[i] * 100);
-                PillarView.Add(ArrowButton($"RedPillarL0{i + 1}", -310, y, -1, lefts[i]), ArrowButton($"RedPillarR0{i + 1}", 310, y, 1, rights[i]));
+                PillarView.Add(ArrowButton($"RedPillarL0{i + 1}", -310, y, -1, PushesLeft[i]), ArrowButton($"RedPillarR0{i + 1}", 310, y, 1, PushesRight[i]));
             }
 
+            // OK stands on the back button's line, to its right.
             PillarView.Add(new Node("RedPillarOK")
             {
-                Position = V(250, -300),
+                Position = V(250, Layout.BackButton.Y),
                 Tap = TapOn(new RectF(0, 0, 160, 84), Copies.Pillars, nameof(MainScript.HasiraOKButton)),
                 Shapes = { Button(new RectF(0, 0, 160, 84), "OK", 40, Palette.RedLight) },
             });
             return PillarView;
         }
     }
+
+    /// <summary>Where the niche's recess stands in its close-up.</summary>
+    private static readonly Vec2 NicheAt = V(0, 290);
+
+    /// <summary>The pillars' push controls' handlers, pillar 1 first.</summary>
+    private static readonly string[] PushesRight = [nameof(MainScript.HashiraR01), nameof(MainScript.HashiraR02), nameof(MainScript.HashiraR03), nameof(MainScript.HashiraR04), nameof(MainScript.HashiraR05)];
+
+    private static readonly string[] PushesLeft = [nameof(MainScript.HashiraL01), nameof(MainScript.HashiraL02), nameof(MainScript.HashiraL03), nameof(MainScript.HashiraL04), nameof(MainScript.HashiraL05)];
 
     /// <summary>A pillar's groove on its row, with three sockets under it: left, centre, right.</summary>
     private static Node Groove(int i)

@@ -17,6 +17,7 @@ internal static partial class RedRoom
     {
         public Views()
         {
+            Channels = [.. Enumerable.Range(1, 5).Select(i => ChannelPicture($"RedTVCh{i}", i, TVScreen))];
             Root = new Node("RedRoom") { Nodes = [RoomView(), SeatView(), TVClose(), PillarSpotView()] };
         }
 
@@ -35,7 +36,13 @@ internal static partial class RedRoom
         public Node TV { get; private set; } = null!;
 
         /// <summary>The channel pictures on the set's own screen, the ones the set's copy switches.</summary>
-        public Node[] Channels { get; } = [.. Enumerable.Range(1, 5).Select(i => new Node($"RedTVCh{i}") { Shown = i == 1, Shapes = { Channel(i, TVScreen) } })];
+        public Node[] Channels { get; }
+
+        /// <summary>The blue room's box on every sunny and rainy channel picture: locked and open.</summary>
+        public List<(Node Closed, Node Open)> ChannelBoxes { get; } = [];
+
+        /// <summary>The pot's plant on every sunny and rainy channel picture, one node per stage (0 nothing planted).</summary>
+        public List<Node[]> ChannelPlants { get; } = [];
 
         public Node Hand { get; private set; } = null!;
 
@@ -58,6 +65,9 @@ internal static partial class RedRoom
         public Node PillarView { get; private set; } = null!;
 
         public Node[] Pillars { get; } = new Node[5];
+
+        /// <summary>The grooves with their pillars: what shakes when OK is pressed on a wrong setting.</summary>
+        public Node PillarFrame { get; private set; } = null!;
 
         /// <summary>Sets of five channel pictures (room, seat, closer view) the presenter picks from.</summary>
         public List<Node[]> ChannelSets { get; } = [];
@@ -95,7 +105,7 @@ internal static partial class RedRoom
                     Nodes =
                     [
                         ChannelSet("RedRoomTVCh", new RectF(-200, 198, 196, 150)),
-                        Seen(new Node("RedRoomTVBattery") { Shapes = { Battery(V(-140, 308), 60) } }),
+                        Seen(new Node("RedRoomTVBattery") { Shapes = { Battery(0.7f, V(-140, 308), lying: true) } }),
                         new Node("RedRoomTVGlint") { Shapes = { Glint(V(-90, 270), 12) } },
                     ],
                 },
@@ -106,16 +116,17 @@ internal static partial class RedRoom
                     Tap = TapOn(new RectF(190, 200, 280, 380), Copies.PillarSpot, nameof(MainScript.HasiraCp)),
                     Shapes =
                     {
-                        Outlined(new RectF(190, 250, 230, 300), Stone, 30),
-                        new Box(new RectF(190, 260, 180, 230), StoneShade, 20),
-                        Courses(),
+                        Niche(RoomNiche, RoomNicheScale, revealed: false),
                         Outlined(new RectF(190, 40, 70, 80), StoneShade, 8),
                         new Ellipse(V(190, 90), 70, 22, StoneLight, Palette.Ink, Palette.Outline),
                         new Ellipse(V(190, 92), 52, 12, StoneShade),
                     },
                     Nodes =
                     [
-                        RoomWater = new Node("RedRoomBasinWater") { Shapes = { new Ellipse(V(190, 92), 52, 12, Water) } },
+                        RoomWater = new Node("RedRoomBasinWater")
+                        {
+                            Shapes = { new Ellipse(V(190, 92), 52, 12, Water), Niche(RoomNiche, RoomNicheScale, revealed: true) },
+                        },
                         new Node("RedRoomSpotGlint") { Shapes = { Glint(V(250, 120), 12) } },
                     ],
                 },
@@ -160,7 +171,7 @@ internal static partial class RedRoom
                 Nodes =
                 [
                     ChannelSet("RedSeatTVCh", new RectF(-10, 275, 290, 210)),
-                    Seen(new Node("RedSeatTVBattery") { Shapes = { Battery(V(80, 415), 80) } }),
+                    Seen(new Node("RedSeatTVBattery") { Shapes = { Battery(0.9f, V(80, 415), lying: true) } }),
                 ],
             };
             StandUp = new Node("ObAnModoru") { Shown = false, Shapes = { new Box(ViewBox, Rgba.Black) } };
@@ -215,7 +226,7 @@ internal static partial class RedRoom
                 WallAndFloor(-120),
 
                 // The stand's front: two drawers with wooden knobs.
-                Outlined(RectF.FromCorner(-310, -330, 620, 240), WoodLight, 14),
+                Outlined(Stand, WoodLight, 14),
                 Outlined(new RectF(-150, -210, 260, 170), Wood, 10),
                 Outlined(new RectF(150, -210, 260, 170), Wood, 10),
                 Disc(V(-150, -210), 14, WoodShade),
@@ -238,24 +249,27 @@ internal static partial class RedRoom
                 {
                     Position = V(240, 290),
                     Tap = TapOn(new RectF(0, 0, 100, 120), Copies.TVSet, nameof(MainScript.TVOnOff)),
+                    // The button steps the set to its next channel, so it says so.
                     Shapes =
                     {
                         new Ellipse(V(0, 12), 30, 30, Palette.Red, Palette.Ink, Palette.Outline),
-                        new Ellipse(V(0, 12), 14, 14, Rgba.Transparent, Rgba.White, 4),
-                        new Line(V(0, 12), V(0, 30), 4, Rgba.White),
-                        new Label(V(0, -38), "ON/OFF", 20, Palette.RedLight),
+                        new Poly([V(-9, 26), V(-9, -2), V(11, 12)], Rgba.White),
+                        new Box(new RectF(15, 12, 5, 28), Rgba.White),
+                        new Label(V(0, -36), "NEXT", 20, Palette.RedLight),
+                        new Label(V(0, -58), "CHANNEL", 16, Palette.RedLight),
                     },
                 },
                 new Node("RedTVTopSpot")
                 {
                     Tap = TapOn(new RectF(0, 440, 600, 90), Copies.TVTop, nameof(MainScript.TVUeCp)),
+                    // The label keeps left of where the battery lies on the set, so it is never hidden.
                     Shapes =
                     {
                         TapHint(new RectF(0, 440, 600, 70)),
                         Glint(V(-250, 445), 12),
-                        new Label(V(0, 440), "Look on top of the set", 28, Palette.Ink.Fade(0.7f)),
+                        new Label(V(-70, 440), "Look on top of the set", 28, Palette.Ink.Fade(0.7f)),
                     },
-                    Nodes = [Seen(new Node("RedTVCloseBattery") { Shapes = { Battery(V(150, 425), 90) } })],
+                    Nodes = [Seen(new Node("RedTVCloseBattery") { Shapes = { Battery(1f, V(200, 432), lying: true) } })],
                 },
                 HandWithRemote(),
                 TVTopView(),
@@ -271,11 +285,9 @@ internal static partial class RedRoom
                 Position = V(190, -260),
                 Shapes =
                 {
-                    Outlined(new RectF(0, 40, 70, 170), Rgba.Hex("#2f2f38"), 16),
-                    new Ellipse(V(0, 100), 12, 12, Palette.Red),
-                    new Ellipse(V(-16, 60), 8, 8, Palette.ButtonShade),
-                    new Ellipse(V(16, 60), 8, 8, Palette.ButtonShade),
-                    new Line(V(0, 130), V(0, 160), 3, Palette.Accent.Fade(0.8f)),
+                    // The remote as the item bar shows it: the hand is only ever here once it has power.
+                    Remote(1.7f, powered: true, at: V(0, 40)),
+                    new Line(V(0, 140), V(0, 170), 3, Palette.Accent.Fade(0.8f)),
                     Outlined(new RectF(0, -40, 120, 130), Skin, 50),
                     new Box(new RectF(-30, -10, 40, 60), SkinShade, 16),
                 },
@@ -284,8 +296,8 @@ internal static partial class RedRoom
             {
                 Shown = false,
                 Nodes = [remote],
-                PlayOnShow = new Clip("RedTVHand", 0.5f)
-                    .Add(remote, Prop.Y, new Key(0, -420), new Key(0.2f, -180), new Key(0.35f, -180), new Key(0.5f, -420))
+                PlayOnShow = new Clip("RedTVHand", HandSeconds)
+                    .Add(remote, Prop.Y, new Key(0, -420), new Key(HandSeconds * 0.4f, -180), new Key(HandSeconds * 0.65f, -180), new Key(HandSeconds, -420))
                     .OnEnd(Copies.TVSet, nameof(MainScript.TVHandFalse)),
             };
         }
@@ -311,7 +323,7 @@ internal static partial class RedRoom
                     Shown = false,
                     Shapes =
                     {
-                        new Box(new RectF(60, 230, 210, 90), Rgba.Hex("#8e5a50"), 40),
+                        new Box(BatteryPlace, Rgba.Hex("#8e5a50"), 40),
                         new Label(V(60, 230), "- empty -", 24, Rgba.Hex("#c7948a")),
                     },
                 },
@@ -319,7 +331,7 @@ internal static partial class RedRoom
                 {
                     Shown = false,
                     Tap = TapOn(new RectF(60, 230, 280, 160), Copies.Battery, nameof(MainScript.DentiCp)),
-                    Shapes = { Battery(V(60, 230), 200), Glint(V(170, 290), 16) },
+                    Shapes = { Battery(2.3f, V(60, 230), lying: true), Glint(V(170, 290), 16) },
                 },
                 new Node("RedTVFrontButton")
                 {
@@ -356,9 +368,27 @@ internal static partial class RedRoom
         /// <summary>Five channel pictures in one rectangle, only the current one shown.</summary>
         private Node ChannelSet(string id, RectF r)
         {
-            Node[] set = [.. Enumerable.Range(1, 5).Select(ch => new Node($"{id}{ch}") { Shapes = { Channel(ch, r) } })];
+            Node[] set = [.. Enumerable.Range(1, 5).Select(ch => ChannelPicture($"{id}{ch}", ch, r))];
             ChannelSets.Add(set);
             return new Node(id) { Nodes = set };
+        }
+
+        /// <summary>One channel's picture; on the sunny and rainy ones the box and the plant are pieces the presenter picks as the blue room has them.</summary>
+        private Node ChannelPicture(string id, int ch, RectF r)
+        {
+            var n = new Node(id) { Shown = ch == 1, Shapes = { Channel(ch, r) } };
+            if (ch is 2 or 3)
+            {
+                var closed = new Node(id + "BoxClosed") { Shapes = { ChannelBox(r, open: false) } };
+                var open = new Node(id + "BoxOpen") { Shown = false, Shapes = { ChannelBox(r, open: true) } };
+                Node[] plant = [.. Enumerable.Range(0, 4).Select(stage => new Node($"{id}Plant{stage}") { Shown = stage == 0, Shapes = { ChannelPlant(r, stage) } })];
+                n.Add(closed, open);
+                n.Add(plant);
+                ChannelBoxes.Add((closed, open));
+                ChannelPlants.Add(plant);
+            }
+
+            return n;
         }
 
         private Node Seen(Node battery)
@@ -370,7 +400,21 @@ internal static partial class RedRoom
 
     private const float FloorLine = 20;
 
+    /// <summary>The niche in the room view: the close-up's niche, small.</summary>
+    private static readonly Vec2 RoomNiche = V(190, 255);
+
+    private const float RoomNicheScale = 0.46f;
+
+    /// <summary>The hand's press on the set; the cover is up meanwhile, so it stays under the 0.3 s between two ordinary taps.</summary>
+    internal const float HandSeconds = 0.25f;
+
     private static readonly RectF TVScreen = new(-40, 200, 430, 310);
+
+    /// <summary>Where the battery lay on the set's top.</summary>
+    private static readonly RectF BatteryPlace = new(60, 230, 210, 90);
+
+    /// <summary>The set's stand with its two drawers, under the set in its close view.</summary>
+    private static readonly RectF Stand = RectF.FromCorner(-310, -330, 620, 240);
 
     private static readonly RectF CloserScreen = new(0, 200, 640, 520);
 

@@ -24,6 +24,21 @@ internal static partial class YellowRoom
         b.RoomLayer.Add(v.Root);
         b.Bind(Copies(v));
         b.Scene.AddPresenter(s => Present(v, s));
+        Answer(b.Answers, v);
+    }
+
+    /// <summary>What the room's taps say when they change nothing: the locked cabinet, the unpowered panel, a wrong code.</summary>
+    private static void Answer(Answers a, Views v)
+    {
+        const string NoPower = "The panel has no power.";
+        a.Quiet(nameof(MainScript.T03Button), s => s.YKagiOwari == 0 ? "Locked. A padlock holds the cabinet shut." : "The cabinet stands open.");
+        foreach (var dial in new[] { nameof(MainScript.NButtonClick), nameof(MainScript.EButtonClick), nameof(MainScript.SButtonClick), nameof(MainScript.WButtonClick) })
+        {
+            a.Quiet(dial, s => s.YDenki != 1 ? NoPower : null);
+        }
+
+        a.Wrong(nameof(MainScript.YpaneOKButton), v.PanelFace, s => s.YDenki != 1 ? NoPower : null);
+        a.Spot(v.Open, Views.RemotePlace, "The shelf is empty now.");
     }
 
     /// <summary>The room's copies of MainScript: what each copy's handles name.</summary>
@@ -96,6 +111,7 @@ internal static partial class YellowRoom
     {
         var on = s.YDenki == 1;
         v.PanelDoorOpen.Shown = s.YPaneEnd == 1;
+        v.RemoteInPanel.Shown = s.Rimotoru == 0;
         v.Padlock.Shown = s.YKagiOwari == 0;
         v.Unlocked.Shown = s.YKagiOwari != 0;
         v.LeverOn.Shown = on;

@@ -59,6 +59,8 @@ internal static partial class YellowRoom
 
         public Node PanelDoorOpen { get; private set; } = null!;
 
+        public Node RemoteInPanel { get; private set; } = null!;
+
         public Node Padlock { get; private set; } = null!;
 
         public Node Unlocked { get; private set; } = null!;
@@ -72,6 +74,12 @@ internal static partial class YellowRoom
         public Node Power { get; private set; } = null!;
 
         public Node Buttons { get; private set; } = null!;
+
+        /// <summary>The panel's plate with its screen, dials and OK: what shakes when the code is wrong.</summary>
+        public Node PanelFace { get; private set; } = null!;
+
+        /// <summary>Where the remote stood on the opened panel's shelf.</summary>
+        public static readonly RectF RemotePlace = new(0, 110, 108, 264);
 
         public Node[] Strips { get; } = new Node[4];
 
@@ -127,6 +135,9 @@ internal static partial class YellowRoom
                         {
                             Shown = false,
                             Shapes = { new Box(new RectF(-190, 170, 190, 230), Rgba.Hex("#4a3a22"), 12, Palette.Ink, Palette.Outline) },
+
+                            // The opened panel shows the remote on its shelf until it is taken, as its close-up does.
+                            Nodes = [RemoteInPanel = new Node("YPanelSpotRemote") { Shapes = { Remote(1.1f, at: V(-190, 180)) } }],
                         },
                     ],
                 },
@@ -239,41 +250,48 @@ internal static partial class YellowRoom
             ],
         };
 
-        /// <summary>The close-up of the dial panel: a screen that says whether it has power, four dials and OK.</summary>
+        /// <summary>The close-up of the dial panel: a screen that says whether it has power, four dials and OK, all on one plate that shakes at a wrong code.</summary>
         private Node DialPanel() => Panel = new Node("YRoomPanel")
         {
             Shown = false,
             Blocks = Layout.View,
-            Shapes =
-            {
-                PanelPlate(),
-                Outlined(new RectF(0, 420, 440, 100), Screen, 14),
-            },
+            Shapes = { Backdrop(WallShade, Floor) },
             Nodes =
             [
-                NoPower = new Node("YPanelNoPower") { Shapes = { new Label(V(0, 420), "NO POWER", 40, Rgba.Hex("#8a8496")) } },
-                Power = new Node("YPanelPower")
+                PanelFace = new Node("YPanelFace")
                 {
-                    Shown = false,
-                    Shapes = { new Box(new RectF(0, 420, 420, 80), ScreenLit, 10), new Label(V(0, 420), "SET  N  E  S  W", 36, Palette.Ink) },
-                },
-                Buttons = new Node("YButton02Oj")
-                {
+                    Shapes =
+                    {
+                        PanelPlate(),
+                        Outlined(new RectF(0, 420, 440, 100), Screen, 14),
+                    },
                     Nodes =
                     [
-                        Dial(0, nameof(MainScript.NBotton), nameof(MainScript.NButtonClick)),
-                        Dial(1, nameof(MainScript.EBotton), nameof(MainScript.EButtonClick)),
-                        Dial(2, nameof(MainScript.SBotton), nameof(MainScript.SButtonClick)),
-                        Dial(3, nameof(MainScript.WBotton), nameof(MainScript.WButtonClick)),
-                        new Node("YPanelOK")
+                        NoPower = new Node("YPanelNoPower") { Shapes = { new Label(V(0, 420), "NO POWER", 40, Rgba.Hex("#8a8496")) } },
+                        Power = new Node("YPanelPower")
                         {
-                            Tap = new Tap(new RectF(0, -90, 240, 110), Dials, nameof(MainScript.YpaneOKButton)),
-                            Shapes =
-                            {
-                                new Box(new RectF(6, -96, 240, 110), Palette.Shadow, 30),
-                                Outlined(new RectF(0, -90, 240, 110), Palette.Yellow, 30),
-                                new Label(V(0, -90), "OK", 56, Palette.Ink),
-                            },
+                            Shown = false,
+                            Shapes = { new Box(new RectF(0, 420, 420, 80), ScreenLit, 10), new Label(V(0, 420), "SET  N  E  S  W", 36, Palette.Ink) },
+                        },
+                        Buttons = new Node("YButton02Oj")
+                        {
+                            Nodes =
+                            [
+                                Dial(0, nameof(MainScript.NBotton), nameof(MainScript.NButtonClick)),
+                                Dial(1, nameof(MainScript.EBotton), nameof(MainScript.EButtonClick)),
+                                Dial(2, nameof(MainScript.SBotton), nameof(MainScript.SButtonClick)),
+                                Dial(3, nameof(MainScript.WBotton), nameof(MainScript.WButtonClick)),
+                                new Node("YPanelOK")
+                                {
+                                    Tap = new Tap(new RectF(0, -90, 240, 110), Dials, nameof(MainScript.YpaneOKButton)),
+                                    Shapes =
+                                    {
+                                        new Box(new RectF(6, -96, 240, 110), Palette.Shadow, 30),
+                                        Outlined(new RectF(0, -90, 240, 110), Palette.Yellow, 30),
+                                        new Label(V(0, -90), "OK", 56, Palette.Ink),
+                                    },
+                                },
+                            ],
                         },
                     ],
                 },
@@ -344,14 +362,14 @@ internal static partial class YellowRoom
                     Shapes =
                     {
                         new Ellipse(V(0, -30), 90, 16, Palette.Shadow),
-                        YellowRoomArt.Remote(V(0, 110), 1.2f),
+                        Remote(2.64f, at: V(0, 110)),
                         Glint(V(70, 240), 16),
                     },
                 },
                 Taken = new Node("YRemoteTaken")
                 {
                     Shown = false,
-                    Shapes = { new Box(new RectF(0, 110, 108, 264), Rgba.Transparent, 26, Rgba.Hex("#8a7550"), 4) },
+                    Shapes = { new Box(RemotePlace, Rgba.Transparent, 26, Rgba.Hex("#8a7550"), 4) },
                 },
             ],
         };
@@ -427,7 +445,6 @@ internal static partial class YellowRoom
     /// <summary>The big metal plate of the panel's close-up, centred a little above the middle, with its four screws.</summary>
     private static Shape[] PanelPlate() =>
     [
-        .. Backdrop(WallShade, Floor),
         new Box(new RectF(8, 142, 640, 720), Palette.Shadow, 36),
         Outlined(new RectF(0, 150, 640, 720), Metal, 36),
         new Box(new RectF(0, 150, 600, 680), MetalShade.Fade(0.35f), 28),

@@ -8,7 +8,7 @@ public static class SoundBank
 {
     public const int SampleRate = 22050;
 
-    public static readonly IReadOnlyList<string> Names = ["tap", "door", "chime", "slide", "water", "switch", "start"];
+    public static readonly IReadOnlyList<string> Names = ["tap", "door", "chime", "slide", "water", "switch", "start", "wrong"];
 
     /// <summary>The clip that stands in for a name the bank does not know.</summary>
     public static string Resolve(string name) => Names.Contains(name) ? name : "tap";
@@ -25,6 +25,7 @@ public static class SoundBank
             "water" => Make(0.5f, t => Sine(t, 420 + (260 * MathF.Sin(t * 38))) * 0.35f * MathF.Pow(MathF.Sin(MathF.PI * t / 0.5f), 2) * (0.6f + (0.4f * MathF.Sin(t * 71)))),
             "switch" => Make(0.09f, t => (noise.Next() * 0.6f * (Decay(t, 160) + Decay(MathF.Max(0, t - 0.045f), 160) * (t > 0.045f ? 1 : 0))) + (Sine(t, 2200) * 0.3f * Decay(t, 60))),
             "start" => Make(0.55f, t => Arpeggio(t)),
+            "wrong" => Make(0.34f, Refused),
             _ => Make(0.05f, t => (Sine(t, 1200) * 0.5f * Decay(t, 90)) + (noise.Next() * 0.2f * Decay(t, 250))),
         };
     }
@@ -79,6 +80,22 @@ public static class SoundBank
         }
 
         return v;
+    }
+
+    /// <summary>A soft low "uh-uh": two short notes, the second lower, with a little body from the octave below.</summary>
+    private static float Refused(float t)
+    {
+        float start = t < 0.15f ? 0 : 0.17f;
+        float hz = t < 0.15f ? 196 : 147;
+        float u = t - start;
+        if (u < 0)
+        {
+            return 0;
+        }
+
+        // The first note fades out over its last 10 ms so the gap does not click.
+        float tail = t < 0.15f ? MathF.Min(1, (0.15f - t) / 0.01f) : 1;
+        return ((Sine(u, hz) * 0.45f) + (Sine(u, hz / 2) * 0.25f) + (Sine(u, hz * 3) * 0.05f)) * Decay(u, 14) * Attack(u, 0.006f) * tail;
     }
 
     private static float Sine(float t, float hz) => MathF.Sin(2 * MathF.PI * hz * t);

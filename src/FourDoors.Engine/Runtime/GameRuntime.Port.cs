@@ -38,6 +38,7 @@ public sealed partial class GameRuntime
         }
 
         node.Shown = on;
+        effects++;
         if (on && node.PlayOnShow is Clip clip)
         {
             StartClip(clip);
@@ -64,6 +65,7 @@ public sealed partial class GameRuntime
 
             if (a.Triggers.TryGetValue(trigger, out var clip))
             {
+                rt.effects++;
                 rt.StartClip(clip);
             }
             else
@@ -81,6 +83,7 @@ public sealed partial class GameRuntime
                 return;
             }
 
+            rt.effects++;
             rt.platform.PlaySound(list[clip]);
         }
 
@@ -90,7 +93,12 @@ public sealed partial class GameRuntime
         {
             if (rt.Target<Node>(self, element) is Node n)
             {
-                n.Position = new Vec2(x, y);
+                var at = new Vec2(x, y);
+                if (n.Position != at)
+                {
+                    n.Position = at;
+                    rt.effects++;
+                }
             }
         }
 
@@ -101,6 +109,7 @@ public sealed partial class GameRuntime
         {
             if (rt.scenes.Has(name))
             {
+                rt.effects++;
                 rt.pendingSwitch = name;
             }
             else
@@ -117,13 +126,19 @@ public sealed partial class GameRuntime
                 return;
             }
 
+            rt.effects++;
             rt.delayed.Add(new DelayedCall(self, handler, rt.time + seconds, ++rt.sequence));
         }
 
-        public void OpenPage(string address) => rt.platform.OpenPage(address);
+        public void OpenPage(string address)
+        {
+            rt.effects++;
+            rt.platform.OpenPage(address);
+        }
 
         public void QuitApp()
         {
+            rt.effects++;
             rt.QuitRequested = true;
             rt.platform.QuitApp();
         }

@@ -145,11 +145,20 @@ public sealed partial class GameRuntime
 
         hits.Build(run!.Def.Root);
         var top = hits.TopAt(p);
-        if (top < 0 || hits.Entries[top].Tap is not Tap tap)
+        if (top < 0)
         {
+            Report(new TapReport(p, null, null, false));
             return;
         }
 
+        var entry = hits.Entries[top];
+        if (entry.Tap is not Tap tap)
+        {
+            Report(new TapReport(p, entry.Node, null, false));
+            return;
+        }
+
+        var before = effects;
         if (tap.OnTap is Action onTap)
         {
             Guard(static a => a(), onTap);
@@ -157,9 +166,58 @@ public sealed partial class GameRuntime
 
         if (tap.CallsNoScript)
         {
+            // The presentation's own control answers by what it does, never through a script.
+            Report(new TapReport(p, entry.Node, tap, true));
             return;
         }
 
-        CallByName(tap.Script, tap.Handler, $"node {hits.Entries[top].Node.Id}");
+        CallByName(tap.Script, tap.Handler, $"node {entry.Node.Id}");
+        Report(new TapReport(p, entry.Node, tap, effects != before));
+    }
+
+    /// <summary>Tells the scene's tap watchers what the tap did.</summary>
+    private void Report(TapReport report)
+    {
+        var watchers = run!.Def.TapWatchers;
+        for (var i = 0; i < watchers.Count; i++)
+        {
+            try
+            {
+                watchers[i](report, Game.State, stage);
+            }
+            catch (Exception e) when (!strict)
+            {
+                LogFault(e);
+            }
+        }
+    }
+
+    /// <summary>The presentation's way to play clips and sounds of its own (see <see cref="IStage"/>).</summary>
+    private sealed class PresentationStage(GameRuntime rt) : IStage
+    {
+        public void Play(Clip clip)
+        {
+            ArgumentNullException.ThrowIfNull(clip);
+            if (clip.End is not null)
+            {
+                throw new ArgumentException($"clip {clip.Name}: a presentation clip calls no handler", nameof(clip));
+            }
+
+            rt.StartClip(clip);
+        }
+
+        public void Stop(Clip clip)
+        {
+            for (var i = 0; i < rt.clips.Count; i++)
+            {
+                if (ReferenceEquals(rt.clips[i].Clip, clip))
+                {
+                    rt.clips.RemoveAt(i);
+                    return;
+                }
+            }
+        }
+
+        public void PlaySound(string clip) => rt.platform.PlaySound(clip);
     }
 }

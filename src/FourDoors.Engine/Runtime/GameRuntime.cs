@@ -37,12 +37,16 @@ public sealed partial class GameRuntime
     private readonly List<DelayedCall> delayed = [];
     private readonly List<DelayedCall> dueCalls = [];
     private readonly HitList hits = new();
+    private readonly IStage stage;
 
     private SceneRun? run;
     private string? pendingSwitch;
     private double time;
     private long sequence;
     private bool backKey;
+
+    // Counts what scripts did that the player sees or hears, so a tap can tell whether it was answered.
+    private long effects;
 
     // Who is running now, for fault messages.
     private ScriptObject? currentScript;
@@ -54,6 +58,7 @@ public sealed partial class GameRuntime
         this.scenes = scenes;
         this.platform = platform;
         strict = options?.Strict ?? false;
+        stage = new PresentationStage(this);
     }
 
     public Game Game { get; }

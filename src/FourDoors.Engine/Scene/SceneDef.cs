@@ -15,6 +15,7 @@ public sealed class SceneDef(string name)
     private readonly List<ScriptDef> scripts = [];
     private readonly List<Action<GameState>> presenters = [];
     private readonly List<Func<GameState, bool>> busyWhile = [];
+    private readonly List<Action<TapReport, GameState, IStage>> tapWatchers = [];
 
     public string Name { get; } = name;
 
@@ -42,6 +43,15 @@ public sealed class SceneDef(string name)
 
     /// <summary>Keeps the game unsettled while the condition holds, so replays wait for it.</summary>
     public void AddBusyWhile(Func<GameState, bool> busy) => busyWhile.Add(busy);
+
+    /// <summary>Presentation-only code told of every tap the scene took, after its handler; reads the record, never changes it.</summary>
+    public IReadOnlyList<Action<TapReport, GameState, IStage>> TapWatchers => tapWatchers;
+
+    /// <summary>
+    /// Lets the presentation answer a tap: it learns where the tap landed, which control took it
+    /// and whether its handler changed anything, and may play clips and sounds of its own.
+    /// </summary>
+    public void AddTapWatcher(Action<TapReport, GameState, IStage> watcher) => tapWatchers.Add(watcher);
 }
 
 /// <summary>One script object of a scene: how to make it, and what fills its handles.</summary>

@@ -190,17 +190,19 @@ public sealed partial class MainScript
                 return;
         }
 
-        // Channels 2 and 3 are the sunny ones: the plant grows one stage per visit, up to 3.
+        // Channels 2 and 3 are the sunny ones: the plant grows one stage per visit, up to 3. It is
+        // put where its new stage stands (as the back button puts it), so the picture shows the
+        // stage the box's lock checks on this very visit, not the one before.
         switch (S.UekiNobiru)
         {
             case 1:
-                Port.PlaceAt(BlueUekiNobiru, PuzzleAnswers.PlantSprout, 0);
+                Port.PlaceAt(BlueUekiNobiru, PuzzleAnswers.PlantGrown, 0);
                 S.UekiNobiru = 2;
                 Store.StoreInt(StoreKeys.UekiNobiru, 2);
                 Store.FlushStore();
                 break;
             case 2:
-                Port.PlaceAt(BlueUekiNobiru, PuzzleAnswers.PlantGrown, 0);
+                Port.PlaceAt(BlueUekiNobiru, PuzzleAnswers.PlantBloom, 0);
                 S.UekiNobiru = 3;
                 Store.StoreInt(StoreKeys.UekiNobiru, 3);
                 Store.FlushStore();

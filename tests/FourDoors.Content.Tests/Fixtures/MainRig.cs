@@ -1,4 +1,5 @@
 using FourDoors.Content.Main;
+using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
@@ -33,6 +34,12 @@ public class MainRig : RuntimeRig<RecordingAds>
 
     /// <summary>The back button on screen (the phone's back key is <see cref="RuntimeRig{TAds}.BackKey"/>).</summary>
     public void Back() => Tap(nameof(MainScript.DownButtonClick));
+
+    /// <summary>The caption line last said (it may have faded out since) in the game's language now, "" before the first.</summary>
+    public string LastCaption => Node("Caption").Shapes.OfType<Label>().SingleOrDefault()?.Text.In(Runtime.Words) ?? "";
+
+    /// <summary>The caption line on screen now, null when none is.</summary>
+    public string? CaptionShown => Node("Caption").Alpha > 0 ? LastCaption : null;
 
     protected override void CheckSettled()
     {

@@ -130,8 +130,8 @@ public class NavigationTests
 
     [Theory]
     [InlineData(1, 1, "SetShown(BRoomOJ01, on)", 1)]
-    [InlineData(2, 1, "SetShown(BRoomOJ02, on); PlaceAt(BlueUekiNobiru, -7.2, 0); StoreInt(UekiNobiruSave, 2); FlushStore(); LogLine(UekiNobiru-----2)", 2)]
-    [InlineData(3, 2, "SetShown(BRoomOJ02, on); SetShown(BRoomOJ03, on); PlaceAt(BlueUekiNobiru, -14.4, 0); StoreInt(UekiNobiruSave, 3); FlushStore(); LogLine(UekiNobiru-----3)", 3)]
+    [InlineData(2, 1, "SetShown(BRoomOJ02, on); PlaceAt(BlueUekiNobiru, -14.4, 0); StoreInt(UekiNobiruSave, 2); FlushStore(); LogLine(UekiNobiru-----2)", 2)]
+    [InlineData(3, 2, "SetShown(BRoomOJ02, on); SetShown(BRoomOJ03, on); PlaceAt(BlueUekiNobiru, -21.6, 0); StoreInt(UekiNobiruSave, 3); FlushStore(); LogLine(UekiNobiru-----3)", 3)]
     [InlineData(2, 3, "SetShown(BRoomOJ02, on); PlaceAt(BlueUekiNobiru, -21.6, 0); LogLine(UekiNobiru-----3)", 3)]
     [InlineData(2, 0, "SetShown(BRoomOJ02, on); LogLine(UekiNobiru-----0)", 0)]
     [InlineData(4, 2, "SetShown(BRoomOJ04, on)", 2)]
@@ -144,6 +144,20 @@ public class NavigationTests
             rig.Run(m => m.OpenButtonClic()));
         Assert.Equal((22, grown), (rig.S.Basho, rig.S.UekiNobiru));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Entering_puts_the_plant_where_the_back_button_puts_its_new_stage(int plant)
+    {
+        var rig = new MainRig($"Basho=21 TvCh=2 UekiNobiru={plant}");
+        var entered = Placement(rig.Run(m => m.OpenButtonClic()));
+        rig.Set("Basho=23");
+        Assert.Equal(Placement(rig.Run(m => m.DownButtonClick())), entered);
+    }
+
+    private static string Placement(string calls) => calls.Split("; ").Single(c => c.StartsWith("PlaceAt(BlueUekiNobiru", StringComparison.Ordinal));
 
     [Theory]
     [InlineData(12, "", "SetShown(KuroImage, on); SetShown(MainButtonCanvas, on); SetShown(DButton, off); SetShown(RRoomOJ01, off)", 11)]

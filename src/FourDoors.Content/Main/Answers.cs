@@ -1,0 +1,161 @@
+using FourDoors.Content.Art;
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
+using FourDoors.Logic.State;
+
+namespace FourDoors.Content.Main;
+
+/// <summary>
+/// How the house answers a tap that changed nothing, so that no tap goes unheard: one caption line
+/// above the back button (a new caption replaces the one on screen), a small shake and a low tone
+/// for a wrong code at a lock's OK, and captions for spots of a picture that hold no control. The
+/// rooms add their rows while they are built. Everything here reads the record and adds to the
+/// picture; the caption and the shakes are clips of the scene, so a still screen waits for them.
+/// </summary>
+internal sealed class Answers
+{
+    /// <summary>The sound of a refused code (the desktop's sound bank makes it).</summary>
+    public const string WrongSound = "wrong";
+
+    /// <summary>Where the caption's line stands: clear above the back button, over the foot of the view.</summary>
+    public const float CaptionY = -215;
+
+    private const float TextSize = 30;
+    private const float TextWidth = 600;
+    private const float Shown = 3.2f;
+
+    private readonly Dictionary<string, Func<GameState, string?>> quiet = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Clip Shake, Func<GameState, string?>? Instead)> wrong = new(StringComparer.Ordinal);
+    private readonly List<(Node View, RectF Region, Func<GameState, string?> Text)> spots = [];
+    private readonly List<Func<TapReport, GameState, string?>> rules = [];
+    private readonly Clip show;
+
+    public Answers(SceneDef scene, Node layer)
+    {
+        Strip = new Node("Caption") { Alpha = 0, Position = new Vec2(0, CaptionY) };
+        layer.Add(Strip);
+
+        // In quickly, held long enough to read a line twice, then out.
+        show = new Clip("CaptionShows", Shown)
+            .Add(Strip, Prop.Alpha, new Key(0, 0), new Key(0.12f, 1), new Key(Shown - 0.4f, 1), new Key(Shown, 0));
+        scene.AddTapWatcher(Watch);
+    }
+
+    /// <summary>The caption's node; it draws the line now shown, faded out when there is none.</summary>
+    public Node Strip { get; }
+
+    /// <summary>The line on screen (or fading out), "" before the first.</summary>
+    public string Text { get; private set; } = "";
+
+    /// <summary>What a tap on the handler's control says when its handler changed nothing; null says nothing.</summary>
+    public void Quiet(string handler, Func<GameState, string?> caption) => quiet.Add(handler, caption);
+
+    /// <summary>
+    /// A lock's OK: when its handler changed nothing, the lock shakes and the low tone plays, unless
+    /// <paramref name="instead"/> has a caption for why the lock did not even try (no power).
+    /// </summary>
+    public void Wrong(string handler, Node shaken, Func<GameState, string?>? instead = null) =>
+        wrong.Add(handler, (ShakeOf(shaken), instead));
+
+    /// <summary>
+    /// A spot of a picture with no control of its own: a tap inside <paramref name="region"/> (root
+    /// frame) that the view's blocker took says the caption.
+    /// </summary>
+    public void Spot(Node view, RectF region, Func<GameState, string?> caption) => spots.Add((view, region, caption));
+
+    public void Spot(Node view, RectF region, string caption) => Spot(view, region, _ => caption);
+
+    /// <summary>A caption for any tap the rule recognises (it runs after the rows above found nothing).</summary>
+    public void Rule(Func<TapReport, GameState, string?> rule) => rules.Add(rule);
+
+    private void Watch(TapReport tap, GameState s, IStage stage)
+    {
+        string? text = null;
+        Clip? shake = null;
+        if (tap.Control is Tap control)
+        {
+            if (!tap.Answered && quiet.TryGetValue(control.Handler, out var caption))
+            {
+                text = caption(s);
+            }
+
+            if (!tap.Answered && wrong.TryGetValue(control.Handler, out var refusal))
+            {
+                text = refusal.Instead?.Invoke(s);
+                shake = text is null ? refusal.Shake : null;
+            }
+        }
+        else
+        {
+            var at = Layout.FromScreen(tap.Point.X, tap.Point.Y);
+            foreach (var (view, region, caption) in spots)
+            {
+                if (ReferenceEquals(tap.Node, view) && region.Contains(at) && caption(s) is string said)
+                {
+                    text = said;
+                    break;
+                }
+            }
+        }
+
+        for (var i = 0; i < rules.Count && text is null; i++)
+        {
+            text = rules[i](tap, s);
+        }
+
+        if (shake is not null)
+        {
+            stage.Play(shake);
+            stage.PlaySound(WrongSound);
+        }
+
+        if (text is not null)
+        {
+            Say(stage, text);
+        }
+        else if (tap.Answered || shake is not null)
+        {
+            // Something happened: an old caption about something else would only be in the way.
+            stage.Stop(show);
+            Strip.Alpha = 0;
+        }
+    }
+
+    private void Say(IStage stage, string text)
+    {
+        Text = text;
+        Strip.Shapes.Clear();
+        Strip.Draw(CaptionShapes(text));
+        stage.Play(show);
+    }
+
+    /// <summary>A dark rounded strip sized to the line (one or two lines of text), the text light on it.</summary>
+    private static Shape[] CaptionShapes(string text)
+    {
+        var lines = (text.Length * TextSize * 0.56f) > TextWidth ? 2 : 1;
+        var height = 28 + (lines * TextSize * 1.3f);
+        var top = height / 2;
+        return
+        [
+            new Box(new RectF(0, -4, TextWidth + 56, height), Palette.Shadow, Palette.Radius),
+            new Box(new RectF(0, 0, TextWidth + 56, height), Palette.Ink.Fade(0.92f), Palette.Radius, Palette.Paper.Fade(0.5f), 2),
+            new Label(new Vec2(0, top - 14 - (TextSize * 0.65f)), text, TextSize, Palette.Paper, TextAlign.Center, TextWidth),
+        ];
+    }
+
+    /// <summary>A small sideways shake of the node round where it stands now.</summary>
+    private static Clip ShakeOf(Node n)
+    {
+        var x = n.Position.X;
+        return new Clip(n.Id + "Shakes", 0.32f).Add(
+            n,
+            Prop.X,
+            new Key(0, x),
+            new Key(0.05f, x - 16),
+            new Key(0.11f, x + 14),
+            new Key(0.17f, x - 10),
+            new Key(0.23f, x + 6),
+            new Key(0.28f, x - 3),
+            new Key(0.32f, x));
+    }
+}

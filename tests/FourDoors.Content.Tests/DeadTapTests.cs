@@ -1,0 +1,148 @@
+using System.Reflection;
+using FourDoors.Content.Main;
+using FourDoors.Content.Tests.Fixtures;
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Runtime;
+using FourDoors.Logic.State;
+
+namespace FourDoors.Content.Tests;
+
+/// <summary>
+/// The taps whose handlers change nothing, each played in "Main01" from the hall facing the red
+/// door: the caption the player reads, or the shake and low tone of a refused code, and that the
+/// record and the save file are exactly as they were before the tap.
+/// </summary>
+public class DeadTapTests
+{
+    private const string ToYellow = "OnClickR OnClickR OpenButtonClic OpenButtonClic";
+    private const string ToGreen = "OnClickL OpenButtonClic OpenButtonClic";
+    private const string ToRed = "OpenButtonClic OpenButtonClic";
+    private const string ToBlue = "OnClickR OpenButtonClic OpenButtonClic";
+
+    private static readonly Dictionary<string, int> CabinetOpen = new() { ["YKagiOwariSave"] = 1, ["GKagiAkeruSave"] = 1 };
+
+    /// <summary>
+    /// A dead tap: the save file and channel it starts from, the taps that lead there, then the
+    /// handler tapped (or a point of the root's frame for a spot with no control) and its caption.
+    /// </summary>
+    public sealed record Case(string Name, Dictionary<string, int> Store, int Channel, string Path, string? Handler, Vec2? At, string Caption)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<Case> Captions => new()
+    {
+        new("empty slot", [], 1, "", "OnClickItem01", null, "Nothing in this slot yet."),
+        new("used-up seed", new() { ["SeedSave"] = 4 }, 1, "", "OnClickItem04", null, "The seed is planted."),
+        new("remote with its battery in", new() { ["RimotoruSave"] = 1, ["DENTISave"] = 4 }, 1, "OnClickItem05 OnClickItem05", "RimoUpCp", null, "The battery is in: the remote is ready."),
+        new("locked cabinet", [], 1, ToYellow, "T03Button", null, "Locked. A padlock holds the cabinet shut."),
+        new("dial without power", CabinetOpen, 1, ToYellow + " T01Button", "NButtonClick", null, "The panel has no power."),
+        new("panel OK without power", CabinetOpen, 1, ToYellow + " T01Button", "YpaneOKButton", null, "The panel has no power."),
+        new("the jar", new() { ["G1stOwariSave"] = 1 }, 1, ToGreen + " OnclickGreen442Button", null, new(0, 110), "A little jar of moss with a ladybug in it."),
+        new("the emptied shelf", new() { ["G1stOwariSave"] = 1, ["GKagiSave"] = 1 }, 1, ToGreen + " OnClickG44BKeyToota", null, new(30, 40), "The shelf is empty now."),
+        new("set's button without the remote", [], 1, ToRed + " OnClickTV13Button", "TVOnOff", null, "Nothing happens when you press it by hand."),
+        new("set's button with a dead remote", new() { ["RimotoruSave"] = 1 }, 1, ToRed + " OnClickTV13Button OnClickItem05", "TVOnOff", null, "Nothing happens: the remote has no power."),
+        new("the stand's drawers", [], 1, ToRed + " OnClickTV13Button", null, new(-150, -210), "The drawers are stuck fast."),
+        new("the set's emptied top", new() { ["DENTISave"] = 1 }, 1, ToRed + " OnClickTV13Button TVUeCp", null, new(60, 230), "Nothing else lies on the set."),
+        new("dry basin", [], 1, ToRed + " HasiraCp", "KakeruCp", null, "A dry stone basin, cracked at the bottom."),
+        new("pillar at its end", new() { ["WKakeruSave"] = 1, ["WBcarToruSave"] = 4 }, 1, ToRed + " HasiraCp KakeruCp HashiraR01", "HashiraR01", null, "It won't slide any further that way."),
+        new("the dark blue room", [], 1, ToBlue, null, new(0, 100), "Night outside the window: too dark in here to make anything out."),
+        new("the box in the rain", [], 3, ToBlue, "Blue23Button", null, "Too gloomy in the rain to look closer."),
+        new("the pot in bloom", new() { ["SeedSave"] = 4, ["UekiNobiruSave"] = 3 }, 2, ToBlue, "Blue23Button02", null, "The plant is in full bloom."),
+        new("soil without the seed", [], 2, ToBlue + " Blue23Button02", "UekiButton", null, "Soft, empty soil."),
+        new("rain barrel without the beaker", [], 3, ToBlue, "WaterSaishu", null, "A barrel full of rain water."),
+        new("the emptied monocular case", [], 5, ToBlue + " Cosmo24Button CosmoRedCp CosmoYellowCp CosmoBlueCp CosmoWhiteCp CosmoGreenCp CosmoRedCp TanngannToru", null, new(0, 90), "The case is empty now."),
+        new("hole without the monocular", [], 4, ToBlue + " BlueAnaL", "BlueAnaIn", null, "Only darkness in there. Something to look through?"),
+    };
+
+    public static TheoryData<Case> Refusals => new()
+    {
+        new("dials", CabinetOpen.Concat([new("YDenkiSave", 1)]).ToDictionary(), 1, ToYellow + " T01Button NButtonClick", "YpaneOKButton", null, "YPanelFace"),
+        new("wheels", new() { ["SeedSave"] = 4, ["UekiNobiruSave"] = 3 }, 2, ToBlue + " Blue23Button B01Click", "BlueOKButton", null, "BlueLockBox"),
+        new("pillars", new() { ["WKakeruSave"] = 1, ["WBcarToruSave"] = 4, ["AnaHintoMitaLSave"] = 1, ["AnaHintoMitaRSave"] = 1 }, 1, ToRed + " HasiraCp KakeruCp", "HasiraOKButton", null, "RedPillarFrame"),
+    };
+
+    private static MainRig Reach(Case c)
+    {
+        var rig = new MainRig(c.Store);
+        rig.S.TvCh = c.Channel;
+        rig.Play(c.Path);
+        return rig;
+    }
+
+    private static void TapIt(MainRig rig, Case c)
+    {
+        if (c.Handler is string handler)
+        {
+            rig.TapNow(handler);
+        }
+        else
+        {
+            TapAt(rig, c.At!.Value);
+        }
+    }
+
+    /// <summary>A tap at a point of the root's frame (centre origin, y up).</summary>
+    private static void TapAt(MainRig rig, Vec2 at) => rig.Runtime.Frame(new FrameInput(Tap: new Vec2(at.X + 360, 640 - at.Y)));
+
+    /// <summary>Every field of the record and every stored key, as one text.</summary>
+    private static string Everything(MainRig rig) =>
+        string.Join(";", typeof(GameState).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => $"{f.Name}={f.GetValue(rig.S)}"))
+        + "|" + string.Join(" ", rig.Store.Values.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key}={p.Value}"));
+
+    [Theory]
+    [MemberData(nameof(Captions))]
+    public void A_tap_that_changes_nothing_says_what_the_player_sees(Case c)
+    {
+        var rig = Reach(c);
+        var before = Everything(rig);
+        var sounds = rig.Platform.Sounds.Count;
+
+        TapIt(rig, c);
+
+        Assert.Equal(c.Caption, rig.CaptionShown);
+        Assert.Equal(before, Everything(rig));
+        Assert.Equal(sounds, rig.Platform.Sounds.Count);
+
+        // The caption fades by itself, and the screen settles once it has.
+        Assert.False(rig.Runtime.IsSettled);
+        rig.Settle();
+        Assert.Null(rig.CaptionShown);
+    }
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_wrong_code_shakes_the_lock_with_a_low_tone_and_opens_nothing(Case c)
+    {
+        var rig = Reach(c);
+        var before = Everything(rig);
+        var shaken = rig.Node(c.Caption);
+        var rest = shaken.Position;
+
+        TapIt(rig, c);
+        rig.Frames(3);
+
+        Assert.NotEqual(rest.X, shaken.Position.X);
+        Assert.Equal(Answers.WrongSound, rig.Platform.Sounds[^1]);
+        Assert.Null(rig.CaptionShown);
+        Assert.Equal(before, Everything(rig));
+
+        rig.Settle();
+        Assert.Equal(rest, shaken.Position);
+    }
+
+    [Fact]
+    public void A_new_caption_replaces_the_one_on_screen_and_a_tap_that_answers_clears_it()
+    {
+        var rig = new MainRig();
+        rig.Play(ToRed + " OnClickTV13Button");
+        rig.TapNow("TVOnOff");
+        rig.Frames(20);
+        TapAt(rig, new Vec2(-150, -210));
+        Assert.Equal("The drawers are stuck fast.", rig.CaptionShown);
+        Assert.Single(rig.Node("Caption").Shapes.OfType<Label>());
+
+        rig.TapNow("TVUeCp");
+        Assert.Null(rig.CaptionShown);
+    }
+}
