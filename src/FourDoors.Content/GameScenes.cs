@@ -20,8 +20,8 @@ public sealed class GameScenes(ContentOptions? options = null, Words? words = nu
 
     public SceneDef Build(string name) => name switch
     {
-        TitleScene.Name => TitleScene.Build(options),
-        MainScene.Name => MainScene.Build(options),
+        TitleScene.Name => TitleScene.Build(options, Words),
+        MainScene.Name => MainScene.Build(options, Words),
         EndingScene.Name => EndingScene.Build(options),
         _ => throw new ArgumentException($"no scene named \"{name}\"", nameof(name)),
     };

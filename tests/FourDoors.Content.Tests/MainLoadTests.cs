@@ -40,7 +40,7 @@ public class MainLoadTests
     [Fact]
     public void Every_restore_handle_and_every_hall_and_item_box_handle_is_filled()
     {
-        var scene = MainScene.Build(new ContentOptions());
+        var scene = MainScene.Build(new ContentOptions(), GameTexts.Load());
         ScriptDef Script(string name) => scene.Scripts.Single(s => s.ObjectName == name);
 
         var restore = Script("Restore");

@@ -39,7 +39,7 @@ public class MenuTests
         Assert.True(rig.Runtime.IsSettled);
 
         // Open, the pane covers the game: only its own controls are reachable.
-        rig.Reaches(nameof(HintScript.HintYNButton), nameof(HintScript.HtPButton), nameof(MenuPane.OnClickHome), nameof(MenuPane.OnClickMenuBack));
+        rig.Reaches(nameof(HintScript.HintYNButton), nameof(HintScript.HtPButton), nameof(MenuPane.OnClickHome), nameof(MenuPane.OnClickMenuBack), LanguageSwitch.English, LanguageSwitch.Japanese);
 
         rig.TapNow(nameof(MenuPane.OnClickMenuBack));
         Assert.False(rig.Runtime.IsSettled);

@@ -15,6 +15,7 @@ public class TitleTests
     [
         Op, nameof(TitleScript.TitleClearButton), nameof(TitleScript.TitleQuitButton),
         nameof(TitleScript.TitleReviewButton), nameof(TitleScript.PrivacyButton),
+        LanguageSwitch.English, LanguageSwitch.Japanese,
     ];
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.State;
 
@@ -39,10 +40,10 @@ internal static class BlueRoomArt
     public const float Line = Palette.Outline;
 
     /// <summary>A caption on a pale strip, for a line of text in a view.</summary>
-    public static Shape[] Caption(Vec2 at, string text, float width = 640) =>
+    public static Shape[] Caption(Vec2 at, Phrase text, float width = 640) =>
     [
         new Box(new RectF(at.X, at.Y, width, 64), Palette.Paper.Fade(0.85f), 20),
-        new Label(at, text, 32, Ink),
+        new Label(at, text, 32, Ink, Bounds: new RectF(at.X, at.Y, width - 24, 64)),
     ];
 
     /// <summary>A room's back wall and floor over the picture area.</summary>
@@ -94,7 +95,7 @@ internal static class BlueRoomArt
         new Box(new RectF(-200, 10, 180, 130), Palette.Blue, 12, Ink, Line),
         new Box(new RectF(-200, 58, 180, 34), Palette.BlueShade, 10, Ink, Line),
         new Box(new RectF(-200, 0, 96, 44), Metal, 8, Ink, Line),
-        new Label(new Vec2(-200, 0), "? ? ?", 26, Ink),
+        new Label(new Vec2(-200, 0), Phrase.Mark("? ? ?"), 26, Ink),
     ];
 
     /// <summary>The open, empty box in the room view.</summary>
@@ -138,7 +139,7 @@ internal static class BlueRoomArt
 
         Add(
             new Ellipse(c, 36 * r, 36 * r, shade, Ink, Line),
-            new Label(c, letter.ToString(), 40 * r, letter == 'W' || letter == 'Y' ? Ink : Palette.Paper));
+            new Label(c, Phrase.Mark(letter.ToString()), 40 * r, letter == 'W' || letter == 'Y' ? Ink : Palette.Paper));
 
         return [.. shapes];
     }
@@ -210,7 +211,7 @@ internal static class BlueRoomArt
 
             Add(
                 new Ellipse(c, 26, 26, Palette.Paper, Ink, Line),
-                new Label(c, figure, 38, Ink));
+                new Label(c, Phrase.Mark(figure), 38, Ink));
         }
 
         return [.. shapes];
@@ -242,7 +243,7 @@ internal static class BlueRoomArt
     /// caption line and the back button at the foot of the view.
     /// </summary>
     public static Shape[] HoleNote(bool seen) =>
-        Caption(new Vec2(0, 322), seen ? "Seen through the monocular." : "Too dark and far to see.", 520);
+        Caption(new Vec2(0, 322), seen ? "blue.hole.seen" : "blue.hole.dark", 520);
 
     /// <summary>How much bigger each step shows the hole than the one before.</summary>
     private const float HoleZoom = 1.45f;
@@ -266,7 +267,7 @@ internal static class BlueRoomArt
             Add(
                 new Ellipse(c, 190, 230, WallLight, Ink, Line),
                 new Ellipse(c, 120, 150, Dark, Palette.Paper.Fade(0.85f), 5));
-            Add(Caption(c + new Vec2(0, 400), left ? "The left hole" : "The right hole", 360));
+            Add(Caption(c + new Vec2(0, 400), left ? "blue.hole.left" : "blue.hole.right", 360));
             return [.. shapes];
         }
 
@@ -305,7 +306,7 @@ internal static class BlueRoomArt
                 var (pillar, dir) = rows[i];
                 var y = top - (i * gap);
                 Add(
-                    new Label(new Vec2(-90 * k2, y), pillar.ToString(System.Globalization.CultureInfo.InvariantCulture), 90 * k2, Ink),
+                    new Label(new Vec2(-90 * k2, y), Phrase.Mark(pillar.ToString(System.Globalization.CultureInfo.InvariantCulture)), 90 * k2, Ink),
                     new Box(new RectF(-20 * k2, y, 8 * k2, 70 * k2), Ink.Fade(0.3f)));
                 Add(Sign(new Vec2(80 * k2, y), dir, k2));
             }
@@ -314,7 +315,7 @@ internal static class BlueRoomArt
         // The glass of the monocular: a pale arc over the view.
         Add(
             new Ellipse(new Vec2(-Lens * 0.55f, Lens * 0.55f), 34, 18, Palette.Paper.Fade(0.25f)),
-            new Label(new Vec2(0, 470), $"Step {step} of 6", 30, Palette.Paper.Fade(0.8f)));
+            new Label(new Vec2(0, 470), Phrase.Of("blue.hole.step", step), 30, Palette.Paper.Fade(0.8f), Bounds: new RectF(0, 470, 680, 34)));
 
         return [.. shapes];
     }

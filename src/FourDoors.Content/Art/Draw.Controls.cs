@@ -1,4 +1,5 @@
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 
 namespace FourDoors.Content.Art;
@@ -6,19 +7,31 @@ namespace FourDoors.Content.Art;
 /// <summary>The kit's controls and panels: buttons, cards, pills, arrows and the check mark.</summary>
 public static partial class Draw
 {
-    /// <summary>A room's button: a soft shadow, a light face with a shaded lower lip, the outline and its label.</summary>
-    public static Shape[] Button(RectF r, string text, float textSize = 34, Rgba? face = null)
+    /// <summary>How much of a button's face its words leave free at each side, so they never touch the rim.</summary>
+    public const float TextMargin = 14;
+
+    /// <summary>
+    /// A room's button: a soft shadow, a light face with a shaded lower lip, the outline and its
+    /// label (none when <paramref name="text"/> is null: the caller draws an arrow and words of its own).
+    /// </summary>
+    public static Shape[] Button(RectF r, Phrase? text = null, float textSize = 34, Rgba? face = null)
     {
         var f = face ?? Palette.Button;
-        return
+        Shape[] looks =
         [
             new Box(r.Offset(new Vec2(0, -6)), Palette.Shadow, Palette.Radius),
             new Box(r, Palette.ButtonShade, Palette.Radius),
             new Box(r with { Y = r.Y + 4, H = r.H - 8 }, f, Palette.Radius),
             new Box(r, Rgba.Transparent, Palette.Radius, Palette.Ink, Palette.Outline),
-            new Label(r.Center, text, textSize, Palette.Ink),
         ];
+        return text is null ? looks : [.. looks, new Label(r.Center, text, textSize, Palette.Ink, Bounds: TextRoom(r))];
     }
+
+    /// <summary>The room of a line of words on a card: the card's width less its margins, at the given height.</summary>
+    public static RectF CardText(RectF card, float y, float height) => new(card.X, y, card.W - 48, height);
+
+    /// <summary>The room a button's words have: its face less the margins.</summary>
+    public static RectF TextRoom(RectF r) => r with { W = r.W - (2 * TextMargin), H = r.H - 8 };
 
     /// <summary>A raised card: a lip of <paramref name="lip"/> showing <paramref name="drop"/> below an outlined face.</summary>
     public static Shape[] Raised(RectF r, Rgba lip, Rgba face, float drop, float radius = Palette.Radius) =>
@@ -28,19 +41,21 @@ public static partial class Draw
     ];
 
     /// <summary>A plain raised button with its label, as the blue room's close views use it.</summary>
-    public static Shape[] RaisedButton(RectF r, string text, float textSize = 40) =>
-        [.. Raised(r, Palette.ButtonShade, Palette.Button, 6), new Label(r.Center, text, textSize, Palette.Ink)];
+    public static Shape[] RaisedButton(RectF r, Phrase text, float textSize = 40) =>
+        [.. Raised(r, Palette.ButtonShade, Palette.Button, 6), new Label(r.Center, text, textSize, Palette.Ink, Bounds: TextRoom(r))];
 
     /// <summary>
     /// A control of the screens around the rooms: a raised card in one of the door colours with a
     /// light streak on top and its label, tapping <paramref name="script"/>.<paramref name="handler"/>.
+    /// A card that carries an icon at its left gives its words <paramref name="textWidth"/>, centred, clear of the icon.
     /// </summary>
-    public static Node CardButton(string id, RectF at, string label, string script, string handler, Palette.Shades look, float textSize = 36, Action? onTap = null)
+    public static Node CardButton(string id, RectF at, Phrase label, string script, string handler, Palette.Shades look, float textSize = 36, Action? onTap = null, float? textWidth = null)
     {
         var local = new RectF(0, 0, at.W, at.H);
         var n = new Node(id).At(at.X, at.Y);
         n.Draw(CardFace(local, look));
-        n.Draw(new Label(new Vec2(0, 3), label, textSize, Palette.Ink));
+        var room = TextRoom(local) with { Y = 3 };
+        n.Draw(new Label(new Vec2(0, 3), label, textSize, Palette.Ink, Bounds: textWidth is float w ? room with { W = w } : room));
         n.Tap = new Tap(local, script, handler, onTap);
         return n;
     }
@@ -58,17 +73,19 @@ public static partial class Draw
     /// <summary>A paper card of the screens around the rooms: its shadow falls a little to the right.</summary>
     public static Shape[] Card(RectF r, Rgba? fill = null) => Panel(r, fill, Palette.Radius + 6, 8);
 
-    /// <summary>A rounded label tag sized to its text (roughly: the font's average glyph width).</summary>
-    public static Shape[] Pill(Vec2 at, string text, float size, Rgba back, Rgba? ink = null)
+    /// <summary>A rounded label tag of the given width, made for its words in every language.</summary>
+    public static Shape[] Pill(Vec2 at, Phrase text, float size, float width, Rgba back, Rgba? ink = null)
     {
-        var w = (text.Length * size * 0.58f) + size;
-        var r = new RectF(at.X, at.Y, w, size * 1.6f);
+        var r = new RectF(at.X, at.Y, width, size * 1.6f);
         return
         [
             new Box(r, back, r.H / 2, Palette.Ink, Palette.Outline),
-            new Label(at, text, size, ink ?? Palette.Ink),
+            new Label(at, text, size, ink ?? Palette.Ink, Bounds: r with { W = r.W - size, H = size }),
         ];
     }
+
+    /// <summary>The width of a pill that holds <paramref name="characters"/> Latin letters at the size (the font's average glyph width).</summary>
+    public static float PillWidth(int characters, float size) => (characters * size * 0.58f) + size;
 
     /// <summary>
     /// A solid arrow (a box shaft and a head) centred on <paramref name="c"/>, pointing along

@@ -1,4 +1,5 @@
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 
 namespace FourDoors.Content.Art;
 
@@ -80,8 +81,8 @@ public static partial class Draw
             new Box(R(s, 0, 41, 16, 10), Palette.ButtonShade, 3 * s, Palette.Ink, w),
             new Box(R(s, 0, 0, 42, 78), Copper, 9 * s, Palette.Ink, w),
             new Box(R(s, 0, -16, 38, 40), Palette.Ink, 6 * s),
-            new Label(P(s, 0, 20), "+", 28 * s, Palette.Ink),
-            new Label(P(s, 0, -16), "-", 30 * s, Palette.Paper),
+            new Label(P(s, 0, 20), Phrase.Mark("+"), 28 * s, Palette.Ink),
+            new Label(P(s, 0, -16), Phrase.Mark("-"), 30 * s, Palette.Paper),
             new Line(P(s, -13, 30), P(s, -13, 6), w * 0.8f, Rgba.White.Fade(0.6f)),
         ];
         return Moved(lying ? TurnedRight(standing) : standing, at);

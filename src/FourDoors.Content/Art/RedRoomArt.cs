@@ -1,5 +1,6 @@
 using System.Globalization;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Logic.State;
 using static FourDoors.Content.Art.Draw;
 
@@ -79,7 +80,7 @@ internal static class RedRoomArt
             if (revealed)
             {
                 shapes.Add(new Box(new RectF(c.X, c.Y + (y * k), 300 * k, 40 * k), Palette.Red, 12 * k, Palette.Ink, line));
-                shapes.Add(new Label(At(0, y), (i + 1).ToString(CultureInfo.InvariantCulture), 26 * k, Rgba.White));
+                shapes.Add(new Label(At(0, y), Phrase.Mark((i + 1).ToString(CultureInfo.InvariantCulture)), 26 * k, Rgba.White));
             }
             else
             {
@@ -125,7 +126,7 @@ internal static class RedRoomArt
         // The channel number, always in the top left corner.
         var tag = p.Rect(-0.5f + 0.09f, 0.5f - 0.09f, 0.15f, 0.14f);
         shapes.Add(new Box(tag, Rgba.Black.Fade(0.55f), tag.H / 3));
-        shapes.Add(new Label(tag.Center, $"CH{ch}", tag.H * 0.6f, Rgba.White));
+        shapes.Add(new Label(tag.Center, Phrase.Mark($"CH{ch}"), tag.H * 0.6f, Rgba.White));
         return [.. shapes];
     }
 
@@ -184,7 +185,7 @@ internal static class RedRoomArt
             [
                 Outlined(p.Rect(-0.32f, -0.2f, 0.2f, 0.18f), Palette.Blue, 4),
                 new Box(p.Rect(-0.32f, -0.2f, 0.12f, 0.06f), Palette.BlueLight, 2, Palette.Ink, 2),
-                new Label(p.At(-0.32f, -0.2f), "???", p.W(0.04f) + 2, Palette.Ink),
+                new Label(p.At(-0.32f, -0.2f), Phrase.Mark("???"), p.W(0.04f) + 2, Palette.Ink),
             ];
     }
 
@@ -233,8 +234,8 @@ internal static class RedRoomArt
             s.Add(new Ellipse(p.At(x, 0), p.W(0.09f), p.W(0.09f), Rgba.Hex("#1b2233"), Palette.Ink, 2));
         }
 
-        s.Add(new Label(p.At(-0.22f, -0.22f), "L", p.W(0.06f) + 4, Palette.BlueShade));
-        s.Add(new Label(p.At(0.22f, -0.22f), "R", p.W(0.06f) + 4, Palette.BlueShade));
+        s.Add(new Label(p.At(-0.22f, -0.22f), Phrase.Mark("L"), p.W(0.06f) + 4, Palette.BlueShade));
+        s.Add(new Label(p.At(0.22f, -0.22f), Phrase.Mark("R"), p.W(0.06f) + 4, Palette.BlueShade));
     }
 
     private static void Flowers(Pic p, List<Shape> s)
@@ -259,7 +260,7 @@ internal static class RedRoomArt
         {
             var x = -0.4f + (i * 0.16f);
             s.AddRange(MarkShapes(FlowerMark(code[i]), p.At(x, -0.29f), p.W(0.055f), small: false));
-            s.Add(new Label(p.At(x, -0.425f), (i + 1).ToString(CultureInfo.InvariantCulture), p.W(0.03f) + 2, Palette.Ink.Fade(0.75f)));
+            s.Add(new Label(p.At(x, -0.425f), Phrase.Mark((i + 1).ToString(CultureInfo.InvariantCulture)), p.W(0.03f) + 2, Palette.Ink.Fade(0.75f)));
         }
     }
 
@@ -295,7 +296,7 @@ internal static class RedRoomArt
         {
             var ink = mark is Mark.Diamond or Mark.Triangle ? Palette.Ink : Rgba.White;
             var at = mark == Mark.Triangle ? c with { Y = c.Y - (r * 0.2f) } : c;
-            shapes.Add(new Label(at, letter, r * 0.95f, ink));
+            shapes.Add(new Label(at, Phrase.Mark(letter), r * 0.95f, ink));
         }
 
         return [.. shapes];

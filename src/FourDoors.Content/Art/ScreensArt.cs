@@ -1,4 +1,5 @@
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 
 namespace FourDoors.Content.Art;
 
@@ -28,7 +29,7 @@ public static class ScreensArt
         };
         var plaque = new Vec2(c.X, c.Y + (h * 0.2f));
         shapes.Add(new Ellipse(plaque, w * 0.26f, w * 0.26f, Palette.Paper, Palette.Ink, Palette.Outline));
-        shapes.Add(new Label(plaque + new Vec2(0, 2), letter, w * 0.3f, Palette.Ink));
+        shapes.Add(new Label(plaque + new Vec2(0, 2), Phrase.Mark(letter), w * 0.3f, Palette.Ink));
         shapes.AddRange(Draw.RimmedMark(mark, new Vec2(c.X, c.Y - (h * 0.22f)), w * 0.16f, look.Shade));
         return [.. shapes];
     }
@@ -124,7 +125,7 @@ public static class ScreensArt
 
             if (leaves[i].Length > 0)
             {
-                shapes.Add(new Label(at + new Vec2(0, 2), leaves[i], h * 0.14f, bloom ? Palette.Ink : Palette.Paper));
+                shapes.Add(new Label(at + new Vec2(0, 2), Phrase.Mark(leaves[i]), h * 0.14f, bloom ? Palette.Ink : Palette.Paper));
             }
         }
 
@@ -144,7 +145,7 @@ public static class ScreensArt
         }
 
         shapes.Add(new Ellipse(c, r * 0.36f, r * 0.36f, Palette.Paper, Palette.Ink, Palette.Outline));
-        shapes.Add(new Label(c + new Vec2(0, 2), letter, r * 0.42f, Palette.Ink));
+        shapes.Add(new Label(c + new Vec2(0, 2), Phrase.Mark(letter), r * 0.42f, Palette.Ink));
         return [.. shapes];
     }
 

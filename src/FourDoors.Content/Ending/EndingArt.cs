@@ -1,5 +1,6 @@
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 
 namespace FourDoors.Content.Ending;
@@ -31,9 +32,9 @@ internal static class EndingArt
         }
 
         n.Draw(
-            new Label(new Vec2(4, 468), "You escaped!", 96, Palette.HallFloorShade.Fade(0.6f)),
-            new Label(new Vec2(0, 474), "You escaped!", 96, Palette.Ink),
-            new Label(new Vec2(0, 330), "The pillars slid into place, the last lock clicked, and every door opened onto daylight.", 32, Palette.Ink.Fade(0.8f), TextAlign.Center, 600));
+            new Label(new Vec2(4, 468), "ending.escaped", 96, Palette.HallFloorShade.Fade(0.6f)),
+            new Label(new Vec2(0, 474), "ending.escaped", 96, Palette.Ink, Bounds: new RectF(0, 474, 690, 100)),
+            new Label(new Vec2(0, 330), "ending.story", 32, Palette.Ink.Fade(0.8f), TextAlign.Center, 600, new RectF(0, 290, 640, 120)));
         return n;
     }
 
@@ -65,9 +66,11 @@ internal static class EndingArt
             look.Base));
         rim.Draw(new Line(new Vec2(left, hole.Top), new Vec2(left, hole.Bottom), 4, Palette.Ink));
         rim.Draw(new Ellipse(new Vec2(left - 23, c.Y + 30), 18, 18, Palette.Paper, Palette.Ink, Palette.Outline));
-        rim.Draw(new Label(new Vec2(left - 23, c.Y + 32), letter, 22, Palette.Ink));
+        rim.Draw(new Label(new Vec2(left - 23, c.Y + 32), Phrase.Mark(letter), 22, Palette.Ink));
         rim.Draw(Draw.RimmedMark(mark, new Vec2(left - 23, c.Y - 40), 10, look.Shade));
     }
+
+    private static readonly RectF ThanksCard = new(0, 250, 620, 460);
 
     /// <summary>Thanks and credits.</summary>
     public static Node Thanks()
@@ -78,13 +81,13 @@ internal static class EndingArt
             new Ellipse(new Vec2(-120, -700), 620, 300, Hill),
             new Ellipse(new Vec2(300, -720), 520, 280, HillShade));
         n.Draw(ScreensArt.Sun(new Vec2(240, 565), 44));
-        n.Draw(Draw.Card(new RectF(0, 250, 620, 460)));
+        n.Draw(Draw.Card(ThanksCard));
         n.Draw(
-            new Label(new Vec2(0, 430), "Thank you for playing", 48, Palette.Ink),
-            new Label(new Vec2(0, 360), "Four Doors", 76, Palette.Accent),
-            new Label(new Vec2(0, 270), "Puzzles, pictures and code", 30, Palette.Ink.Fade(0.7f)),
-            new Label(new Vec2(0, 228), "the Four Doors team", 34, Palette.Ink),
-            new Label(new Vec2(0, 160), "Going back to the title starts a new game.", 28, Palette.Ink.Fade(0.7f), TextAlign.Center, 560));
+            new Label(new Vec2(0, 430), "ending.thanks", 48, Palette.Ink, Bounds: Draw.CardText(ThanksCard, 430, 52)),
+            new Label(new Vec2(0, 360), "game.name", 76, Palette.Accent, Bounds: Draw.CardText(ThanksCard, 360, 80)),
+            new Label(new Vec2(0, 270), "ending.creditsWhat", 30, Palette.Ink.Fade(0.7f), Bounds: Draw.CardText(ThanksCard, 270, 34)),
+            new Label(new Vec2(0, 228), "ending.creditsWho", 34, Palette.Ink, Bounds: Draw.CardText(ThanksCard, 228, 38)),
+            new Label(new Vec2(0, 160), "ending.newGame", 28, Palette.Ink.Fade(0.7f), TextAlign.Center, 560, Draw.CardText(ThanksCard, 142, 70)));
         Palette.Shades[] looks = [Palette.RedDoor, Palette.BlueDoor, Palette.YellowDoor, Palette.GreenDoor];
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
         for (var i = 0; i < 4; i++)

@@ -1,6 +1,7 @@
 using FourDoors.Content.Art;
 using FourDoors.Content.Main;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Screens;
 
@@ -30,14 +31,14 @@ public static class EndingScene
         var thanks = EndingArt.Thanks().Hidden();
         var controls = new Node("EndingThanksControls");
         controls.Add(
-            Draw.CardButton("EndingReview", new RectF(0, -160, 420, 96), "Leave a review", Script, nameof(EndingScript.ReviewButton), Palette.Plain, 36),
-            Draw.CardButton("EndingTitle", new RectF(130, -290, 300, 104), "Back to title", HomeScript, nameof(EndingScript.HomeButton), Palette.Warm, 38),
-            Draw.CardButton("EndingBack", new RectF(-185, -290, 190, 104), "Back", Script, nameof(EndingScript.EndingButton02), Palette.Plain, 36));
+            Draw.CardButton("EndingReview", new RectF(0, -160, 420, 96), "ending.review", Script, nameof(EndingScript.ReviewButton), Palette.Plain, 36),
+            Draw.CardButton("EndingTitle", new RectF(130, -290, 300, 104), "common.toTitle", HomeScript, nameof(EndingScript.HomeButton), Palette.Warm, 38),
+            Draw.CardButton("EndingBack", new RectF(-185, -290, 190, 104), "common.back", Script, nameof(EndingScript.EndingButton02), Palette.Plain, 36));
         thanks.Add(controls);
 
         var escaped = EndingArt.Escaped();
         escaped.Blocks = RectF.Screen;
-        escaped.Add(Draw.CardButton("EndingNext", new RectF(0, -330, 320, 104), "Next", Script, nameof(EndingScript.EndingButton), Palette.Warm, 44));
+        escaped.Add(Draw.CardButton("EndingNext", new RectF(0, -330, 320, 104), "ending.next", Script, nameof(EndingScript.EndingButton), Palette.Warm, 44));
 
         var fade = new Node("EndingFade").Hidden();
         fade.Blocks = RectF.Screen;

@@ -1,5 +1,6 @@
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.State;
 
@@ -24,14 +25,17 @@ internal sealed class Answers
     private const float TextWidth = 600;
     private const float Shown = 3.2f;
 
-    private readonly Dictionary<string, Func<GameState, string?>> quiet = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (Clip Shake, Func<GameState, string?>? Instead)> wrong = new(StringComparer.Ordinal);
-    private readonly List<(Node View, RectF Region, Func<GameState, string?> Text)> spots = [];
-    private readonly List<Func<TapReport, GameState, string?>> rules = [];
+    private readonly Dictionary<string, Func<GameState, Phrase?>> quiet = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Clip Shake, Func<GameState, Phrase?>? Instead)> wrong = new(StringComparer.Ordinal);
+    private readonly List<(Node View, RectF Region, Func<GameState, Phrase?> Text)> spots = [];
+    private readonly List<Func<TapReport, GameState, Phrase?>> rules = [];
     private readonly Clip show;
+    private readonly Words words;
+    private StringTable? madeIn;
 
-    public Answers(SceneDef scene, Node layer)
+    public Answers(SceneDef scene, Node layer, Words words)
     {
+        this.words = words;
         Strip = new Node("Caption") { Alpha = 0, Position = new Vec2(0, CaptionY) };
         layer.Add(Strip);
 
@@ -39,38 +43,58 @@ internal sealed class Answers
         show = new Clip("CaptionShows", Shown)
             .Add(Strip, Prop.Alpha, new Key(0, 0), new Key(0.12f, 1), new Key(Shown - 0.4f, 1), new Key(Shown, 0));
         scene.AddTapWatcher(Watch);
+
+        // A switch of language while a line is up sizes its strip for the line in the new language.
+        scene.AddPresenter(_ =>
+        {
+            if (Text is not null && !ReferenceEquals(madeIn, words.Table))
+            {
+                Lay(Text);
+            }
+        });
     }
 
     /// <summary>The caption's node; it draws the line now shown, faded out when there is none.</summary>
     public Node Strip { get; }
 
-    /// <summary>The line on screen (or fading out), "" before the first.</summary>
-    public string Text { get; private set; } = "";
+    /// <summary>The line on screen (or fading out), null before the first.</summary>
+    public Phrase? Text { get; private set; }
+
+    /// <summary>How many lines the strip makes room for: the words' width at the font's average glyph widths, Japanese ones nearly a size each.</summary>
+    public static int LinesFor(string text)
+    {
+        var japanese = text.Count(LineBreaks.IsJapanese);
+        var width = ((text.Length - japanese) * TextSize * 0.56f) + (japanese * TextSize * JapaneseWidth);
+        return width > TextWidth ? 2 : 1;
+    }
+
+    // A Japanese character's width in sizes, the space between characters included, rounded up.
+    private const float JapaneseWidth = 0.95f;
 
     /// <summary>What a tap on the handler's control says when its handler changed nothing; null says nothing.</summary>
-    public void Quiet(string handler, Func<GameState, string?> caption) => quiet.Add(handler, caption);
+    public void Quiet(string handler, Func<GameState, Phrase?> caption) => quiet.Add(handler, caption);
 
     /// <summary>
     /// A lock's OK: when its handler changed nothing, the lock shakes and the low tone plays, unless
     /// <paramref name="instead"/> has a caption for why the lock did not even try (no power).
     /// </summary>
-    public void Wrong(string handler, Node shaken, Func<GameState, string?>? instead = null) =>
+    public void Wrong(string handler, Node shaken, Func<GameState, Phrase?>? instead = null) =>
         wrong.Add(handler, (ShakeOf(shaken), instead));
 
     /// <summary>
     /// A spot of a picture with no control of its own: a tap inside <paramref name="region"/> (root
     /// frame) that the view's blocker took says the caption.
     /// </summary>
-    public void Spot(Node view, RectF region, Func<GameState, string?> caption) => spots.Add((view, region, caption));
+    public void Spot(Node view, RectF region, Func<GameState, Phrase?> caption) => spots.Add((view, region, caption));
 
-    public void Spot(Node view, RectF region, string caption) => Spot(view, region, _ => caption);
+    public void Spot(Node view, RectF region, Phrase caption) => Spot(view, region, _ => caption);
 
     /// <summary>A caption for any tap the rule recognises (it runs after the rows above found nothing).</summary>
-    public void Rule(Func<TapReport, GameState, string?> rule) => rules.Add(rule);
+    public void Rule(Func<TapReport, GameState, Phrase?> rule) => rules.Add(rule);
 
     private void Watch(TapReport tap, GameState s, IStage stage)
     {
-        string? text = null;
+        Phrase? text = null;
         Clip? shake = null;
         if (tap.Control is Tap control)
         {
@@ -90,7 +114,7 @@ internal sealed class Answers
             var at = Layout.FromScreen(tap.Point.X, tap.Point.Y);
             foreach (var (view, region, caption) in spots)
             {
-                if (ReferenceEquals(tap.Node, view) && region.Contains(at) && caption(s) is string said)
+                if (ReferenceEquals(tap.Node, view) && region.Contains(at) && caption(s) is Phrase said)
                 {
                     text = said;
                     break;
@@ -121,25 +145,30 @@ internal sealed class Answers
         }
     }
 
-    private void Say(IStage stage, string text)
+    private void Say(IStage stage, Phrase text)
     {
         Text = text;
-        Strip.Shapes.Clear();
-        Strip.Draw(CaptionShapes(text));
+        Lay(text);
         stage.Play(show);
     }
 
-    /// <summary>A dark rounded strip sized to the line (one or two lines of text), the text light on it.</summary>
-    private static Shape[] CaptionShapes(string text)
+    private void Lay(Phrase text)
     {
-        var lines = (text.Length * TextSize * 0.56f) > TextWidth ? 2 : 1;
+        madeIn = words.Table;
+        Strip.Shapes.Clear();
+        Strip.Draw(CaptionShapes(text, LinesFor(text.In(words))));
+    }
+
+    /// <summary>A dark rounded strip sized to the line (one or two lines of text), the text light on it.</summary>
+    public static Shape[] CaptionShapes(Phrase text, int lines)
+    {
         var height = 28 + (lines * TextSize * 1.3f);
         var top = height / 2;
         return
         [
             new Box(new RectF(0, -4, TextWidth + 56, height), Palette.Shadow, Palette.Radius),
             new Box(new RectF(0, 0, TextWidth + 56, height), Palette.Ink.Fade(0.92f), Palette.Radius, Palette.Paper.Fade(0.5f), 2),
-            new Label(new Vec2(0, top - 14 - (TextSize * 0.65f)), text, TextSize, Palette.Paper, TextAlign.Center, TextWidth),
+            new Label(new Vec2(0, top - 14 - (TextSize * 0.65f)), text, TextSize, Palette.Paper, TextAlign.Center, TextWidth, new RectF(0, 0, TextWidth + 16, height - 8)),
         ];
     }
 

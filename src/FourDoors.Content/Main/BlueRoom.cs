@@ -55,28 +55,28 @@ internal static partial class BlueRoom
     /// </summary>
     private static void Answer(Answers a, Views v, SceneDef scene)
     {
-        const string Rain = "Too gloomy in the rain to look closer.";
-        a.Spot(v.Night, Layout.View, "Night outside the window: too dark in here to make anything out.");
+        const string Rain = "caption.blue.rain";
+        a.Spot(v.Night, Layout.View, "caption.blue.night");
         a.Quiet(nameof(MainScript.Blue23Button), s => s.TvCh == 3 ? Rain : null);
         a.Quiet(nameof(MainScript.Blue23Button02), s => s.TvCh == 3 ? Rain : s.UekiNobiru switch
         {
-            1 => "A little sprout. Plants take time to grow.",
-            2 => "The plant is growing. Its buds are still closed.",
-            3 => "The plant is in full bloom.",
+            1 => "caption.blue.sprout",
+            2 => "caption.blue.growing",
+            3 => "caption.blue.bloom",
             _ => null,
         });
-        a.Quiet(nameof(MainScript.WaterSaishu), _ => "A barrel full of rain water.");
-        a.Quiet(nameof(MainScript.UekiButton), s => s.Seed == 4 ? "The seed is planted." : "Soft, empty soil.");
-        a.Quiet(nameof(MainScript.BlueAnaIn), s => s.TenToru == 2 ? "You can't see any further in." : "Only darkness in there. Something to look through?");
-        a.Quiet(nameof(MainScript.TanngannToru), s => s.TenToru == 2 ? "Tap its slot again to put it back first." : null);
+        a.Quiet(nameof(MainScript.WaterSaishu), _ => "caption.blue.barrel");
+        a.Quiet(nameof(MainScript.UekiButton), s => s.Seed == 4 ? "caption.seedPlanted" : "caption.blue.soil");
+        a.Quiet(nameof(MainScript.BlueAnaIn), s => s.TenToru == 2 ? "caption.blue.holeDeep" : "caption.blue.holeDark");
+        a.Quiet(nameof(MainScript.TanngannToru), s => s.TenToru == 2 ? "caption.blue.putBack" : null);
         a.Wrong(nameof(MainScript.BlueOKButton), v.LockBox);
-        a.Spot(v.MonocularView, MonocularCase, s => s.TenToru != 0 ? "The case is empty now." : null);
+        a.Spot(v.MonocularView, MonocularCase, s => s.TenToru != 0 ? "caption.blue.caseEmpty" : null);
 
         // The stage before this frame's tap: presenters run after every tap of the frame.
         var stage = 0;
         scene.AddPresenter(s => stage = s.UekiNobiru);
         a.Rule((tap, s) => tap.Handler == nameof(MainScript.OpenButtonClic) && s.Basho == 22 && s.UekiNobiru > stage
-            ? s.UekiNobiru == 3 ? "The plant has grown: it is in full bloom." : "The plant has grown."
+            ? s.UekiNobiru == 3 ? "caption.blue.grownBloom" : "caption.blue.grown"
             : null);
     }
 

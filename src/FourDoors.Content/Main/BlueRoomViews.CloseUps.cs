@@ -1,6 +1,7 @@
 using System.Globalization;
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 using FourDoors.Logic.State;
@@ -40,7 +41,7 @@ internal static partial class BlueRoom
             Shapes = { Backdrop(A.WallShade, A.Floor, 200, floorLine: false) },
             Nodes =
             [
-                Label("BlueLockCaption", V(0, 470), "Three wheels. Tap one to turn it."),
+                Label("BlueLockCaption", V(0, 470), "blue.lock.caption"),
                 LockBox = new Node("BlueLockBox")
                 {
                     Shapes =
@@ -58,7 +59,7 @@ internal static partial class BlueRoom
                         new Node("BlueLockOK")
                         {
                             Tap = new Tap(new RectF(0, -90, 220, 96), Lock, nameof(MainScript.BlueOKButton)),
-                            Shapes = { RaisedButton(new RectF(0, -90, 220, 96), "OK") },
+                            Shapes = { RaisedButton(new RectF(0, -90, 220, 96), "common.ok") },
                         },
                     ],
                 },
@@ -108,7 +109,7 @@ internal static partial class BlueRoom
                     {
                         Outlined(new RectF(0, 100, 600, 560), Palette.Blue, 30),
                         Outlined(new RectF(0, 136, 520, 260), A.Metal, 24),
-                        new Label(V(0, 140), string.Create(CultureInfo.InvariantCulture, $"{PuzzleAnswers.Wheel1}  {PuzzleAnswers.Wheel2}  {PuzzleAnswers.Wheel3}"), 96, A.Ink),
+                        new Label(V(0, 140), Phrase.Mark(string.Create(CultureInfo.InvariantCulture, $"{PuzzleAnswers.Wheel1}  {PuzzleAnswers.Wheel2}  {PuzzleAnswers.Wheel3}")), 96, A.Ink),
                     },
                 },
                 BeakerOut = BeakerToTake("BlueBeakerOut", BlueRoom.BeakerOut),
@@ -154,7 +155,7 @@ internal static partial class BlueRoom
                 },
                 Nodes =
                 [
-                    PotCaption = Label("BluePotCaption", V(0, 470), "An empty pot. Plant something here?"),
+                    PotCaption = Label("BluePotCaption", V(0, 470), "blue.pot.caption"),
                     Control("BluePotSoil", new RectF(0, 160, 480, 160), PotCopy, nameof(MainScript.UekiButton)),
                     Planted = new Node("BluePlanted")
                     {
@@ -164,7 +165,7 @@ internal static partial class BlueRoom
                             new Ellipse(V(0, 160), 60, 18, A.SoilShade, A.Ink, A.Line),
                             new Line(V(-16, 176), V(16, 176), 3, A.Ink.Fade(0.5f)),
                         },
-                        Nodes = [Label("BluePlantedCaption", V(0, 470), "Planted. Plants grow in sunshine...")],
+                        Nodes = [Label("BluePlantedCaption", V(0, 470), "blue.pot.planted")],
                     },
                     Planting,
                 ],
@@ -185,7 +186,7 @@ internal static partial class BlueRoom
             [
                 .. Bed.Select(f => FlowerControl(f.Letter, f.At)),
                 .. Blooms,
-                Label("BlueFlowersCaption", V(0, 470), "Five flowers. Each nods when touched."),
+                Label("BlueFlowersCaption", V(0, 470), "blue.flowers.caption"),
             ],
         };
 
@@ -222,7 +223,7 @@ internal static partial class BlueRoom
                     Shapes = { Draw.Monocular(3.4f, V(0, 96)) },
                     Nodes =
                     [
-                        Label("BlueMonocularCaption", V(0, 470), "Among the flowers: a monocular!"),
+                        Label("BlueMonocularCaption", V(0, 470), "blue.monocular.found"),
                         Control("BlueMonocularButton", new RectF(0, 96, 420, 220), MonocularCopy, nameof(MainScript.TanngannToru)),
                     ],
                 },
@@ -231,11 +232,11 @@ internal static partial class BlueRoom
                     Shown = false,
                     Nodes =
                     [
-                        Label("BlueMonocularDoneCaption", V(0, 470), "The monocular is in your item box."),
+                        Label("BlueMonocularDoneCaption", V(0, 470), "blue.monocular.taken"),
                         new Node("BlueMonocularStepBack")
                         {
                             Tap = new Tap(new RectF(0, -150, 300, 96), MonocularCopy, nameof(MainScript.TanngannToru)),
-                            Shapes = { RaisedButton(new RectF(0, -150, 300, 96), "Step back") },
+                            Shapes = { RaisedButton(new RectF(0, -150, 300, 96), "blue.monocular.stepBack") },
                         },
                     ],
                 },
@@ -285,7 +286,7 @@ internal static partial class BlueRoom
 
     /// <summary>A wheel's strip: the digits 0–9, a digit step apart.</summary>
     private static Shape[] WheelDigits() =>
-        [.. Enumerable.Range(0, 10).Select(d => new Label(V(d * DigitStep, 0), d.ToString(CultureInfo.InvariantCulture), 110, A.Ink))];
+        [.. Enumerable.Range(0, 10).Select(d => new Label(V(d * DigitStep, 0), Phrase.Mark(d.ToString(CultureInfo.InvariantCulture)), 110, A.Ink))];
 
     /// <summary>The opened box's inside, over the close-up's wall and floor.</summary>
     private static Shape[] OpenBoxInside() =>
@@ -303,7 +304,7 @@ internal static partial class BlueRoom
         Shapes = { Beaker(3.2f, water: false, V(0, 114)) },
         Nodes =
         [
-            Label(id + "Caption", V(0, 470), "A beaker! Tap it to take it."),
+            Label(id + "Caption", V(0, 470), "blue.box.beaker"),
             Control(id + "Button", new RectF(0, 105, 240, 290), copy, nameof(MainScript.BcarToruCp)),
         ],
     };
@@ -312,7 +313,7 @@ internal static partial class BlueRoom
     {
         Shown = false,
         Shapes = { new Ellipse(V(0, -20), 90, 22, Palette.BlueShade, A.Ink.Fade(0.4f), 3) },
-        Nodes = [Label(id + "Caption", V(0, 470), "The box is empty.")],
+        Nodes = [Label(id + "Caption", V(0, 470), "blue.box.empty")],
     };
 
     /// <summary>The flowers of the close-up bed: each its stem, a leaf and its head.</summary>

@@ -1,5 +1,6 @@
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 using static FourDoors.Content.Art.Draw;
@@ -114,7 +115,7 @@ internal static partial class BlueRoom
         return n;
     }
 
-    private static Node Label(string id, Vec2 at, string text, float width = 640) => new Node(id).Draw(BlueRoomArt.Caption(at, text, width));
+    private static Node Label(string id, Vec2 at, Phrase text, float width = 640) => new Node(id).Draw(BlueRoomArt.Caption(at, text, width));
 
     /// <summary>Where the plant's soil is in the sunny view; the plant sheet hangs from here.</summary>
     private static readonly Vec2 PlantAt = new(190, -58);
@@ -177,7 +178,7 @@ internal static partial class BlueRoom
                 },
                 Control("BlueBoxButton", new RectF(-200, 20, 210, 170), Box, nameof(MainScript.Blue23Button)),
                 Control("BluePotButton", new RectF(190, -100, 190, 190), Box, nameof(MainScript.Blue23Button02)),
-                EmptyBoxNote = new Node("BlueEmptyBoxNote") { Shown = false, Shapes = { A.Caption(V(-170, 150), "The box is empty.", 300) } },
+                EmptyBoxNote = new Node("BlueEmptyBoxNote") { Shown = false, Shapes = { A.Caption(V(-170, 150), "blue.box.empty", 300) } },
                 RainView(),
             ],
         };
@@ -203,7 +204,7 @@ internal static partial class BlueRoom
                     new Box(new RectF(0, -130, 158, 16), A.MetalShade, 6),
                     new Box(new RectF(0, -230, 158, 16), A.MetalShade, 6),
                     new Ellipse(V(0, -96), 72, 14, A.Water, A.Ink, A.Line),
-                    new Label(V(0, -182), "RAIN", 26, A.WoodShade),
+                    new Label(V(0, -182), "blue.barrel.label", 26, A.WoodShade, Bounds: new RectF(0, -182, 140, 30)),
                 },
                 Nodes =
                 [
@@ -313,6 +314,6 @@ internal static partial class BlueRoom
         new Line(V(x + 40, 230), V(x + 80, 270), 3, A.Ink.Fade(0.5f)),
         new Line(V(x - 40, 130), V(x - 70, 100), 3, A.Ink.Fade(0.5f)),
         new Ellipse(V(x, 10), 34, 34, Palette.BlueLight, A.Ink, A.Line),
-        new Label(V(x, 10), letter, 40, Palette.BlueShade),
+        new Label(V(x, 10), Phrase.Mark(letter), 40, Palette.BlueShade),
     ];
 }

@@ -1,5 +1,6 @@
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 
@@ -33,7 +34,7 @@ internal static class DebugStrip
             var y = 610 - ((i / 5) * 52);
             b.DebugLayer.Add(new Node($"Debug{handlers[i]}") { Tap = new Tap(button, CopyName, handlers[i]) }
                 .At(x, y)
-                .Draw(new Box(button, Palette.Paper.Fade(0.85f), 8, Palette.Ink, 2), new Label(Vec2.Zero, handlers[i], 18, Palette.Ink)));
+                .Draw(new Box(button, Palette.Paper.Fade(0.85f), 8, Palette.Ink, 2), new Label(Vec2.Zero, Phrase.Mark(handlers[i]), 18, Palette.Ink)));
         }
     }
 }

@@ -22,8 +22,8 @@ internal static partial class GreenRoom
         b.Scene.AddPresenter(s => Present(v, s));
 
         // The jar and the emptied shelf hold nothing to take, but a tap on them still answers.
-        b.Answers.Spot(v.Room5th, JarGlass, "A little jar of moss with a ladybug in it.");
-        b.Answers.Spot(v.Room8th, KeyPlaceSpot, "The shelf is empty now.");
+        b.Answers.Spot(v.Room5th, JarGlass, "caption.green.jar");
+        b.Answers.Spot(v.Room8th, KeyPlaceSpot, "caption.shelfEmpty");
     }
 
     private static ScriptTable[] Copies(Views v)

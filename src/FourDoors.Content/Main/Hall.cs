@@ -1,5 +1,6 @@
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 
@@ -124,7 +125,7 @@ internal static class Hall
 
         var close = new Node(CloseTag) { Tap = new Tap(new RectF(0, 0, 150, 76), nav, nameof(MainScript.CloseButtonClic)) }
             .At(272, view.Y - 250).Hidden()
-            .Draw(Draw.Button(new RectF(0, 0, 150, 76), "Close", 32));
+            .Draw(Draw.Button(new RectF(0, 0, 150, 76), "common.close", 32));
         b.HallControls.Add(left, right, door, close);
 
         // Shutting only makes sense in front of an open door.
@@ -148,9 +149,9 @@ internal static class Hall
         var r = new RectF(0, 0, Layout.BackButton.W, Layout.BackButton.H);
         b.BackButton.At(Layout.BackButton.X, Layout.BackButton.Y);
         b.BackButton.Tap = new Tap(r, b.Navigation.ObjectName, nameof(MainScript.DownButtonClick));
-        b.BackButton.Draw(Draw.Button(r, ""));
+        b.BackButton.Draw(Draw.Button(r));
         b.BackButton.Draw(Draw.Arrow(new Vec2(-62, 0), 44, -1, 0, Palette.Ink, overlap: 1));
-        b.BackButton.Draw(new Label(new Vec2(22, 0), "Back", 38, Palette.Ink));
+        b.BackButton.Draw(new Label(new Vec2(22, 0), "common.back", 38, Palette.Ink, Bounds: new RectF(22, 0, (2 * ((r.W / 2) - Draw.TextMargin - 22)), r.H - 8)));
     }
 
     private static void BuildFade(MainBuild b)
@@ -207,7 +208,7 @@ internal static class Hall
             new Box(DoorLeaf, d.Base, 24, Palette.Ink, Palette.Outline),
             new Box(new RectF(0, 120, 240, 230), d.Shade, 16),
             new Box(new RectF(0, -190, 240, 190), d.Shade, 16),
-            new Label(new Vec2(0, 120), d.Letter, 170, d.LetterInk));
+            new Label(new Vec2(0, 120), Phrase.Mark(d.Letter), 170, d.LetterInk));
         n.Draw(Draw.MarkShape(d.Mark, new Vec2(0, -190), 62, d.Light));
         n.Draw(
             new Ellipse(new Vec2(118, -50), 17, 17, Brass, Palette.Ink, Palette.Outline),
@@ -216,7 +217,7 @@ internal static class Hall
         // A plate over the door repeats the door's mark and letter.
         n.Draw(Draw.Panel(new RectF(0, DoorFrame.Top + 62, 180, 84), Palette.Paper));
         n.Draw(Draw.MarkShape(d.Mark, new Vec2(-40, DoorFrame.Top + 62), 26, d.Base));
-        n.Draw(new Label(new Vec2(34, DoorFrame.Top + 62), d.Letter, 56, Palette.Ink));
+        n.Draw(new Label(new Vec2(34, DoorFrame.Top + 62), Phrase.Mark(d.Letter), 56, Palette.Ink));
         return n;
     }
 
@@ -236,8 +237,9 @@ internal static class Hall
         n.Draw(Draw.Outlined(
             [new(l.Left, l.Top - 4), new(l.Left - 74, l.Top + 26), new(l.Left - 74, l.Bottom - 40), new(l.Left, l.Bottom)],
             d.Shade));
-        n.Draw(new Label(new Vec2(l.Left - 37, l.Y + 60), d.Letter, 44, d.LetterInk));
-        n.Draw(Draw.Pill(new Vec2(0, l.Bottom + 70), "Enter", 34, Palette.Paper));
+        n.Draw(new Label(new Vec2(l.Left - 37, l.Y + 60), Phrase.Mark(d.Letter), 44, d.LetterInk));
+        // Sized for "Enter": the Japanese word is no longer.
+        n.Draw(Draw.Pill(new Vec2(0, l.Bottom + 70), "hall.enter", 34, Draw.PillWidth(5, 34), Palette.Paper));
         return n;
     }
 }

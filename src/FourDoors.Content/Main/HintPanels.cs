@@ -1,5 +1,6 @@
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Ads;
 
@@ -28,11 +29,11 @@ internal static class HintPanels
         n.Draw(Draw.Card(new RectF(0, 80, 620, 460)));
         n.Draw(Bulb(new Vec2(0, 250)));
         n.Draw(
-            new Label(new Vec2(0, 175), "Watch a short video for a hint?", 34, Palette.Ink, TextAlign.Center, 580),
-            new Label(new Vec2(0, 110), "A hint you already have is shown again for free.", 26, Palette.Ink.Fade(0.7f), TextAlign.Center, 540));
+            new Label(new Vec2(0, 175), "hints.ask", 34, Palette.Ink, TextAlign.Center, 580, new RectF(0, 175 - 17 + 40, 590, 80 + 34)),
+            new Label(new Vec2(0, 110), "hints.askFree", 26, Palette.Ink.Fade(0.7f), TextAlign.Center, 540, new RectF(0, 110 - 13 - 20, 590, 26 + 40 + 8)));
         n.Add(
-            Draw.CardButton("HintYes", new RectF(-140, -50, 240, 100), "Yes", Hints, nameof(HintScript.HintYesButtonClcik), Palette.YellowDoor, 42),
-            Draw.CardButton("HintNo", new RectF(140, -50, 240, 100), "No", Hints, nameof(HintScript.NoButton), Palette.Plain, 42));
+            Draw.CardButton("HintYes", new RectF(-140, -50, 240, 100), "common.yes", Hints, nameof(HintScript.HintYesButtonClcik), Palette.YellowDoor, 42),
+            Draw.CardButton("HintNo", new RectF(140, -50, 240, 100), "common.no", Hints, nameof(HintScript.NoButton), Palette.Plain, 42));
         return n;
     }
 
@@ -45,11 +46,11 @@ internal static class HintPanels
         n.Draw(Draw.Card(Card));
 
         // Seen for half a second while the video starts, before the hint's picture covers it.
-        n.Draw(new Label(new Vec2(0, 120), "Your hint is on its way...", 38, Palette.Ink.Fade(0.7f)));
+        n.Draw(new Label(new Vec2(0, 120), "hints.loading", 38, Palette.Ink.Fade(0.7f), Bounds: new RectF(0, 120, Card.W - 40, 44)));
 
         n.Add(pictures);
         n.Add(howToPlay);
-        n.Add(Draw.CardButton("HintBack", new RectF(0, -440, 300, 92), "Back", Hints, nameof(HintScript.HintBackButton), Palette.Plain, 40));
+        n.Add(Draw.CardButton("HintBack", new RectF(0, -440, 300, 92), "common.back", Hints, nameof(HintScript.HintBackButton), Palette.Plain, 40));
         return n;
     }
 

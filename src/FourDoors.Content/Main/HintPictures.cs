@@ -1,5 +1,6 @@
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.State;
 
@@ -22,14 +23,14 @@ internal static class HintPictures
 
     private static readonly string[] Sentences =
     [
-        "Green room: the framed picture on the wall shows an order. Press the lock's buttons the same way: the dot is the centre button, the arrows turn right or left.",
-        "Yellow room: open its lock with the green key selected, then switch on the light. The compass in the second close view has a figure at N, E, S and W: set the four dials to them.",
-        "Red room: look closely at the top of the television. Something is lying up there: take it.",
-        "In the item view, put the battery into the remote and take the seed out of the green key. Then use the remote to pick the sunny channel and plant the seed in the blue room's pot.",
-        "Leave the blue room and come back in on the sunny or the rainy channel: the plant grows at each visit. In full bloom, its flowers show the number lock's code.",
-        "Switch the television to the flower channel. It shows six flower marks in a row: tap the blue room's flowers in that same order.",
-        "On the rainy channel, select the empty beaker and tap the rain barrel to fill it. Then select the water and pour it on the dry spot in the red room.",
-        "With the monocular selected, look into both holes in the blue room's wall and go all the way in. The arrows there tell how to set the red room's five pillars; then press OK.",
+        "hint.1",
+        "hint.2",
+        "hint.3",
+        "hint.4",
+        "hint.5",
+        "hint.6",
+        "hint.7",
+        "hint.8",
     ];
 
     public static Node[] All()
@@ -37,19 +38,19 @@ internal static class HintPictures
         var pictures = new Node[9];
         for (var i = 0; i < 8; i++)
         {
-            var n = Page($"HintImage0{i}", $"Hint {i + 1} of 8", Sentences[i]);
+            var n = Page($"HintImage0{i}", Phrase.Of("hint.page", i + 1), Sentences[i]);
             n.Draw(new Box(Area, Palette.Paper, 16, Palette.Ink.Fade(0.3f), 2));
             n.Draw(Drawing(i));
             pictures[i] = n;
         }
 
-        var none = Page("HintImage08", "No video right now", "No video is available at the moment. Nothing was used up: your hints are as they were. Please try again in a little while.");
+        var none = Page("HintImage08", "hint.none.title", "hint.none.text");
         none.Draw(ScreensArt.Television(D + new Vec2(0, 60), 300, Rgba.Hex("#3d3547")));
         none.Draw(
             new Ellipse(D + new Vec2(-24, 60), 60, 60, Palette.Paper, Palette.Ink, Palette.Outline),
             new Line(D + new Vec2(-24, 60), D + new Vec2(-24, 102), 6, Palette.Ink),
             new Line(D + new Vec2(-24, 60), D + new Vec2(6, 44), 6, Palette.Ink),
-            new Label(D + new Vec2(0, -130), "Nothing was used up", 32, Palette.GreenShade));
+            new Label(D + new Vec2(0, -130), "hint.none.nothingUsed", 32, Palette.GreenShade, Bounds: new RectF(D.X, D.Y - 130, Side, 40)));
         pictures[8] = none;
         return pictures;
     }
@@ -58,15 +59,15 @@ internal static class HintPictures
     {
         var n = new Node("HowtoplayImage").Hidden();
         n.Draw(new Box(HintPanels.Card, Palette.PanelBack, Palette.Radius + 6, Palette.Ink, Palette.Outline));
-        n.Draw(new Label(new Vec2(0, 480), "How to play", 50, Palette.Ink));
+        n.Draw(new Label(new Vec2(0, 480), "howto.title", 50, Palette.Ink, Bounds: new RectF(0, 480, HintPanels.Card.W - 40, 56)));
         string[] rows =
         [
-            "Tap the arrows at the sides of the hall to turn from door to door.",
-            "Tap a door to open it, and tap it again to go in.",
-            "Tap things in a room to look closer. The Back button steps out again.",
-            "Tap an item in the bar to select it, then tap the spot where it belongs to use it.",
-            "Tap a selected item again to view it closely: some items open or fit together there.",
-            "The menu at the top right has hints, this page and the way back to the title.",
+            "howto.1",
+            "howto.2",
+            "howto.3",
+            "howto.4",
+            "howto.5",
+            "howto.6",
         ];
         for (var i = 0; i < rows.Length; i++)
         {
@@ -74,19 +75,19 @@ internal static class HintPictures
             var icon = new Vec2(-232, y - 22);
             n.Draw(new Box(new RectF(icon.X, icon.Y, 96, 96), Palette.Paper, 16, Palette.Ink, Palette.Outline));
             n.Draw(Icon(i, icon));
-            n.Draw(new Label(new Vec2(-165, y), rows[i], 28, Palette.Ink, TextAlign.Left, 440));
+            n.Draw(new Label(new Vec2(-165, y), rows[i], 28, Palette.Ink, TextAlign.Left, 440, RectF.FromCorner(-175, y - 110, 470, 126)));
         }
 
         return n;
     }
 
-    private static Node Page(string id, string title, string sentence)
+    private static Node Page(string id, Phrase title, Phrase sentence)
     {
         var n = new Node(id).Hidden();
         n.Draw(
             new Box(HintPanels.Card, Palette.PanelBack, Palette.Radius + 6, Palette.Ink, Palette.Outline),
-            new Label(new Vec2(0, 482), title, 44, Palette.Accent),
-            new Label(new Vec2(0, 420), sentence, 30, Palette.Ink, TextAlign.Center, 570));
+            new Label(new Vec2(0, 482), title, 44, Palette.Accent, Bounds: new RectF(0, 482, HintPanels.Card.W - 40, 48)),
+            new Label(new Vec2(0, 420), sentence, 30, Palette.Ink, TextAlign.Center, 570, RectF.FromCorner(-300, Area.Top + 4, 600, 420 + 15 - Area.Top - 4)));
         return n;
     }
 
@@ -160,7 +161,7 @@ internal static class HintPictures
                     (string, Vec2)[] points = [("N", new Vec2(0, 138)), ("E", new Vec2(165, 0)), ("S", new Vec2(0, -138)), ("W", new Vec2(-165, 0))];
                     foreach (var (letter, off) in points)
                     {
-                        s.Add(new Label(cc + off, letter + " ?", 32, Palette.Ink));
+                        s.Add(new Label(cc + off, Phrase.Mark(letter + " ?"), 32, Palette.Ink));
                     }
 
                     break;
@@ -189,7 +190,7 @@ internal static class HintPictures
                     s.AddRange(Draw.Pointer(D + new Vec2(166, 150), D + new Vec2(204, 150), 5, Palette.Ink));
                     s.AddRange(Draw.Seed(0.7f, D + new Vec2(236, 150)));
                     s.AddRange(ScreensArt.Sun(D + new Vec2(-120, -100), 46));
-                    s.Add(new Label(D + new Vec2(-120, -205), "sunny", 32, Palette.Ink));
+                    s.Add(new Label(D + new Vec2(-120, -205), "hint.picture.sunny", 32, Palette.Ink, Bounds: new RectF(D.X - 120, D.Y - 205, 220, 40)));
                     s.AddRange(Draw.Seed(0.7f, D + new Vec2(70, 40)));
                     s.AddRange(Draw.Pointer(D + new Vec2(70, 12), D + new Vec2(70, -30), 5, Palette.Ink));
                     s.AddRange(ScreensArt.Plant(D + new Vec2(70, -170), 150));
@@ -218,7 +219,7 @@ internal static class HintPictures
                     {
                         var at = D + new Vec2(-111 + (i * 34), 120);
                         s.Add(new Ellipse(at, 15, 15, Palette.ButtonShade, Palette.Ink, 2));
-                        s.Add(new Label(at + new Vec2(0, 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 18, Palette.Ink));
+                        s.Add(new Label(at + new Vec2(0, 1), Phrase.Mark((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), 18, Palette.Ink));
                     }
 
                     s.AddRange(Draw.Pointer(D + new Vec2(0, -52), D + new Vec2(0, -100), 5, Palette.Ink));
@@ -261,7 +262,7 @@ internal static class HintPictures
                     s.Add(new Ellipse(basin + new Vec2(0, 6), 68, 21, Rgba.Hex("#c9b48f")));
                     s.Add(new Line(basin + new Vec2(-30, 8), basin + new Vec2(0, 2), 3, Palette.Ink));
                     s.Add(new Line(basin + new Vec2(0, 2), basin + new Vec2(24, 12), 3, Palette.Ink));
-                    s.Add(new Label(basin + new Vec2(0, -72), "dry spot", 30, Palette.Ink));
+                    s.Add(new Label(basin + new Vec2(0, -72), "hint.picture.drySpot", 30, Palette.Ink, Bounds: new RectF(basin.X, basin.Y - 72, Half - 20, 40)));
                     break;
                 }
 
@@ -272,8 +273,8 @@ internal static class HintPictures
                     s.Add(new Box(new RectF(D.X - 140, D.Y + 90, 240, 230), Palette.BlueShade.Fade(0.35f), 10, Palette.Ink, Palette.Outline));
                     s.Add(new Ellipse(D + new Vec2(-200, 110), 34, 34, Palette.Ink));
                     s.Add(new Ellipse(D + new Vec2(-80, 110), 34, 34, Palette.Ink));
-                    s.Add(new Label(D + new Vec2(-200, 42), "left", 26, Palette.Ink));
-                    s.Add(new Label(D + new Vec2(-80, 42), "right", 26, Palette.Ink));
+                    s.Add(new Label(D + new Vec2(-200, 42), "hint.picture.left", 26, Palette.Ink, Bounds: new RectF(D.X - 200, D.Y + 42, 110, 34)));
+                    s.Add(new Label(D + new Vec2(-80, 42), "hint.picture.right", 26, Palette.Ink, Bounds: new RectF(D.X - 80, D.Y + 42, 110, 34)));
                     s.AddRange(Draw.Monocular(1.6f, D + new Vec2(-140, -150)));
 
                     // The five pillars waiting for their arrows.
@@ -281,8 +282,8 @@ internal static class HintPictures
                     {
                         var y = D.Y + 190 - (i * 95);
                         s.Add(new Box(new RectF(Half / 2, y, 220, 58), Palette.Red, 12, Palette.Ink, Palette.Outline));
-                        s.Add(new Label(new Vec2(55, y + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30, Palette.Paper));
-                        s.Add(new Label(new Vec2(170, y + 1), "?", 32, Palette.Paper));
+                        s.Add(new Label(new Vec2(55, y + 1), Phrase.Mark((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), 30, Palette.Paper));
+                        s.Add(new Label(new Vec2(170, y + 1), Phrase.Mark("?"), 32, Palette.Paper));
                     }
 
                     break;

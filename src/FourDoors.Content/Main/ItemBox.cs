@@ -1,5 +1,6 @@
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 using FourDoors.Logic.State;
@@ -24,6 +25,9 @@ internal static class ItemBox
     internal static readonly RectF Panel = new(0, 220, 620, 600);
 
     private static readonly Vec2 PictureAt = new(0, 250);
+
+    // The caption's two lines under the picture, above the panel's foot.
+    private static readonly RectF CaptionRoom = RectF.FromCorner(-290, Panel.Bottom + 4, 580, 73);
     private const float PictureScale = 3.6f;
 
     private static readonly Rgba BarBack = Rgba.Hex("#6e4633");
@@ -49,26 +53,26 @@ internal static class ItemBox
     /// </summary>
     private static void Answer(Answers a)
     {
-        const string Empty = "Nothing in this slot yet.";
-        a.Quiet(nameof(MainScript.OnClickItem01), s => s.GKagi == 4 ? "The green key has done its work." : s.GKagi == 0 ? Empty : null);
-        a.Quiet(nameof(MainScript.OnClickItem02), s => s.WBcarToru == 4 ? "The water has been poured out." : s.BcarToru == 0 ? Empty : null);
-        a.Quiet(nameof(MainScript.OnClickItem03), s => s.TenToru != 0 ? null : s.DENTI == 4 ? "The battery is in the remote now." : s.DENTI == 0 ? Empty : null);
-        a.Quiet(nameof(MainScript.OnClickItem04), s => s.Seed == 4 ? "The seed is planted." : s.Seed == 0 ? Empty : null);
+        const string Empty = "caption.item.empty";
+        a.Quiet(nameof(MainScript.OnClickItem01), s => s.GKagi == 4 ? "caption.item.keyDone" : s.GKagi == 0 ? Empty : null);
+        a.Quiet(nameof(MainScript.OnClickItem02), s => s.WBcarToru == 4 ? "caption.item.poured" : s.BcarToru == 0 ? Empty : null);
+        a.Quiet(nameof(MainScript.OnClickItem03), s => s.TenToru != 0 ? null : s.DENTI == 4 ? "caption.item.batteryIn" : s.DENTI == 0 ? Empty : null);
+        a.Quiet(nameof(MainScript.OnClickItem04), s => s.Seed == 4 ? "caption.seedPlanted" : s.Seed == 0 ? Empty : null);
         a.Quiet(nameof(MainScript.OnClickItem05), s => s.Rimotoru == 0 ? Empty : null);
-        a.Quiet(nameof(MainScript.RimoUpCp), s => s.DENTI == 4 ? "The battery is in: the remote is ready." : null);
-        a.Rule((tap, s) => tap.Answered && SelectedBy(tap.Handler, s) is string item ? $"{item} selected. Tap it again to look closer." : null);
+        a.Quiet(nameof(MainScript.RimoUpCp), s => s.DENTI == 4 ? "caption.item.remoteReady" : null);
+        a.Rule((tap, s) => tap.Answered && SelectedBy(tap.Handler, s) is string item ? Phrase.Of("caption.item.selected", Phrase.Of(item)) : null);
     }
 
     /// <summary>The item a tap on the slot has just selected, by the slot's handler; null when none is selected there.</summary>
     private static string? SelectedBy(string? handler, GameState s) => handler switch
     {
-        nameof(MainScript.OnClickItem01) when s.GKagi == 2 => "Green key",
-        nameof(MainScript.OnClickItem02) when s.BcarToru == 2 => "Beaker",
-        nameof(MainScript.OnClickItem02) when s.WBcarToru == 2 => "Beaker of water",
-        nameof(MainScript.OnClickItem03) when s.DENTI == 2 => "Battery",
-        nameof(MainScript.OnClickItem03) when s.TenToru == 2 => "Monocular",
-        nameof(MainScript.OnClickItem04) when s.Seed == 2 => "Seed",
-        nameof(MainScript.OnClickItem05) when s.Rimotoru == 2 => "Remote control",
+        nameof(MainScript.OnClickItem01) when s.GKagi == 2 => "item.greenKey",
+        nameof(MainScript.OnClickItem02) when s.BcarToru == 2 => "item.beaker",
+        nameof(MainScript.OnClickItem02) when s.WBcarToru == 2 => "item.waterBeaker",
+        nameof(MainScript.OnClickItem03) when s.DENTI == 2 => "item.battery",
+        nameof(MainScript.OnClickItem03) when s.TenToru == 2 => "item.monocular",
+        nameof(MainScript.OnClickItem04) when s.Seed == 2 => "item.seed",
+        nameof(MainScript.OnClickItem05) when s.Rimotoru == 2 => "item.remote",
         _ => null,
     };
 
@@ -268,24 +272,24 @@ internal static class ItemBox
 
         // One caption line under the picture.
         var captionAt = new Vec2(0, PictureAt.Y - 270);
-        Node Caption(string id, string text) =>
-            new Node(id).Hidden().Draw(new Label(captionAt, text, 30, Palette.Ink, TextAlign.Center, Panel.W - 60));
-        var capKeySeed = Caption("CaptionKeySeed", "Green key: tap the seed to take it out");
-        var capKey = Caption("CaptionKey", "Green key: the seed is out");
-        var capBeaker = Caption("CaptionBeaker", "An empty beaker");
-        var capWater = Caption("CaptionWater", "A beaker of water");
-        var capBattery = Caption("CaptionBattery", "A battery");
-        var capMonocular = Caption("CaptionMonocular", "A monocular: select it, then look into something");
-        var capSeed = Caption("CaptionSeed", "A seed");
-        var capRemoteShut = Caption("CaptionRemoteShut", "Remote control: tap it to open the battery lid");
-        var capRemoteOpen = Caption("CaptionRemoteOpen", "Lid open: select the battery, then tap the remote");
-        var capRemoteOn = Caption("CaptionRemoteOn", "Remote control: the battery is in");
+        Node Caption(string id, Phrase text) =>
+            new Node(id).Hidden().Draw(new Label(captionAt, text, 30, Palette.Ink, TextAlign.Center, Panel.W - 60, CaptionRoom));
+        var capKeySeed = Caption("CaptionKeySeed", "item.caption.keySeed");
+        var capKey = Caption("CaptionKey", "item.caption.key");
+        var capBeaker = Caption("CaptionBeaker", "item.caption.beaker");
+        var capWater = Caption("CaptionWater", "item.caption.water");
+        var capBattery = Caption("CaptionBattery", "item.caption.battery");
+        var capMonocular = Caption("CaptionMonocular", "item.caption.monocular");
+        var capSeed = Caption("CaptionSeed", "item.caption.seed");
+        var capRemoteShut = Caption("CaptionRemoteShut", "item.caption.remoteShut");
+        var capRemoteOpen = Caption("CaptionRemoteOpen", "item.caption.remoteOpen");
+        var capRemoteOn = Caption("CaptionRemoteOn", "item.caption.remoteOn");
         canvas.Add(capKeySeed, capKey, capBeaker, capWater, capBattery, capMonocular, capSeed, capRemoteShut, capRemoteOpen, capRemoteOn);
 
         var close = new Node(nameof(MainScript.ItemCloseButton))
         {
             Tap = new Tap(new RectF(0, 0, 150, 70), CopyName, nameof(MainScript.ItemCloseButton)),
-        }.At(Panel.Right - 100, Panel.Top - 56).Draw(Draw.Button(new RectF(0, 0, 150, 70), "Close", 32));
+        }.At(Panel.Right - 100, Panel.Top - 56).Draw(Draw.Button(new RectF(0, 0, 150, 70), "common.close", 32));
         canvas.Add(close);
 
         b.Scene.AddPresenter(s =>

@@ -1,5 +1,6 @@
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 
@@ -12,10 +13,11 @@ namespace FourDoors.Content.Main;
 /// </summary>
 public sealed class MainBuild
 {
-    public MainBuild(SceneDef scene, ContentOptions options)
+    public MainBuild(SceneDef scene, ContentOptions options, Words words)
     {
         Scene = scene;
         Options = options;
+        Words = words;
         Scene.Root.Add(HallLayer, RoomLayer, HallControls, BackButton, CloseUpLayer, ItemBar, CaptionLayer, MenuLayer, PanelLayer, DebugLayer, CaverImage, QuitLayer, KuroImage);
         CaverImage.Blocks = RectF.Screen;
         KuroImage.Blocks = RectF.Screen;
@@ -26,7 +28,7 @@ public sealed class MainBuild
 
         // Opening and shutting a door are the only sounds this copy makes.
         Navigation = AddCopy(NavigationName, "door");
-        Answers = new Answers(scene, CaptionLayer);
+        Answers = new Answers(scene, CaptionLayer, words);
     }
 
     /// <summary>The hall's copy of MainScript, which the rooms' tables of that name add their rows to.</summary>
@@ -35,6 +37,9 @@ public sealed class MainBuild
     public SceneDef Scene { get; }
 
     public ContentOptions Options { get; }
+
+    /// <summary>The game's words, for what sizes itself to a line of text and for the language switch.</summary>
+    public Words Words { get; }
 
     // Layers, bottom to top.
     public Node HallLayer { get; } = new("HallLayer");

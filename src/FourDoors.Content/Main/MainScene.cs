@@ -1,3 +1,4 @@
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 
 namespace FourDoors.Content.Main;
@@ -7,10 +8,10 @@ public static class MainScene
 {
     public const string Name = "Main01";
 
-    public static SceneDef Build(ContentOptions options)
+    public static SceneDef Build(ContentOptions options, Words words)
     {
         var scene = new SceneDef(Name);
-        var b = new MainBuild(scene, options);
+        var b = new MainBuild(scene, options, words);
         ItemBox.Build(b);
         Hall.Build(b);
         YellowRoom.Build(b);

@@ -20,7 +20,7 @@ internal static class MenuAndHints
 
     public static void Build(MainBuild b)
     {
-        var pane = MenuPaneView.Pane();
+        var pane = MenuPaneView.Pane(b.Words, b.Scene);
         var track = new Node("MenuTrack");
         track.Add(pane);
         b.MenuLayer.Add(MenuPaneView.MenuButton(), track);

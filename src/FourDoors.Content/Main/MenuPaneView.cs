@@ -1,5 +1,6 @@
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Ads;
 using FourDoors.Logic.Screens;
@@ -14,6 +15,9 @@ namespace FourDoors.Content.Main;
 internal static class MenuPaneView
 {
     private const float PaneX = -780;
+
+    // The words of a card with an icon at its left stay centred and clear of the icon.
+    private const float IconCardText = 290;
     private const string Menu = MenuAndHints.Menu;
     private const string Hints = MenuAndHints.Hints;
 
@@ -32,7 +36,7 @@ internal static class MenuPaneView
         return n;
     }
 
-    public static Node Pane()
+    public static Node Pane(Words words, SceneDef scene)
     {
         var pane = new Node(nameof(MenuPane.MenuImage));
         var whole = RectF.FromCorner(-1080, -640, 720, 1280);
@@ -46,7 +50,7 @@ internal static class MenuPaneView
             new Line(new Vec2(-480, -640), new Vec2(-480, 640), Palette.Outline, Palette.Ink),
             new Box(RectF.FromCorner(-1080, 470, 600, 170), Palette.HallWall),
             new Line(new Vec2(-1080, 470), new Vec2(-480, 470), Palette.Outline, Palette.Ink),
-            new Label(new Vec2(PaneX, 556), "Menu", 64, Palette.Ink));
+            new Label(new Vec2(PaneX, 556), "menu.title", 64, Palette.Ink, Bounds: new RectF(PaneX, 556, 560, 70)));
         Palette.Shades[] looks = [Palette.RedDoor, Palette.BlueDoor, Palette.YellowDoor, Palette.GreenDoor];
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
         for (var i = 0; i < 4; i++)
@@ -55,19 +59,19 @@ internal static class MenuPaneView
         }
 
         var closeStrip = new Node("MenuDimStrip") { Tap = new Tap(strip, Menu, nameof(MenuPane.OnClickMenuBack)) };
-        var hint = Draw.CardButton("MenuHint", new RectF(PaneX, 310, 460, 120), "Hint", Hints, nameof(HintScript.HintYNButton), Palette.YellowDoor, 46);
+        var hint = Draw.CardButton("MenuHint", new RectF(PaneX, 310, 460, 120), "menu.hint", Hints, nameof(HintScript.HintYNButton), Palette.YellowDoor, 46, textWidth: IconCardText);
         hint.Draw(Bulb(new Vec2(-170, 2)));
-        var howTo = Draw.CardButton("MenuHowTo", new RectF(PaneX, 150, 460, 120), "How to play", Hints, nameof(HintScript.HtPButton), Palette.BlueDoor, 42);
-        howTo.Draw(new Ellipse(new Vec2(-185, 2), 26, 26, Palette.Paper, Palette.Ink, Palette.Outline), new Label(new Vec2(-185, 4), "?", 36, Palette.Ink));
-        var home = Draw.CardButton("MenuHome", new RectF(PaneX, -10, 460, 120), "Back to title", Menu, nameof(MenuPane.OnClickHome), Palette.GreenDoor, 42);
+        var howTo = Draw.CardButton("MenuHowTo", new RectF(PaneX, 150, 460, 120), "menu.howToPlay", Hints, nameof(HintScript.HtPButton), Palette.BlueDoor, 42, textWidth: IconCardText);
+        howTo.Draw(new Ellipse(new Vec2(-185, 2), 26, 26, Palette.Paper, Palette.Ink, Palette.Outline), new Label(new Vec2(-185, 4), Phrase.Mark("?"), 36, Palette.Ink));
+        var home = Draw.CardButton("MenuHome", new RectF(PaneX, -10, 460, 120), "common.toTitle", Menu, nameof(MenuPane.OnClickHome), Palette.GreenDoor, 42, textWidth: IconCardText);
         home.Draw(new Poly([new Vec2(-212, 0), new Vec2(-187, 24), new Vec2(-162, 0)], Palette.Ink), new Box(new RectF(-187, -12, 34, 26), Palette.Ink, 2));
-        var close = Draw.CardButton("MenuClose", new RectF(PaneX, -410, 320, 96), "Close", Menu, nameof(MenuPane.OnClickMenuBack), Palette.Plain, 38);
+        var close = Draw.CardButton("MenuClose", new RectF(PaneX, -410, 320, 96), "common.close", Menu, nameof(MenuPane.OnClickMenuBack), Palette.Plain, 38, textWidth: 150);
         close.Draw(Draw.Pointer(new Vec2(-90, 2), new Vec2(-130, 2), 6, Palette.Ink));
         pane.Draw(
-            new Label(new Vec2(PaneX, -118), "Your progress is saved as you play.", 28, Palette.Ink.Fade(0.7f)),
-            new Label(new Vec2(PaneX, -250), "A new hint costs one short video.", 26, Palette.Ink.Fade(0.6f)),
-            new Label(new Vec2(PaneX, -290), "A hint you already have is free until you solve it.", 26, Palette.Ink.Fade(0.6f), TextAlign.Center, 520));
-        pane.Add(closeStrip, hint, howTo, home, close);
+            new Label(new Vec2(PaneX, -118), "menu.saved", 28, Palette.Ink.Fade(0.7f), Bounds: new RectF(PaneX, -118, 570, 32)),
+            new Label(new Vec2(PaneX, -250), "menu.hintCost", 26, Palette.Ink.Fade(0.6f), Bounds: new RectF(PaneX, -250, 570, 30)),
+            new Label(new Vec2(PaneX, -290), "menu.hintFree", 26, Palette.Ink.Fade(0.6f), TextAlign.Center, 520, new RectF(PaneX, -306, 570, 62)));
+        pane.Add(closeStrip, hint, howTo, home, close, LanguageSwitch.Build("MenuLanguage", PaneX, -185, words, scene));
         return pane;
     }
 

@@ -1,5 +1,6 @@
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Screens;
 
@@ -26,11 +27,11 @@ public static class QuitPanel
         var card = new RectF(0, 40, 600, 440);
         panel.Draw(Draw.Card(card));
         panel.Draw(
-            new Label(new Vec2(0, 180), "Quit the game?", 50, Palette.Ink),
-            new Label(new Vec2(0, 105), "Your progress is already saved.", 32, Palette.Ink.Fade(0.75f)));
+            new Label(new Vec2(0, 180), "quit.ask", 50, Palette.Ink, Bounds: card with { Y = 180, W = card.W - 40, H = 54 }),
+            new Label(new Vec2(0, 105), "quit.saved", 32, Palette.Ink.Fade(0.75f), Bounds: card with { Y = 105, W = card.W - 40, H = 36 }));
         panel.Add(
-            Draw.CardButton("QuitYes", new RectF(-135, -60, 230, 100), "Quit", Script, nameof(QuitingScript.OnClickQB), Palette.RedDoor, 40),
-            Draw.CardButton("QuitNo", new RectF(135, -60, 230, 100), "Keep playing", Script, nameof(QuitingScript.OnClickNoB), Palette.Plain, 32));
+            Draw.CardButton("QuitYes", new RectF(-135, -60, 230, 100), "quit.yes", Script, nameof(QuitingScript.OnClickQB), Palette.RedDoor, 40),
+            Draw.CardButton("QuitNo", new RectF(135, -60, 230, 100), "quit.keepPlaying", Script, nameof(QuitingScript.OnClickNoB), Palette.Plain, 32));
         layer.Add(panel);
         ScriptTables.Bind(scene, new ScriptTable<QuitingScript>(Script, (g, p) => new QuitingScript(g, p))
         {

@@ -45,16 +45,16 @@ internal static partial class RedRoom
     /// <summary>What the room's taps say when they change nothing: the set's button, the dry basin, the pillars, the drawers.</summary>
     private static void Answer(Answers a, Views v)
     {
-        a.Quiet(nameof(MainScript.TVOnOff), s => s.Rimotoru != 2 ? "Nothing happens when you press it by hand." : s.DENTI != 4 ? "Nothing happens: the remote has no power." : null);
-        a.Quiet(nameof(MainScript.KakeruCp), _ => "A dry stone basin, cracked at the bottom.");
+        a.Quiet(nameof(MainScript.TVOnOff), s => s.Rimotoru != 2 ? "caption.red.tvByHand" : s.DENTI != 4 ? "caption.red.tvNoPower" : null);
+        a.Quiet(nameof(MainScript.KakeruCp), _ => "caption.red.basin");
         foreach (var push in PushesRight.Concat(PushesLeft))
         {
-            a.Quiet(push, _ => "It won't slide any further that way.");
+            a.Quiet(push, _ => "caption.red.pillarStuck");
         }
 
         a.Wrong(nameof(MainScript.HasiraOKButton), v.PillarFrame);
-        a.Spot(v.TV, Stand, "The drawers are stuck fast.");
-        a.Spot(v.TVTop, BatteryPlace, s => s.DENTI != 0 ? "Nothing else lies on the set." : null);
+        a.Spot(v.TV, Stand, "caption.red.drawers");
+        a.Spot(v.TVTop, BatteryPlace, s => s.DENTI != 0 ? "caption.red.setEmpty" : null);
     }
 
     private static ScriptTable[] Tables(MainBuild b, Views v)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 using FourDoors.Logic.State;
@@ -126,7 +127,7 @@ internal static partial class RedRoom
             {
                 Position = V(250, Layout.BackButton.Y),
                 Tap = TapOn(new RectF(0, 0, 160, 84), Copies.Pillars, nameof(MainScript.HasiraOKButton)),
-                Shapes = { Button(new RectF(0, 0, 160, 84), "OK", 40, Palette.RedLight) },
+                Shapes = { Button(new RectF(0, 0, 160, 84), "common.ok", 40, Palette.RedLight) },
             });
             return PillarView;
         }
@@ -168,7 +169,7 @@ internal static partial class RedRoom
             new Box(new RectF(0, -22, 250, 14), Palette.RedShade, 7),
             new Poly([V(-14, -40), V(14, -40), V(0, -60)], Palette.Paper),
             new Ellipse(V(0, 2), 26, 26, Palette.Paper, Palette.Ink, Palette.Outline),
-            new Label(V(0, 2), (i + 1).ToString(CultureInfo.InvariantCulture), 32, Palette.Ink),
+            new Label(V(0, 2), Phrase.Mark((i + 1).ToString(CultureInfo.InvariantCulture)), 32, Palette.Ink),
         },
     };
 
@@ -176,7 +177,7 @@ internal static partial class RedRoom
     {
         var r = new RectF(0, 0, 84, 96);
         var n = new Node(id) { Tap = TapOn(r, Copies.Pillars, handler) }.At(x, y);
-        n.Draw(Button(r, ""));
+        n.Draw(Button(r));
         n.Draw(Arrow(new Vec2(0, 2), 44, dx, 0, Palette.Ink));
         return n;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 using FourDoors.Logic.State;
@@ -86,7 +87,7 @@ internal static partial class RedRoom
                 // The room's plaque: R and the circle, as on its door.
                 Outlined(new RectF(-250, 555, 130, 70), Palette.Red, 14),
                 new Ellipse(V(-278, 555), 18, 18, Palette.RedLight, Palette.Ink, Palette.Outline),
-                new Label(V(-228, 555), "R", 40, Rgba.White),
+                new Label(V(-228, 555), Phrase.Mark("R"), 40, Rgba.White),
                 new Ellipse(V(0, -210), 300, 70, Palette.RedShade.Fade(0.6f)),
             },
             Nodes =
@@ -198,9 +199,9 @@ internal static partial class RedRoom
                                 Tap = TapOn(new RectF(0, 0, 300, 84), Copies.Chair, nameof(MainScript.IsuModoru)),
                                 Shapes =
                                 {
-                                    Button(new RectF(0, 0, 300, 84), ""),
+                                    Button(new RectF(0, 0, 300, 84)),
                                     Arrow(V(-95, 0), 40, 0, 1, Palette.Ink),
-                                    new Label(V(25, 0), "Stand up", 36, Palette.Ink),
+                                    new Label(V(25, 0), "red.standUp", 36, Palette.Ink, Bounds: new RectF(25, 0, 2 * (150 - Draw.TextMargin - 25), 76)),
                                 },
                             },
                         ],
@@ -255,8 +256,8 @@ internal static partial class RedRoom
                         new Ellipse(V(0, 12), 30, 30, Palette.Red, Palette.Ink, Palette.Outline),
                         new Poly([V(-9, 26), V(-9, -2), V(11, 12)], Rgba.White),
                         new Box(new RectF(15, 12, 5, 28), Rgba.White),
-                        new Label(V(0, -36), "NEXT", 20, Palette.RedLight),
-                        new Label(V(0, -58), "CHANNEL", 16, Palette.RedLight),
+                        new Label(V(0, -36), "red.tv.next", 20, Palette.RedLight, Bounds: new RectF(0, -36, 110, 22)),
+                        new Label(V(0, -58), "red.tv.channel", 16, Palette.RedLight, Bounds: new RectF(0, -58, 110, 18)),
                     },
                 },
                 new Node("RedTVTopSpot")
@@ -267,7 +268,7 @@ internal static partial class RedRoom
                     {
                         TapHint(new RectF(0, 440, 600, 70)),
                         Glint(V(-250, 445), 12),
-                        new Label(V(-70, 440), "Look on top of the set", 28, Palette.Ink.Fade(0.7f)),
+                        new Label(V(-70, 440), "red.lookOnTop", 28, Palette.Ink.Fade(0.7f), Bounds: new RectF(-70, 440, 330, 34)),
                     },
                     Nodes = [Seen(new Node("RedTVCloseBattery") { Shapes = { Battery(1f, V(200, 432), lying: true) } })],
                 },
@@ -324,7 +325,7 @@ internal static partial class RedRoom
                     Shapes =
                     {
                         new Box(BatteryPlace, Rgba.Hex("#8e5a50"), 40),
-                        new Label(V(60, 230), "- empty -", 24, Rgba.Hex("#c7948a")),
+                        new Label(V(60, 230), "red.tvTop.empty", 24, Rgba.Hex("#c7948a"), Bounds: new RectF(60, 230, 300, 28)),
                     },
                 },
                 BatteryOnTop = new Node("RedBatteryOnTop")
@@ -339,9 +340,9 @@ internal static partial class RedRoom
                     Tap = TapOn(new RectF(0, 0, 320, 84), Copies.TVFront, nameof(MainScript.TVmaeCp)),
                     Shapes =
                     {
-                        Button(new RectF(0, 0, 320, 84), ""),
+                        Button(new RectF(0, 0, 320, 84)),
                         Arrow(V(-110, 0), 40, 0, -1, Palette.Ink),
-                        new Label(V(25, 0), "The front", 36, Palette.Ink),
+                        new Label(V(25, 0), "red.front", 36, Palette.Ink, Bounds: new RectF(25, 0, 2 * (160 - Draw.TextMargin - 25), 76)),
                     },
                 },
             ],
@@ -361,7 +362,7 @@ internal static partial class RedRoom
             Nodes =
             [
                 ChannelSet("RedTVCloserCh", CloserScreen),
-                new Node("RedTVCloserNote") { Shapes = { new Label(V(0, -160), "Each channel shows the blue room.", 30, Palette.RedLight) } },
+                new Node("RedTVCloserNote") { Shapes = { new Label(V(0, -160), "red.tvCloser.note", 30, Palette.RedLight, Bounds: new RectF(0, -160, 660, 34)) } },
             ],
         };
 

@@ -30,15 +30,15 @@ internal static partial class YellowRoom
     /// <summary>What the room's taps say when they change nothing: the locked cabinet, the unpowered panel, a wrong code.</summary>
     private static void Answer(Answers a, Views v)
     {
-        const string NoPower = "The panel has no power.";
-        a.Quiet(nameof(MainScript.T03Button), s => s.YKagiOwari == 0 ? "Locked. A padlock holds the cabinet shut." : "The cabinet stands open.");
+        const string NoPower = "caption.yellow.noPower";
+        a.Quiet(nameof(MainScript.T03Button), s => s.YKagiOwari == 0 ? "caption.yellow.locked" : "caption.yellow.open");
         foreach (var dial in new[] { nameof(MainScript.NButtonClick), nameof(MainScript.EButtonClick), nameof(MainScript.SButtonClick), nameof(MainScript.WButtonClick) })
         {
             a.Quiet(dial, s => s.YDenki != 1 ? NoPower : null);
         }
 
         a.Wrong(nameof(MainScript.YpaneOKButton), v.PanelFace, s => s.YDenki != 1 ? NoPower : null);
-        a.Spot(v.Open, Views.RemotePlace, "The shelf is empty now.");
+        a.Spot(v.Open, Views.RemotePlace, "caption.shelfEmpty");
     }
 
     /// <summary>The room's copies of MainScript: what each copy's handles name.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 using FourDoors.Logic.State;
@@ -126,7 +127,7 @@ internal static partial class YellowRoom
                         Disc(V(-170, 180), 16, MetalShade),
                         Disc(V(-130, 180), 16, MetalShade),
                         Outlined(new RectF(-190, 100, 80, 44), Palette.Accent, 12),
-                        new Label(V(-190, 100), "OK", 26, Palette.Ink),
+                        new Label(V(-190, 100), "common.ok", 26, Palette.Ink, Bounds: new RectF(-190, 100, 72, 40)),
                         Glint(V(WallPanelSpot.Right - 24, WallPanelSpot.Top - 24), 10),
                     },
                     Nodes =
@@ -152,7 +153,7 @@ internal static partial class YellowRoom
                         Disc(V(190, 330), 72, Palette.Paper),
                         new Poly([V(190, 392), V(176, 330), V(204, 330)], Palette.Red),
                         new Poly([V(190, 268), V(176, 330), V(204, 330)], Palette.Ink),
-                        new Label(V(190, 410), "N", 22, Palette.Ink),
+                        new Label(V(190, 410), Phrase.Mark("N"), 22, Palette.Ink),
                         Glint(V(245, 395), 10),
                     },
                 },
@@ -232,18 +233,18 @@ internal static partial class YellowRoom
                         Outlined(CabinetSpot, Rgba.Hex("#6b5326"), 14),
                         new Poly([V(105, 125), V(60, 150), V(60, -70), V(105, -45)], Palette.YellowShade),
                         Outlined(new RectF(190, 40, 70, 110), Palette.Paper, 10),
-                        new Label(V(190, 130), "LIGHT", 18, Palette.Paper),
+                        new Label(V(190, 130), "yellow.switch.light", 18, Palette.Paper),
                         Glint(V(SwitchRegion.Right - 14, SwitchRegion.Top - 14), 10),
                     },
                     Nodes =
                     [
                         LeverOn = new Node("YSwitchOn")
                         {
-                            Shapes = { Outlined(new RectF(190, 62, 34, 46), Palette.Accent, 8), new Label(V(190, 2), "ON", 18, Palette.Ink) },
+                            Shapes = { Outlined(new RectF(190, 62, 34, 46), Palette.Accent, 8), new Label(V(190, 2), "yellow.switch.on", 18, Palette.Ink) },
                         },
                         LeverOff = new Node("YSwitchOff")
                         {
-                            Shapes = { Outlined(new RectF(190, 18, 34, 46), MetalShade, 8), new Label(V(190, 78), "OFF", 18, Palette.Ink) },
+                            Shapes = { Outlined(new RectF(190, 18, 34, 46), MetalShade, 8), new Label(V(190, 78), "yellow.switch.off", 18, Palette.Ink) },
                         },
                     ],
                 },
@@ -267,11 +268,11 @@ internal static partial class YellowRoom
                     },
                     Nodes =
                     [
-                        NoPower = new Node("YPanelNoPower") { Shapes = { new Label(V(0, 420), "NO POWER", 40, Rgba.Hex("#8a8496")) } },
+                        NoPower = new Node("YPanelNoPower") { Shapes = { new Label(V(0, 420), "yellow.panel.noPower", 40, Rgba.Hex("#8a8496"), Bounds: new RectF(0, 420, 400, 70)) } },
                         Power = new Node("YPanelPower")
                         {
                             Shown = false,
-                            Shapes = { new Box(new RectF(0, 420, 420, 80), ScreenLit, 10), new Label(V(0, 420), "SET  N  E  S  W", 36, Palette.Ink) },
+                            Shapes = { new Box(new RectF(0, 420, 420, 80), ScreenLit, 10), new Label(V(0, 420), "yellow.panel.set", 36, Palette.Ink, Bounds: new RectF(0, 420, 400, 70)) },
                         },
                         Buttons = new Node("YButton02Oj")
                         {
@@ -288,7 +289,7 @@ internal static partial class YellowRoom
                                     {
                                         new Box(new RectF(6, -96, 240, 110), Palette.Shadow, 30),
                                         Outlined(new RectF(0, -90, 240, 110), Palette.Yellow, 30),
-                                        new Label(V(0, -90), "OK", 56, Palette.Ink),
+                                        new Label(V(0, -90), "common.ok", 56, Palette.Ink, Bounds: new RectF(0, -90, 220, 100)),
                                     },
                                 },
                             ],
@@ -308,7 +309,7 @@ internal static partial class YellowRoom
                 Tap = new Tap(new RectF(0, 0, 130, 300), Dials, handler),
                 Shapes =
                 {
-                    new Label(V(0, 120), letter, 48, Palette.Ink),
+                    new Label(V(0, 120), Phrase.Mark(letter), 48, Palette.Ink),
                     Outlined(new RectF(0, 0, 130, 160), Palette.Paper, 16),
 
                     // A press steps the dial forwards: a little up-arrow button under each window.
@@ -333,7 +334,7 @@ internal static partial class YellowRoom
         {
             var door = new Node("YPanelDoor")
             {
-                Shapes = { Outlined(new RectF(0, 150, 640, 720), Metal, 36), new Label(V(0, 420), "OPEN", 48, Palette.Ink) },
+                Shapes = { Outlined(new RectF(0, 150, 640, 720), Metal, 36), new Label(V(0, 420), "yellow.panel.open", 48, Palette.Ink, Bounds: new RectF(0, 420, 600, 80)) },
             };
             return Opening = new Node("YRoomPanelOpening")
             {
@@ -404,9 +405,9 @@ internal static partial class YellowRoom
         {
             var (letter, degrees) = Points[i];
             var badge = OnCircle(CompassCentre, 282, degrees);
-            shapes.Add(new Label(OnCircle(CompassCentre, 198, degrees), letter, 44, Palette.Ink));
+            shapes.Add(new Label(OnCircle(CompassCentre, 198, degrees), Phrase.Mark(letter), 44, Palette.Ink));
             shapes.Add(Disc(badge, 40, Palette.Yellow));
-            shapes.Add(new Label(badge, PuzzleAnswers.Dials[i].ToString(CultureInfo.InvariantCulture), 52, Palette.Ink));
+            shapes.Add(new Label(badge, Phrase.Mark(PuzzleAnswers.Dials[i].ToString(CultureInfo.InvariantCulture)), 52, Palette.Ink));
         }
 
         return [.. shapes];
@@ -425,7 +426,7 @@ internal static partial class YellowRoom
 
     /// <summary>A dial's strip: the figures 0–10, 200 apart, as the logic moves the strip.</summary>
     private static Shape[] DialFigures() =>
-        [.. Enumerable.Range(0, 11).Select(n => new Label(V(200 * n, 0), n.ToString(CultureInfo.InvariantCulture), 88, Palette.Ink))];
+        [.. Enumerable.Range(0, 11).Select(n => new Label(V(200 * n, 0), Phrase.Mark(n.ToString(CultureInfo.InvariantCulture)), 88, Palette.Ink))];
 
     /// <summary>Wallpaper stripes in the wall's shade.</summary>
     private static Shape[] Wallpaper()

@@ -1,5 +1,6 @@
 using FourDoors.Content.Art;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 
 namespace FourDoors.Content.Title;
@@ -25,9 +26,9 @@ internal static class TitleArt
 
         // The name, with a soft drop shadow, and the four marks beneath it.
         n.Draw(
-            new Label(new Vec2(5, 495), "Four Doors", 116, Palette.HallFloorShade.Fade(0.6f)),
-            new Label(new Vec2(0, 502), "Four Doors", 116, Palette.Ink),
-            new Label(new Vec2(0, 412), "find the way out of the hall", 32, Palette.Ink.Fade(0.75f)));
+            new Label(new Vec2(5, 495), "game.name", 116, Palette.HallFloorShade.Fade(0.6f)),
+            new Label(new Vec2(0, 502), "game.name", 116, Palette.Ink, Bounds: new RectF(0, 502, 700, 120)),
+            new Label(new Vec2(0, 412), "title.subtitle", 32, Palette.Ink.Fade(0.75f), Bounds: new RectF(0, 412, 680, 40)));
         Palette.Shades[] looks = [Palette.RedDoor, Palette.BlueDoor, Palette.YellowDoor, Palette.GreenDoor];
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
         string[] letters = ["R", "B", "Y", "G"];

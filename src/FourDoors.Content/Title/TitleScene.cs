@@ -1,6 +1,7 @@
 using FourDoors.Content.Art;
 using FourDoors.Content.Main;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Scene;
 using FourDoors.Logic.Screens;
 
@@ -20,14 +21,14 @@ public static class TitleScene
 
     public const string Script = "Title";
 
-    public static SceneDef Build(ContentOptions options)
+    public static SceneDef Build(ContentOptions options, Words words)
     {
         _ = options;
         var scene = new SceneDef(Name);
         var root = scene.Root;
         root.Add(TitleArt.Backdrop());
 
-        var view = new TitleView();
+        var view = new TitleView(words, scene);
         root.Add(view.Idle, view.Menu, view.Enter, view.QuitAsk, view.Fade);
         QuitPanel.AddTo(scene, root);
 

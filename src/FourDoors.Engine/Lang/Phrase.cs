@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace FourDoors.Engine.Lang;
 
 /// <summary>
@@ -33,7 +35,9 @@ public sealed class Phrase
     /// <summary>Characters drawn as they stand, whatever the language: parts of a picture, not words.</summary>
     public static Phrase Mark(string characters) => new(characters, [], mark: true);
 
-    public static implicit operator Phrase(string key) => Of(key);
+    /// <summary>A key as a phrase (a null key stays null: "nothing to say").</summary>
+    [return: NotNullIfNotNull(nameof(key))]
+    public static implicit operator Phrase?(string? key) => key is null ? null : Of(key);
 
     /// <summary>The text in a table's language.</summary>
     public string In(StringTable table)
