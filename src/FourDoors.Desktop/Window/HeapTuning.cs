@@ -3,21 +3,21 @@ using System.Runtime.InteropServices;
 namespace FourDoors.Desktop.Window;
 
 /// <summary>
-/// glibc's malloc gives the top of its heap back to the system as soon as it is free, and the
-/// software GL copies every batch of vertices into fresh heap memory: each frame in motion grew
-/// and trimmed the heap a few dozen times, and every page grown again was a page fault (40 % of a
-/// moving frame's main-thread time). Fixed thresholds, set once before the window opens, keep what
-/// one frame used for the next. Only where the C library is glibc; elsewhere nothing changes.
+/// Mesa's software GL bins every frame's drawing into 64 KB blocks it takes from malloc and frees
+/// when the frame is rasterised, over a hundred of them a frame in motion; glibc gave the freed top
+/// of its heap back to the system each time and grew it again for the next frame, and every page
+/// grown again was a page fault (40 % of a moving frame's main-thread time). A fixed trim
+/// threshold, set once before the window opens, keeps what one frame used for the next. Setting it
+/// also fixes glibc's mmap threshold at its default 128 KB, so pictures and other large blocks are
+/// still mapped and given back on their own, and the memory at the first frame does not grow.
+/// Only where the C library is glibc; elsewhere nothing changes.
 /// </summary>
 internal static partial class HeapTuning
 {
-    private const int TrimThreshold = -1, MmapThreshold = -3;
+    private const int TrimThreshold = -1;
 
-    // Blocks up to this size come from the heap and are reused; larger ones (whole pictures) are
-    // still mapped and unmapped on their own, as glibc does by default.
-    private const int MappedFrom = 16 << 20;
-
-    // The free top of the heap is kept up to this size before any of it is given back.
+    // The free top of the heap is kept up to this size before any of it is given back: a moving
+    // frame at the default size bins about 9 MB.
     private const int KeptUpTo = 64 << 20;
 
     public static void KeepFrameMemory()
@@ -29,8 +29,6 @@ internal static partial class HeapTuning
 
         try
         {
-            // Setting either one also stops glibc moving the thresholds by itself, so both are set.
-            _ = mallopt(MmapThreshold, MappedFrom);
             _ = mallopt(TrimThreshold, KeptUpTo);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
