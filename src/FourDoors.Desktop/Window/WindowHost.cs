@@ -12,8 +12,8 @@ namespace FourDoors.Desktop.Window;
 /// <summary>
 /// The game in a window: a resizable portrait window with the desktop rail at the game's right,
 /// the mouse as the finger and the keys of <see cref="KeyboardMouseReader"/>, the size and full
-/// screen kept in <see cref="WindowPreferences"/>, the font made beside the window's opening and
-/// raylib's audio once the first frame is on screen. Every frame advances the game a fixed 1/60 s,
+/// screen kept in <see cref="WindowPreferences"/>, the font's atlas made while the window opens
+/// and raylib's audio once the first frame is on screen. Every frame advances the game a fixed 1/60 s,
 /// as replays do, so a recording plays back exactly; while the game is at rest (<see cref="Rest"/>)
 /// the window runs no frames and waits for the next input.
 /// </summary>
@@ -43,6 +43,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     private readonly HeldItemSprite heldItem = new();
     private Session session = null!;
     private PlayerInput player = null!;
+    private FontAtlas? atlas;
     private X11Wake? wake;
     private CancellationTokenRegistration wakeOnStop;
     private bool wakeSought;
@@ -66,53 +67,52 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     public RestCheck Rest { get; private set; } = null!;
 
     /// <summary>
-    /// Opens the window and loads the font: raylib alone, nothing of the game, so the game can be
-    /// built on another thread meanwhile. The font's atlas and mipmaps are made on a thread of
-    /// their own while the window opens; only the upload is left for this one.
+    /// Makes the font's atlas and its mipmaps, on the CPU alone: for the thread that builds the
+    /// game while <see cref="Open"/> runs on this one. <see cref="Attach"/> uploads it (and makes
+    /// it itself when this was never called).
+    /// </summary>
+    public void BuildFont() =>
+        atlas = FontAtlas.Build(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf"), RaylibRenderer.Codepoints());
+
+    /// <summary>
+    /// Opens the window: raylib alone, nothing of the game, so the game (and the font's atlas) can
+    /// be built on another thread meanwhile.
     /// </summary>
     public void Open()
     {
         HeapTuning.KeepFrameMemory();
-        string fontFile = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf");
-        Task<FontAtlas?> font = Task.Factory.StartNew(
-            () => FontAtlas.Build(fontFile, RaylibRenderer.Codepoints()),
-            CancellationToken.None,
-            TaskCreationOptions.LongRunning,
-            TaskScheduler.Default);
-        try
-        {
-            preferences.Read();
+        preferences.Read();
 
-            // raylib talks on standard output; replays use it for their answers. No multisampling:
-            // every frame but the first comes from a single-sampled texture, so the hint showed
-            // nothing and cost a software GL three times the work at rest.
-            Raylib.SetTraceLogLevel(replaying ? TraceLogLevel.None : TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(preferences.WindowedWidth, preferences.WindowedHeight, "Four Doors");
-            if (!Raylib.IsWindowReady())
-            {
-                throw new UsageException("cannot open a window (is there a display? --headless runs without one)");
-            }
-
-            open = true;
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
-            Raylib.SetWindowMinSize(200, 320);
-            preferences.ApplyToWindow();
-        }
-        finally
+        // raylib talks on standard output; replays use it for their answers. No multisampling:
+        // every frame but the first comes from a single-sampled texture, so the hint showed
+        // nothing and cost a software GL three times the work at rest.
+        Raylib.SetTraceLogLevel(replaying ? TraceLogLevel.None : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(preferences.WindowedWidth, preferences.WindowedHeight, "Four Doors");
+        if (!Raylib.IsWindowReady())
         {
-            // The atlas is waited for even when the window failed, so that it is freed.
-            _ = ((IAsyncResult)font).AsyncWaitHandle.WaitOne();
+            throw new UsageException("cannot open a window (is there a display? --headless runs without one)");
         }
 
-        using FontAtlas? atlas = font.GetAwaiter().GetResult();
-        renderer.UseFont(atlas);
+        open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(200, 320);
+        preferences.ApplyToWindow();
     }
 
     /// <summary>Gives the open window its game; call once, before playing or replaying.</summary>
     public void Attach(Session session, Recorder? recorder = null)
     {
+        if (atlas is null)
+        {
+            BuildFont();
+        }
+
+        // The upload of a few milliseconds is all of the font the window's thread does.
+        renderer.UseFont(atlas);
+        atlas?.Dispose();
+        atlas = null;
         this.session = session;
         player = new PlayerInput(session.Runtime, recorder) { SoundChanged = SoundSwitched, SoundOn = preferences.SoundOn };
         session.Platform.Muted = !preferences.SoundOn;
@@ -178,6 +178,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         // No wake-up may reach a window that is gone.
         wakeOnStop.Dispose();
         wake?.Dispose();
+        atlas?.Dispose();
         sound.Dispose();
         renderer.Dispose();
         if (open)
