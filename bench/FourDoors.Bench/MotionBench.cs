@@ -28,7 +28,7 @@ internal static class MotionBench
             ["tapnow OpenButtonClic", "tapnow DownButtonClick"]),
     ];
 
-    /// <summary>The child: prints "motion FRAMES MS WIDTH HEIGHT" for the timed frames, after a warm-up.</summary>
+    /// <summary>The child: prints "motion FRAMES MS WIDTH HEIGHT CPU-MS" for the timed frames (CPU of the whole process), after a warm-up.</summary>
     public static int Run(string viewName, bool fullScreen, int frames, TextWriter output)
     {
         View view = Views.FirstOrDefault(v => v.Name == viewName) ?? throw new ArgumentException("no view " + viewName);
@@ -72,6 +72,8 @@ internal static class MotionBench
                 Step();
             }
 
+            using var self = Process.GetCurrentProcess();
+            TimeSpan cpu0 = self.TotalProcessorTime;
             long t0 = Stopwatch.GetTimestamp();
             for (int i = 0; i < frames; i++)
             {
@@ -79,7 +81,9 @@ internal static class MotionBench
             }
 
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"motion {frames} {ms:F1} {Raylib_cs.Raylib.GetScreenWidth()} {Raylib_cs.Raylib.GetScreenHeight()}"));
+            self.Refresh();
+            double cpu = (self.TotalProcessorTime - cpu0).TotalMilliseconds;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"motion {frames} {ms:F1} {Raylib_cs.Raylib.GetScreenWidth()} {Raylib_cs.Raylib.GetScreenHeight()} {cpu:F1}"));
             return 0;
         }
         finally

@@ -10,7 +10,7 @@ internal static class Processes
 
     public sealed record Startup(double FirstFrameMs, double WallMs, double MaxRssMb);
 
-    public sealed record Motion(double Fps, int Width, int Height);
+    public sealed record Motion(double Fps, int Width, int Height, double CpuMsPerFrame);
 
     public sealed record Idle(double ProcessCpuPercent, double MainThreadCpuPercent, double PeakRssMb);
 
@@ -119,8 +119,9 @@ internal static class Processes
     }
 
     /// <summary>
-    /// Runs a program that draws moving frames and prints "motion FRAMES MS WIDTH HEIGHT" (the game's
-    /// motion-run, or a bare window with <c>FOURDOORS_BENCH_FRAMES</c>); the frames per second it held.
+    /// Runs a program that draws moving frames and prints "motion FRAMES MS WIDTH HEIGHT CPU-MS" (the
+    /// game's motion-run, or a bare window with <c>FOURDOORS_BENCH_FRAMES</c>); the frames per second
+    /// it held and the CPU (all threads) each frame took.
     /// </summary>
     public static Motion RunMotion(string[] command, int frames)
     {
@@ -148,7 +149,7 @@ internal static class Processes
 
         string[] f = line.Split(' ');
         double n = double.Parse(f[1], CultureInfo.InvariantCulture), ms = double.Parse(f[2], CultureInfo.InvariantCulture);
-        return new Motion(n * 1000 / ms, int.Parse(f[3], CultureInfo.InvariantCulture), int.Parse(f[4], CultureInfo.InvariantCulture));
+        return new Motion(n * 1000 / ms, int.Parse(f[3], CultureInfo.InvariantCulture), int.Parse(f[4], CultureInfo.InvariantCulture), double.Parse(f[5], CultureInfo.InvariantCulture) / n);
     }
 
     private static (long All, long Main) CpuTicks(int pid) =>

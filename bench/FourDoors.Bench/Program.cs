@@ -140,13 +140,16 @@ switch (args.Length > 0 ? args[0] : "")
                 Thread.Sleep(300);
                 rb.Add(Processes.RunMotion([.. commands[1]], frames));
                 Thread.Sleep(300);
-                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pair {i + 1}: {ra[^1].Fps:F1} fps vs {rb[^1].Fps:F1} fps ({ra[^1].Width} × {ra[^1].Height})"));
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pair {i + 1}: {ra[^1].Fps:F1} fps vs {rb[^1].Fps:F1} fps, {ra[^1].CpuMsPerFrame:F2} vs {rb[^1].CpuMsPerFrame:F2} CPU ms a frame ({ra[^1].Width} × {ra[^1].Height})"));
             }
 
             double ma = Stats.Median([.. ra.Select(r => r.Fps)]), mb = Stats.Median([.. rb.Select(r => r.Fps)]);
             string size = string.Create(CultureInfo.InvariantCulture, $"{ra[0].Width} × {ra[0].Height}");
-            new Row($"fps in motion, {flags.GetValueOrDefault("--name", "")}, {size}: {a} vs {b} (median of {pairs}, {frames} frames each)", Stats.F(ma, 1), Stats.F(mb, 1), Stats.F(ma / mb, 3) + "×",
+            string what = $"{flags.GetValueOrDefault("--name", "")}, {size}: {a} vs {b} (median of {pairs}, {frames} frames each)";
+            new Row($"fps in motion, {what}", Stats.F(ma, 1), Stats.F(mb, 1), Stats.F(ma / mb, 3) + "×",
                 "≥ 59 fps", double.IsNaN(ma) ? "not measured" : ma >= 59 ? "met" : "**missed**").Append(output);
+            double ca = Stats.Median([.. ra.Select(r => r.CpuMsPerFrame)]), cb = Stats.Median([.. rb.Select(r => r.CpuMsPerFrame)]);
+            new Row($"for reference: CPU a frame in motion, whole process, ms, {what}", Stats.F(ca, 2), Stats.F(cb, 2), Stats.F(ca / cb, 3) + "×", "-", "-").Append(output);
             break;
         }
 

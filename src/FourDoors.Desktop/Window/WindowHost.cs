@@ -389,7 +389,8 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
 
     /// <summary>
     /// The game, the ring and outlines, and the rail, through the letterbox, onto whatever is being
-    /// drawn: the cache, or the screen for the first frame, which then has the very same pixels.
+    /// drawn: the cache, or the screen for the first frame, which so looks as every later frame
+    /// does (a software GL may round a few blended pixels one level apart for the two formats).
     /// </summary>
     private void DrawGame(Letterbox box, RailButton hover)
     {
