@@ -124,9 +124,9 @@ public static class Cli
     }
 
     /// <summary>
-    /// Builds the game and starts its title scene on a thread of its own while this thread opens
-    /// the window: neither needs the other, and opening a window is mostly waiting on the display
-    /// and GL. Both are done when this returns; a failure of either is thrown as it was, and a
+    /// Builds the game (and the font's atlas) and starts its title scene on a thread of its own
+    /// while this thread opens the window: neither needs the other, and opening a window is mostly
+    /// waiting on the display and GL. Both are done when this returns; a failure of either is thrown as it was, and a
     /// game that was built is in <paramref name="session"/> even when the window failed.
     /// </summary>
     private static void OpenWindowWhileBuilding(WindowHost window, Session.Opening opening, DesktopOptions options, GameSettings settings, [NotNull] ref Session? session)
@@ -134,6 +134,7 @@ public static class Cli
         Task<Session> building = Task.Factory.StartNew(
             () =>
             {
+                window.BuildFont();
                 Session built = opening.Start(options, settings, Scenes(options));
                 try
                 {

@@ -20,6 +20,9 @@ public sealed class MessageStrip : IOverlay
 
     public bool Busy => false;
 
+    /// <summary>A message counts down its time on screen and fades at the end.</summary>
+    public bool Ticking => Current is not null;
+
     public void Show(string message)
     {
         if (Current is null)

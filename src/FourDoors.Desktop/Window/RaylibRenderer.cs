@@ -11,7 +11,7 @@ namespace FourDoors.Desktop.Window;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>The font is rasterised once at this pixel size: sharp up to about twice the usual text size.</summary>
-    public const int FontPixels = 64;
+    public const int FontPixels = FontAtlas.Pixels;
 
     private const float LineSpacing = 1.25f;
 
@@ -19,40 +19,29 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<string> lines = [];
     private Font font;
     private bool ownFont;
-    private bool mipmapped;
 
     public Letterbox Box { get; private set; } = Letterbox.Fit(720, 1280);
 
-    /// <summary>Loads the game's font, or falls back to raylib's own when the file is missing.</summary>
-    public void LoadFont(string path)
+    /// <summary>
+    /// Takes the game's font from its atlas, mipmaps and all (trilinear from the first frame on),
+    /// or raylib's own font when there is no atlas (the file is missing). On the window's thread.
+    /// </summary>
+    public void UseFont(FontAtlas? atlas)
     {
-        if (File.Exists(path))
+        if (atlas is not null)
         {
-            font = Raylib.LoadFontEx(path, FontPixels, Codepoints(), 0);
+            font = atlas.Upload();
             ownFont = font.GlyphCount > 0;
+            if (ownFont)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return;
+            }
+
+            Raylib.UnloadFont(font);
         }
 
-        if (!ownFont)
-        {
-            font = Raylib.GetFontDefault();
-            return;
-        }
-
-        // Mipmaps wait for FinishFont: on a software GL they cost more than the rest of the load.
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-    }
-
-    /// <summary>Mipmaps for small text; the host calls this once the first frame is on screen.</summary>
-    public void FinishFont()
-    {
-        if (!ownFont || mipmapped)
-        {
-            return;
-        }
-
-        mipmapped = true;
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        font = Raylib.GetFontDefault();
     }
 
     /// <summary>
@@ -300,7 +289,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private static int[] Codepoints()
+    /// <summary>The characters the game's texts use: Latin-1 and the few typographic marks beyond it.</summary>
+    public static int[] Codepoints()
     {
         var points = new List<int>();
         for (int c = 32; c < 127; c++)
