@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
 # Runs every benchmark of the game and rewrites the results table in docs/performance.md.
 # Needs: the .NET SDK, gcc, xvfb-run and /usr/bin/time (apt-get install -y xvfb time).
-# PAIRS (default 7) sets the A/B pairs of the process benchmarks; IDLE_SECONDS (default 10).
+# PAIRS (default 7) sets the A/B pairs of the process benchmarks; IDLE_SECONDS (default 10);
+# MOTION_PAIRS (default 5) the pairs of each frames-per-second row.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 cd "$root"
 pairs="${PAIRS:-7}"
 idle="${IDLE_SECONDS:-10}"
+motion="${MOTION_PAIRS:-5}"
 out="$root/bench/out"
 results="$out/results.tsv"
 mkdir -p "$out"
@@ -45,15 +47,32 @@ fi
 echo "== window benchmarks under Xvfb" >&2
 xvfb-run -a -s "-screen 0 800x1400x24" bash -c '
   set -euo pipefail
-  "$0" startup --pairs "$1" --goal 1.1 --label-a game --label-b "bare Raylib-cs" --out "$2" \
+  "$0" startup --pairs "$1" --goal 1.1 --rss-goal 1.1 --label-a game --label-b "bare Raylib-cs" --out "$2" \
     -- "$3" --store "$6/s1.json" --log "$6/s1.log" -- "$4"
   "$0" startup --pairs "$1" --goal 1.05 --rss-goal 1.1 --label-a "game (AOT)" --label-b "bare C" --out "$2" \
     -- "$5" --store "$6/s2.json" --log "$6/s2.log" -- "$7"
-  "$0" idle --pairs 5 --seconds "$8" --goal 1.2 --label-a game --label-b "bare Raylib-cs" --out "$2" \
+  "$0" quit --pairs "$1" --goal 1.2 --label-a game --label-b "bare Raylib-cs" --out "$2" \
+    -- "$3" --store "$6/q1.json" --log "$6/q1.log" -- "$4"
+  "$0" quit --pairs "$1" --goal 1.2 --label-a "game (AOT)" --label-b "bare C" --out "$2" \
+    -- "$5" --store "$6/q2.json" --log "$6/q2.log" -- "$7"
+  "$0" idle --pairs 5 --seconds "$8" --goal 0.2 --process-goal 0.2 --label-a game --label-b "bare Raylib-cs" --out "$2" \
     -- "$3" --store "$6/i1.json" --log "$6/i1.log" -- "$4"
-  "$0" idle --pairs 5 --seconds "$8" --goal 1.2 --rss-goal 1.1 --label-a "game (AOT)" --label-b "bare C" --out "$2" \
+  "$0" idle --pairs 5 --seconds "$8" --goal 0.2 --process-goal 0.2 --rss-goal 1.1 --label-a "game (AOT)" --label-b "bare C" --out "$2" \
     -- "$5" --store "$6/i2.json" --log "$6/i2.log" -- "$7"
-' "$bench" "$pairs" "$results" "$game" "$out/bare-cs/BareWindow" "$aot" "$work" "$out/bare-c/bare" "$idle"
+  for view in "hall turn" "menu slide" "room fades"; do
+    "$0" motion --pairs "$9" --frames 300 --name "$view" --label-a game --label-b "bare Raylib-cs" --out "$2" \
+      -- "$0" motion-run --view "$view" -- "$4"
+  done
+' "$bench" "$pairs" "$results" "$game" "$out/bare-cs/BareWindow" "$aot" "$work" "$out/bare-c/bare" "$idle" "$motion"
+
+# Full screen at 1080p: the window is switched to borderless full screen, as F11 does.
+xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
+  set -euo pipefail
+  for view in "hall turn" "menu slide" "room fades"; do
+    "$0" motion --pairs "$1" --frames 300 --name "$view, full screen" --label-a game --label-b "bare Raylib-cs" --out "$2" \
+      -- "$0" motion-run --view "$view" --fullscreen 1 -- "$3" --fullscreen
+  done
+' "$bench" "$motion" "$results" "$out/bare-cs/BareWindow"
 
 echo "== frame build" >&2
 "$bench" frame --frames 3000 --out "$results"

@@ -35,7 +35,7 @@ internal static class Phases
             using Session session = Session.Open(options, settings, Cli.Scenes(options));
             Step("open session (store, log, runtime, title scene)");
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(WindowHost.DefaultWidth, WindowHost.DefaultHeight, "Four Doors");
             Raylib.SetTargetFPS(60);
             Step("InitWindow");
@@ -58,9 +58,15 @@ internal static class Phases
             Step("for reference: LoadFontEx alone (rasterise, pack the atlas, upload; no mipmaps)");
             Raylib.UnloadFont(bare);
             t = Stopwatch.GetTimestamp();
+            FontAtlas? atlas = FontAtlas.Build(fontPath, RaylibRenderer.Codepoints());
+            Step("for reference: the font's atlas and mipmaps on the CPU (beside InitWindow in the game)");
             var renderer = new RaylibRenderer();
-            renderer.LoadFont(fontPath);
-            Step("load font (atlas, mipmaps)");
+            using (atlas)
+            {
+                renderer.UseFont(atlas);
+            }
+
+            Step("upload the font (atlas and mipmaps)");
             session.Runtime.Frame(new Engine.Runtime.FrameInput(Dt: 1f / 60f));
             Step("first GameRuntime.Frame");
             Raylib.BeginDrawing();

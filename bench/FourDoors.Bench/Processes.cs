@@ -10,13 +10,16 @@ internal static class Processes
 
     public sealed record Startup(double FirstFrameMs, double WallMs, double MaxRssMb);
 
+    public sealed record Motion(double Fps, int Width, int Height, double CpuMsPerFrame);
+
     public sealed record Idle(double ProcessCpuPercent, double MainThreadCpuPercent, double PeakRssMb);
 
     /// <summary>
     /// Runs the program once under /usr/bin/time with the exit-after-first-frame switch and reads the
     /// monotonic time it prints right after its first EndDrawing.
     /// </summary>
-    public static Startup RunToFirstFrame(string[] command)
+    /// <param name="mode">The hook's value: "1" stops right after the first frame, "quit" lets the game finish what follows it and quit in order.</param>
+    public static Startup RunToFirstFrame(string[] command, string mode = "1")
     {
         string rssFile = Path.GetTempFileName();
         try
@@ -32,7 +35,7 @@ internal static class Processes
                 info.ArgumentList.Add(arg);
             }
 
-            info.Environment["FOURDOORS_EXIT_AFTER_FIRST_FRAME"] = "1";
+            info.Environment["FOURDOORS_EXIT_AFTER_FIRST_FRAME"] = mode;
             long start = Stopwatch.GetTimestamp();
             using Process process = Process.Start(info) ?? throw new InvalidOperationException("cannot start " + command[0]);
             Task<string> stderr = process.StandardError.ReadToEndAsync();
@@ -113,6 +116,40 @@ internal static class Processes
 
             process.WaitForExit();
         }
+    }
+
+    /// <summary>
+    /// Runs a program that draws moving frames and prints "motion FRAMES MS WIDTH HEIGHT CPU-MS" (the
+    /// game's motion-run, or a bare window with <c>FOURDOORS_BENCH_FRAMES</c>); the frames per second
+    /// it held and the CPU (all threads) each frame took.
+    /// </summary>
+    public static Motion RunMotion(string[] command, int frames)
+    {
+        var info = new ProcessStartInfo(command[0])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in command.Skip(1))
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        info.Environment["FOURDOORS_BENCH_FRAMES"] = frames.ToString(CultureInfo.InvariantCulture);
+        using Process process = Process.Start(info) ?? throw new InvalidOperationException("cannot start " + command[0]);
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        string stdout = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        string? line = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("motion ", StringComparison.Ordinal));
+        if (process.ExitCode != 0 || line is null)
+        {
+            throw new InvalidOperationException($"{command[0]} exited with {process.ExitCode} and no motion line: {stderr.Result.Trim()}");
+        }
+
+        string[] f = line.Split(' ');
+        double n = double.Parse(f[1], CultureInfo.InvariantCulture), ms = double.Parse(f[2], CultureInfo.InvariantCulture);
+        return new Motion(n * 1000 / ms, int.Parse(f[3], CultureInfo.InvariantCulture), int.Parse(f[4], CultureInfo.InvariantCulture), double.Parse(f[5], CultureInfo.InvariantCulture) / n);
     }
 
     private static (long All, long Main) CpuTicks(int pid) =>

@@ -7,7 +7,10 @@ using FourDoors.Bench;
 // docs/performance.md.
 //
 //   startup --pairs N [--goal G] [--rss-goal G] [--label-a A] [--label-b B] --out F -- A-COMMAND -- B-COMMAND
-//   idle    --pairs N --seconds S [--goal G] [--label-a A] [--label-b B] --out F -- A-COMMAND -- B-COMMAND
+//   quit    --pairs N [--goal G] [--label-a A] [--label-b B] --out F -- A-COMMAND -- B-COMMAND
+//   idle    --pairs N --seconds S [--goal G] [--process-goal G] [--label-a A] [--label-b B] --out F -- A-COMMAND -- B-COMMAND
+//   motion  --pairs N --frames N [--label-a A] [--label-b B] --name WHAT --out F -- A-COMMAND -- B-COMMAND
+//   motion-run --view NAME --frames N [--fullscreen 1]   (the game's side of motion, as a child)
 //   frame   [--frames N] --out F
 //   store   [--rounds N] [--folder DIR] --out F
 //   replay  --runs N --out F -- COMMAND
@@ -70,6 +73,31 @@ switch (args.Length > 0 ? args[0] : "")
             break;
         }
 
+    case "quit":
+        {
+            // The game starts, shows the title, finishes what follows the first frame and quits in
+            // order; the bare window opens, clears one frame and closes.
+            int pairs = Int("--pairs", 7);
+            var ra = new List<Processes.Startup>();
+            var rb = new List<Processes.Startup>();
+            Processes.RunToFirstFrame([.. commands[0]], "quit");
+            Processes.RunToFirstFrame([.. commands[1]]);
+            for (int i = 0; i < pairs; i++)
+            {
+                ra.Add(Processes.RunToFirstFrame([.. commands[0]], "quit"));
+                Thread.Sleep(300);
+                rb.Add(Processes.RunToFirstFrame([.. commands[1]]));
+                Thread.Sleep(300);
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pair {i + 1}: {ra[^1].WallMs:F1} ms vs {rb[^1].WallMs:F1} ms"));
+            }
+
+            double ma = Stats.Median([.. ra.Select(r => r.WallMs)]), mb = Stats.Median([.. rb.Select(r => r.WallMs)]);
+            double ratio = ma / mb;
+            double goal = Num("--goal", 1.2);
+            new Row($"start → title → orderly quit, whole process, ms: {a} vs {b} open-one-frame-close (median of {pairs})", Stats.F(ma, 1), Stats.F(mb, 1), Stats.F(ratio, 3) + "×", Goal(goal), Stats.Verdict(ratio, goal)).Append(output);
+            break;
+        }
+
     case "idle":
         {
             int pairs = Int("--pairs", 5);
@@ -90,15 +118,43 @@ switch (args.Length > 0 ? args[0] : "")
             {
                 double ma = Stats.Median([.. ra.Select(pick)]), mb = Stats.Median([.. rb.Select(pick)]);
                 double ratio = ma / mb;
-                new Row($"{what}: {a} vs {b} (median of {pairs}, {span.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s each)", Stats.F(ma, 1), Stats.F(mb, 1), Stats.F(ratio, 3) + "×",
+                new Row($"{what}: {a} vs {b} clearing at 60 fps (median of {pairs}, {span.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s each)", Stats.F(ma, 2), Stats.F(mb, 1), Stats.F(ratio, 3) + "×",
                     goal is { } g ? Goal(g) : "-", goal is { } h ? Stats.Verdict(ratio, h) : "-").Append(output);
             }
 
-            Row("idle CPU at 60 fps, main thread, % of a core", r => r.MainThreadCpuPercent, Num("--goal", 1.2));
-            Row("idle CPU at 60 fps, whole process, % of a core", r => r.ProcessCpuPercent, flags.ContainsKey("--process-goal") ? Num("--process-goal", 1.2) : null);
-            Row("peak RSS while idle, MB", r => r.PeakRssMb, flags.ContainsKey("--rss-goal") ? Num("--rss-goal", 1.1) : null);
+            Row("CPU at rest on the title, whole process, % of a core", r => r.ProcessCpuPercent, flags.ContainsKey("--process-goal") ? Num("--process-goal", 0.2) : null);
+            Row("CPU at rest on the title, main thread, % of a core", r => r.MainThreadCpuPercent, flags.ContainsKey("--goal") ? Num("--goal", 0.2) : null);
+            Row("peak RSS at rest, MB", r => r.PeakRssMb, flags.ContainsKey("--rss-goal") ? Num("--rss-goal", 1.1) : null);
             break;
         }
+
+    case "motion":
+        {
+            int pairs = Int("--pairs", 5);
+            int frames = Int("--frames", 600);
+            var ra = new List<Processes.Motion>();
+            var rb = new List<Processes.Motion>();
+            for (int i = 0; i < pairs; i++)
+            {
+                ra.Add(Processes.RunMotion([.. commands[0]], frames));
+                Thread.Sleep(300);
+                rb.Add(Processes.RunMotion([.. commands[1]], frames));
+                Thread.Sleep(300);
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pair {i + 1}: {ra[^1].Fps:F1} fps vs {rb[^1].Fps:F1} fps, {ra[^1].CpuMsPerFrame:F2} vs {rb[^1].CpuMsPerFrame:F2} CPU ms a frame ({ra[^1].Width} × {ra[^1].Height})"));
+            }
+
+            double ma = Stats.Median([.. ra.Select(r => r.Fps)]), mb = Stats.Median([.. rb.Select(r => r.Fps)]);
+            string size = string.Create(CultureInfo.InvariantCulture, $"{ra[0].Width} × {ra[0].Height}");
+            string what = $"{flags.GetValueOrDefault("--name", "")}, {size}: {a} vs {b} (median of {pairs}, {frames} frames each)";
+            new Row($"fps in motion, {what}", Stats.F(ma, 1), Stats.F(mb, 1), Stats.F(ma / mb, 3) + "×",
+                "≥ 59 fps", double.IsNaN(ma) ? "not measured" : ma >= 59 ? "met" : "**missed**").Append(output);
+            double ca = Stats.Median([.. ra.Select(r => r.CpuMsPerFrame)]), cb = Stats.Median([.. rb.Select(r => r.CpuMsPerFrame)]);
+            new Row($"for reference: CPU a frame in motion, whole process, ms, {what}", Stats.F(ca, 2), Stats.F(cb, 2), Stats.F(ca / cb, 3) + "×", "-", "-").Append(output);
+            break;
+        }
+
+    case "motion-run":
+        return MotionBench.Run(flags.GetValueOrDefault("--view", "hall turn"), flags.GetValueOrDefault("--fullscreen") == "1", Int("--frames", int.Parse(Environment.GetEnvironmentVariable("FOURDOORS_BENCH_FRAMES") ?? "600", CultureInfo.InvariantCulture)), Console.Out);
 
     case "frame":
         {

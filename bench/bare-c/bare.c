@@ -1,4 +1,4 @@
-// The smallest raylib window: the game's size, flags and frame cap, one clear per frame.
+// The smallest raylib window: the game's size, flags (no MSAA hint, as the game) and frame cap, one clear per frame.
 // FOURDOORS_EXIT_AFTER_FIRST_FRAME=1: print "first-frame <monotonic ns>" after the first
 // presented frame and exit. Otherwise run until the window closes or SIGTERM/SIGINT arrives.
 #include <signal.h>
@@ -21,7 +21,7 @@ void ClearBackground(Color color);
 void EndDrawing(void);
 void CloseWindow(void);
 
-enum { LOG_WARNING = 4, FLAG_WINDOW_RESIZABLE = 0x00000004, FLAG_MSAA_4X_HINT = 0x00000020 };
+enum { LOG_WARNING = 4, FLAG_WINDOW_RESIZABLE = 0x00000004 };
 
 static volatile sig_atomic_t stop_requested = 0;
 
@@ -39,7 +39,7 @@ int main(void)
     signal(SIGINT, on_signal);
 
     SetTraceLogLevel(LOG_WARNING);
-    SetConfigFlags(FLAG_WINDOW_RESIZABLE | FLAG_MSAA_4X_HINT);
+    SetConfigFlags(FLAG_WINDOW_RESIZABLE);
     InitWindow(600, 960, "Bare window");
     if (!IsWindowReady()) {
         fprintf(stderr, "bare: no window\n");

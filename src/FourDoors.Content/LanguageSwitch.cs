@@ -45,9 +45,9 @@ public static class LanguageSwitch
     {
         var half = new RectF(side * Width / 4, 0, Width / 2, Height);
         var lit = new Node(id + "Lit").Draw(new Box(half with { W = half.W - 8, H = half.H - 8 }, Palette.Accent, (Height - 8) / 2));
+        var words = new Node(id + "Name").Draw(new Label(half.Center, key, TextSize, Palette.Ink, Bounds: half with { W = half.W - 20, H = TextSize + 4 }));
         var n = new Node(id) { Tap = Tap.Presentation(half, name, choose) };
-        n.Add(lit);
-        n.Draw(new Label(half.Center, key, TextSize, Palette.Ink, Bounds: half with { W = half.W - 20, H = TextSize + 4 }));
+        n.Add(lit, words);
         return (n, lit);
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using FourDoors.Content;
 using FourDoors.Desktop.Input;
 using FourDoors.Desktop.Window;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Replay;
 using FourDoors.Engine.Runtime;
 using FourDoors.Engine.Scene;
@@ -78,6 +79,7 @@ public static class Cli
                     ? PreferencesFile.Open(PreferencesFile.BesideStore(opening.Store.FilePath), opening.Report)
                     : null;
                 using var window = new WindowHost(signal, replay is not null, preferences);
+                window.ReadPreferences();
                 OpenWindowWhileBuilding(window, opening, options, settings, ref session);
                 window.Attach(session, recorder);
                 if (replay is null)
@@ -124,9 +126,9 @@ public static class Cli
     }
 
     /// <summary>
-    /// Builds the game and starts its title scene on a thread of its own while this thread opens
-    /// the window: neither needs the other, and opening a window is mostly waiting on the display
-    /// and GL. Both are done when this returns; a failure of either is thrown as it was, and a
+    /// Builds the game (and the font's atlas) and starts its title scene on a thread of its own
+    /// while this thread opens the window: neither needs the other, and opening a window is mostly
+    /// waiting on the display and GL. Both are done when this returns; a failure of either is thrown as it was, and a
     /// game that was built is in <paramref name="session"/> even when the window failed.
     /// </summary>
     private static void OpenWindowWhileBuilding(WindowHost window, Session.Opening opening, DesktopOptions options, GameSettings settings, [NotNull] ref Session? session)
@@ -134,7 +136,9 @@ public static class Cli
         Task<Session> building = Task.Factory.StartNew(
             () =>
             {
-                Session built = opening.Start(options, settings, Scenes(options));
+                Words words = GameTexts.Load(window.StartLanguage);
+                window.BuildFont(words.Table);
+                Session built = opening.Start(options, settings, Scenes(options, words));
                 try
                 {
                     StartupWarmup.FirstFrame(built);
@@ -168,8 +172,8 @@ public static class Cli
         session ??= building.GetAwaiter().GetResult();
     }
 
-    /// <summary>The game's scenes; debug controls shown when asked.</summary>
-    public static ISceneCatalog Scenes(DesktopOptions options) => new GameScenes(new ContentOptions(Debug: options.Debug));
+    /// <summary>The game's scenes; debug controls shown when asked; the words in English unless given.</summary>
+    public static ISceneCatalog Scenes(DesktopOptions options, Words? words = null) => new GameScenes(new ContentOptions(Debug: options.Debug), words);
 
     private static void RunHeadless(Session session, TextReader replay, TextWriter stdout, ShutdownSignal signal) =>
         RunReplay(session.Runtime, new HeadlessHost(session.Runtime, signal), replay, stdout);

@@ -26,6 +26,9 @@ public sealed class MessageStrip : IOverlay
 
     public bool Busy => false;
 
+    /// <summary>A message counts down its time on screen and fades at the end.</summary>
+    public bool Ticking => Current is not null;
+
     /// <summary>A problem of the save or preferences files, said in the player's language.</summary>
     public void Show(Problem problem) => Show(problem.Line, Phrase.Of(problem.Key, problem.Args));
 

@@ -136,6 +136,13 @@ public sealed class Session : IDisposable
         Messages.Show(problem);
     }
 
+    /// <summary>A report that has no words in the tables: the strip shows its line as it stands.</summary>
+    public void Report(string problem)
+    {
+        Log.Error(problem);
+        Messages.Show(problem);
+    }
+
     public void Dispose()
     {
         Store.Dispose();

@@ -23,6 +23,18 @@ public sealed class FirstFrameProbeTests
     }
 
     [Fact]
+    public void In_the_quit_mode_it_prints_the_same_line_but_lets_the_window_finish_the_frame_and_stop_in_order()
+    {
+        var output = new StringWriter();
+        var probe = new FirstFrameProbe(armed: true, output, finishFirst: true);
+
+        Assert.False(probe.AfterPresent());
+        Assert.True(probe.Fired);
+        Assert.False(probe.AfterPresent());
+        Assert.StartsWith("first-frame ", Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Unarmed_it_never_prints_nor_stops_the_window()
     {
         var output = new StringWriter();

@@ -50,7 +50,7 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
 
         string[] expected =
         [
-            "Assets/Fonts/Comfortaa-Bold.ttf", "Assets/Fonts/OFL.txt",
+            "Assets/Fonts/Apache-2.0.txt", "Assets/Fonts/Comfortaa-Bold.ttf", "Assets/Fonts/MTLmr3m.ttf", "Assets/Fonts/OFL.txt",
             "Assets/Icons/four-doors-128.png", "Assets/Icons/four-doors-16.png", "Assets/Icons/four-doors-256.png",
             "Assets/Icons/four-doors-32.png", "Assets/Icons/four-doors-48.png", "Assets/Icons/four-doors-512.png",
             "Assets/Icons/four-doors-64.png",
@@ -65,7 +65,7 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
 
         Assert.Contains("MIT License", File.ReadAllText(Path.Combine(game, "LICENSE")));
         string notices = File.ReadAllText(Path.Combine(game, "THIRD-PARTY-NOTICES.txt"));
-        foreach (string part in (string[])["raylib", "GLFW", "Raylib-cs", ".NET", "Comfortaa", "zlib/libpng", "SIL Open Font License"])
+        foreach (string part in (string[])["raylib", "GLFW", "Raylib-cs", ".NET", "Comfortaa", "zlib/libpng", "SIL Open Font License", "Motoya L", "Apache License 2.0"])
         {
             Assert.Contains(part, notices);
         }

@@ -18,7 +18,7 @@ public sealed class OtherArchivesTests(Release release)
         string top = $"FourDoors-{release.Version}-win-x64/";
         Assert.All(zip.Entries, e => Assert.StartsWith(top, e.FullName));
         Assert.DoesNotContain(zip.Entries, e => e.Name.EndsWith(".pdb", StringComparison.Ordinal));
-        foreach (string name in (string[])["FourDoors.exe", "raylib.dll", "settings.json", "LICENSE", "THIRD-PARTY-NOTICES.txt", "README.txt", "Assets/Fonts/Comfortaa-Bold.ttf", "Assets/Fonts/OFL.txt"])
+        foreach (string name in (string[])["FourDoors.exe", "raylib.dll", "settings.json", "LICENSE", "THIRD-PARTY-NOTICES.txt", "README.txt", "Assets/Fonts/Comfortaa-Bold.ttf", "Assets/Fonts/OFL.txt", "Assets/Fonts/MTLmr3m.ttf", "Assets/Fonts/Apache-2.0.txt"])
         {
             Assert.NotNull(zip.GetEntry(top + name));
         }
@@ -58,7 +58,7 @@ public sealed class OtherArchivesTests(Release release)
         Assert.Equal(0xFEEDFACFu, BinaryPrimitives.ReadUInt32LittleEndian(head));
         Assert.Equal(0x0100000C, BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(4)));
 
-        foreach (string name in (string[])["libraylib.dylib", "settings.json", "Assets/Fonts/Comfortaa-Bold.ttf", "Assets/Fonts/OFL.txt"])
+        foreach (string name in (string[])["libraylib.dylib", "settings.json", "Assets/Fonts/Comfortaa-Bold.ttf", "Assets/Fonts/OFL.txt", "Assets/Fonts/MTLmr3m.ttf", "Assets/Fonts/Apache-2.0.txt"])
         {
             Assert.NotNull(zip.GetEntry(app + "MacOS/" + name));
         }

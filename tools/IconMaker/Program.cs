@@ -39,8 +39,11 @@ public static class Program
         var pictures = new Dictionary<int, byte[]>();
         using (var renderer = new RaylibRenderer())
         {
-            renderer.LoadFont(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf"));
-            renderer.FinishFont();
+            using (FontAtlas? atlas = FontAtlas.Build(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf"), RaylibRenderer.Codepoints()))
+            {
+                renderer.UseFont(atlas);
+            }
+
             foreach (int size in Sizes)
             {
                 byte[] png = Png.Encode(size, size, Draw(renderer, size));

@@ -30,6 +30,9 @@ public sealed class BannerStrip : IOverlay
 
     public bool Busy => false;
 
+    /// <summary>The ad is on its way: it appears by itself when the load frames have passed.</summary>
+    public bool Ticking => framesToLoad > 0;
+
     public void StartLoading(BannerHandle banner)
     {
         if (banner == Created && !Loaded)

@@ -82,6 +82,9 @@ public sealed class KeyboardMouseReader(IInputDevice device)
         return new RawInput(click, keys, device.IsKeyDown(KeyboardKey.H));
     }
 
+    /// <summary>A key the game acts on for as long as it is held (Tab repeats, H shows the outlines): the window keeps drawing.</summary>
+    public bool Holding() => Raylib.IsKeyDown(KeyboardKey.Tab) || Raylib.IsKeyDown(KeyboardKey.H);
+
     /// <summary>F11 went down: full screen on or off.</summary>
     public bool FullScreenPressed() => Pressed(KeyboardKey.F11);
 

@@ -252,8 +252,8 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
 
     /// <summary>
     /// Call after the game ran the frame: while the ring or the reveal is on screen, looks the
-    /// controls up again when they may have changed (after an input, while something moves, after
-    /// a scene switch, and every few frames for the overlays). With neither on, it does nothing.
+    /// controls up again when they may have changed (after an input, while something moves or an
+    /// overlay ticks, after a scene switch, and every few frames). With neither on, it does nothing.
     /// </summary>
     public void AfterFrame()
     {
@@ -265,7 +265,7 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
 
         sinceRefresh++;
         bool wasMoving = moving;
-        moving = !runtime.IsSettled;
+        moving = !runtime.IsAtRest;
         if (stale || moving || wasMoving || sinceRefresh >= RefreshEvery || !ReferenceEquals(scene, runtime.SceneName))
         {
             Refresh();

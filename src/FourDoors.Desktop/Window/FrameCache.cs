@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace FourDoors.Desktop.Window;
@@ -7,8 +8,10 @@ namespace FourDoors.Desktop.Window;
 /// frame where nothing changed only puts that texture on the screen. The texture has no depth
 /// buffer: the game draws in 2D only.
 /// </summary>
-public sealed class FrameCache : IDisposable
+public sealed partial class FrameCache : IDisposable
 {
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColorBufferBit = 0x4000;
+
     private RenderTexture2D target;
     private bool loaded;
 
@@ -50,11 +53,24 @@ public sealed class FrameCache : IDisposable
         return true;
     }
 
-    /// <summary>Puts the cached picture on the screen with its top left corner at the point (window pixels).</summary>
+    /// <summary>
+    /// Copies the cached picture onto the screen with its top left corner at the point (window
+    /// pixels), pixel for pixel: a framebuffer blit, which costs a software GL a plain copy where a
+    /// textured quad is sampled and blended. The picture is opaque, so the two give the same pixels.
+    /// </summary>
     public void Show(int x, int y)
     {
-        // Render textures are stored bottom up: the source rectangle's negative height turns them round.
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, Width, -Height), new System.Numerics.Vector2(x, y), Color.White);
+        // Whatever is batched belongs under the picture; the scissor would clip the copy.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+
+        // Both count rows from the bottom, and the texture was drawn the right way up for the
+        // screen, so only the screen's rows are counted from its other edge.
+        int screenHeight = Raylib.GetRenderHeight();
+        rlBlitFramebuffer(0, 0, Width, Height, x, screenHeight - y - Height, x + Width, screenHeight - y, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
     /// <summary>The picture's rectangle (texture pixels, top left) as an image, the right way up.</summary>
@@ -67,6 +83,11 @@ public sealed class FrameCache : IDisposable
     }
 
     public void Dispose() => Unload();
+
+    // Raylib-cs declares rlBlitFramebuffer without its arguments; raylib passes them on to
+    // glBlitFramebuffer as corners (x0, y0, x1, y1), with nearest filtering.
+    [LibraryImport("raylib")]
+    private static partial void rlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     private void Unload()
     {

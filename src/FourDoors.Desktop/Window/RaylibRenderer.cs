@@ -12,7 +12,7 @@ namespace FourDoors.Desktop.Window;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>The font is rasterised once at this pixel size: sharp up to about twice the usual text size.</summary>
-    public const int FontPixels = 64;
+    public const int FontPixels = FontAtlas.Pixels;
 
     private readonly List<(int X, int Y, int W, int H)> clips = [];
     private readonly List<string> lines = [];
@@ -21,73 +21,67 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool ownFont;
     private Font japaneseFont;
     private bool ownJapanese;
-    private TextFonts? fonts;
+    private GlyphAdvances? latinAdvances;
     private FontFaceMetrics? latinFace;
-    private bool mipmapped;
+    private TextFonts? fonts;
 
     public Letterbox Box { get; private set; } = Letterbox.Fit(720, 1280);
 
-    /// <summary>Loads the game's font, or falls back to raylib's own when the file is missing.</summary>
-    public void LoadFont(string path)
+    /// <summary>
+    /// Takes the game's font from its atlas, mipmaps and all (trilinear from the first frame on),
+    /// or raylib's own font when there is no atlas (the file is missing). On the window's thread.
+    /// </summary>
+    public void UseFont(FontAtlas? atlas)
     {
-        if (File.Exists(path))
+        latinFace = atlas?.Face;
+        if (atlas is not null)
         {
-            font = Raylib.LoadFontEx(path, FontPixels, Codepoints(), 0);
+            font = atlas.Upload();
             ownFont = font.GlyphCount > 0;
+            if (ownFont)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                latinAdvances = GlyphAdvances.Of(font);
+                fonts = null;
+                return;
+            }
+
+            Raylib.UnloadFont(font);
         }
 
-        if (!ownFont)
-        {
-            font = Raylib.GetFontDefault();
-            fonts = new TextFonts(GlyphAdvances.Of(font));
-            return;
-        }
-
-        latinFace = ReadFace(path);
-        fonts = new TextFonts(GlyphAdvances.Of(font), null, latinFace);
-
-        // Mipmaps wait for FinishFont: on a software GL they cost more than the rest of the load.
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        font = Raylib.GetFontDefault();
+        latinAdvances = GlyphAdvances.Of(font);
+        fonts = null;
     }
 
     /// <summary>
-    /// Loads the Japanese font's glyphs for the given characters (those the Latin font lacks);
-    /// until then, or when the file is missing, such characters draw as the Latin font's stand-in.
+    /// Takes the Japanese font's glyphs from their atlas (the characters of the Latin font's lack
+    /// that the chosen language's texts use), in place of any taken before. Without them, or
+    /// without the Latin font, such characters draw as the Latin font's stand-in.
     /// </summary>
-    public void LoadJapaneseFont(string path, int[] codepoints)
+    public void UseJapaneseFont(FontAtlas? atlas)
     {
+        if (atlas is null || !ownFont)
+        {
+            return;
+        }
+
+        Font uploaded = atlas.Upload();
+        if (uploaded.GlyphCount == 0)
+        {
+            Raylib.UnloadFont(uploaded);
+            return;
+        }
+
         if (ownJapanese)
         {
             Raylib.UnloadFont(japaneseFont);
-            ownJapanese = false;
         }
 
-        if (!ownFont || codepoints.Length == 0 || !File.Exists(path))
-        {
-            return;
-        }
-
-        japaneseFont = Raylib.LoadFontEx(path, FontPixels, codepoints, codepoints.Length);
-        ownJapanese = japaneseFont.GlyphCount > 0;
-        if (ownJapanese)
-        {
-            Raylib.GenTextureMipmaps(ref japaneseFont.Texture);
-            Raylib.SetTextureFilter(japaneseFont.Texture, TextureFilter.Trilinear);
-            fonts = new TextFonts(GlyphAdvances.Of(font), GlyphAdvances.Of(japaneseFont), latinFace, ReadFace(path));
-        }
-    }
-
-    /// <summary>Mipmaps for small text; the host calls this once the first frame is on screen.</summary>
-    public void FinishFont()
-    {
-        if (!ownFont || mipmapped)
-        {
-            return;
-        }
-
-        mipmapped = true;
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        japaneseFont = uploaded;
+        ownJapanese = true;
+        Raylib.SetTextureFilter(japaneseFont.Texture, TextureFilter.Trilinear);
+        fonts = new TextFonts(latinAdvances!, GlyphAdvances.Of(japaneseFont), latinFace, atlas.Face);
     }
 
     /// <summary>
@@ -273,7 +267,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>The fonts' measures as the window draws them.</summary>
-    public TextFonts Fonts => fonts ??= new TextFonts(GlyphAdvances.Of(font.GlyphCount > 0 ? font : Raylib.GetFontDefault()));
+    public TextFonts Fonts => fonts ??= new TextFonts(latinAdvances ??= GlyphAdvances.Of(font.GlyphCount > 0 ? font : Raylib.GetFontDefault()), null, latinFace);
 
     /// <summary>One line: each run of characters in its own font, the Japanese ones on the Latin font's baseline.</summary>
     private void DrawLine(TextFonts measure, string line, Vector2 at, float px, float spacing, Color color)
@@ -341,7 +335,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private static int[] Codepoints()
+    /// <summary>The characters the game's texts use: Latin-1 and the few typographic marks beyond it.</summary>
+    public static int[] Codepoints()
     {
         var points = new List<int>();
         for (int c = 32; c < 127; c++)
@@ -356,18 +351,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         points.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193]);
         return [.. points];
-    }
-
-    private static FontFaceMetrics? ReadFace(string path)
-    {
-        try
-        {
-            return FontFaceMetrics.Read(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
     }
 
     private int Segments(float rx, float ry) => Math.Clamp((int)(MathF.Max(rx, ry) * Box.Scale / 2), 16, 96);

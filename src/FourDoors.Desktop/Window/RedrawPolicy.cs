@@ -42,6 +42,9 @@ public sealed class RedrawPolicy
     private int sinceDrawn;
     private int fresh = AfterSwitch;
 
+    /// <summary>Frames it will draw anew whatever happens (the first ones after the start or a scene switch) are still to come.</summary>
+    public bool Pending => fresh > 0;
+
     /// <summary>Frames drawn in full so far; for tests and the log.</summary>
     public long Drawn { get; private set; }
 

@@ -64,10 +64,15 @@ internal static class StartupWarmup
             Prepare(typeof(Audio.RaylibSound).GetConstructors());
             Prepare(typeof(FrameCache).GetConstructors());
             Prepare(typeof(RedrawPolicy).GetConstructors());
+            Prepare(typeof(HeldItemSprite).GetConstructors());
+            Prepare(typeof(ScreenGrabs).GetMethods(Declared));
+            Prepare(typeof(HeapTuning).GetMethods(Declared));
+            Prepare(typeof(FontAtlas).GetMethods(Declared));
             Prepare(
             [
                 typeof(Raylib).GetMethod(nameof(Raylib.InitWindow), [typeof(int), typeof(int), typeof(string)]),
-                typeof(Raylib).GetMethod(nameof(Raylib.LoadFontEx), [typeof(string), typeof(int), typeof(int[]), typeof(int)]),
+                typeof(RaylibRenderer).GetMethod(nameof(RaylibRenderer.Codepoints)),
+                typeof(RaylibRenderer).GetMethod(nameof(RaylibRenderer.UseFont)),
             ]);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or MissingMethodException or BadImageFormatException)
@@ -127,6 +132,9 @@ internal static class StartupWarmup
             Prepare(typeof(VideoOverlay).GetMethods(Declared));
             Prepare(typeof(MessageStrip).GetMethods(Declared));
             Prepare(typeof(DesktopPlatform).GetMethods(Declared));
+            Prepare(typeof(PlayLoop).GetMethods(Declared));
+            Prepare(typeof(RestCheck).GetMethods(Declared));
+            Prepare(typeof(HeldItemSprite).GetMethods(Declared));
             Prepare(typeof(Color).GetConstructors());
             Prepare(typeof(Rectangle).GetConstructors());
             Prepare(

@@ -13,11 +13,12 @@ namespace FourDoors.Desktop.Window;
 /// <summary>
 /// The game in a window: a resizable portrait window with the desktop rail at the game's right,
 /// the mouse as the finger and the keys of <see cref="KeyboardMouseReader"/>, the size and full
-/// screen kept in <see cref="WindowPreferences"/>, and raylib's audio and the font's mipmaps made
-/// once the first frame is on screen. Every frame advances the game a fixed 1/60 s, as replays do,
-/// so a recording plays back exactly.
+/// screen kept in <see cref="WindowPreferences"/>, the font's atlas made while the window opens
+/// and raylib's audio once the first frame is on screen. Every frame advances the game a fixed 1/60 s,
+/// as replays do, so a recording plays back exactly; while the game is at rest (<see cref="Rest"/>)
+/// the window runs no frames and waits for the next input.
 /// </summary>
-public sealed class WindowHost : IReplayHost, IDisposable
+public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
 {
     /// <summary>Half of 1080p's height for the long side: fits any 1080p screen with room to spare.</summary>
     public const int DefaultHeight = 960;
@@ -35,12 +36,23 @@ public sealed class WindowHost : IReplayHost, IDisposable
     private readonly WindowPreferences preferences;
     private readonly KeyboardMouseReader keyboardMouse = new();
     private readonly FirstFrameProbe probe = FirstFrameProbe.FromEnvironment();
+    private readonly ScreenGrabs grabs = ScreenGrabs.FromEnvironment();
     private readonly RaylibRenderer renderer = new();
     private readonly RaylibSound sound = new();
     private readonly FrameCache cache = new();
     private readonly RedrawPolicy policy = new();
+    private readonly HeldItemSprite heldItem = new();
     private Session session = null!;
     private PlayerInput player = null!;
+    private FontAtlas? atlas;
+    private FontAtlas? japaneseAtlas;
+    private HashSet<int> japaneseGlyphs = [];
+    private StringTable? glyphsChecked;
+    private bool preferencesRead;
+    private X11Wake? wake;
+    private CancellationTokenRegistration wakeOnStop;
+    private bool wakeSought;
+    private bool waiting;
     private bool open;
     private bool audioTried;
     private MouseCursor cursor = MouseCursor.Default;
@@ -57,17 +69,54 @@ public sealed class WindowHost : IReplayHost, IDisposable
         preferences = new WindowPreferences(preferencesFile);
     }
 
+    /// <summary>What the window answers to "may it wait for input?"; desktop things that move by themselves are added in <see cref="Attach"/>.</summary>
+    public RestCheck Rest { get; private set; } = null!;
+
+    /// <summary>The language the game starts in, as <see cref="WindowPreferences.Language"/> has it; read by <see cref="ReadPreferences"/>.</summary>
+    public Language StartLanguage => preferences.Language;
+
     /// <summary>
-    /// Opens the window and loads the font: raylib alone, nothing of the game, so the game can be
-    /// built on another thread meanwhile.
+    /// Reads the preferences once, before the game is built: its language decides the words the
+    /// game starts with and the glyphs of the Japanese font to make.
+    /// </summary>
+    public void ReadPreferences()
+    {
+        if (!preferencesRead)
+        {
+            preferencesRead = true;
+            preferences.Read();
+        }
+    }
+
+    /// <summary>
+    /// Makes the fonts' atlases and their mipmaps, on the CPU alone: for the thread that builds the
+    /// game while <see cref="Open"/> runs on this one. The Japanese font holds what
+    /// <paramref name="words"/>, the table the game starts in, needs of it. <see cref="Attach"/>
+    /// uploads them (and makes them itself when this was never called).
+    /// </summary>
+    public void BuildFont(StringTable words)
+    {
+        atlas = GameFonts.BuildLatin();
+        int[] wanted = GameFonts.JapaneseFor(words);
+        japaneseAtlas = GameFonts.BuildJapanese(wanted);
+        japaneseGlyphs = japaneseAtlas is null ? [] : [.. wanted];
+        glyphsChecked = words;
+    }
+
+    /// <summary>
+    /// Opens the window: raylib alone, nothing of the game, so the game (and the font's atlas) can
+    /// be built on another thread meanwhile.
     /// </summary>
     public void Open()
     {
-        preferences.Read();
+        HeapTuning.KeepFrameMemory();
+        ReadPreferences();
 
-        // raylib talks on standard output; replays use it for their answers.
+        // raylib talks on standard output; replays use it for their answers. No multisampling:
+        // every frame but the first comes from a single-sampled texture, so the hint showed
+        // nothing and cost a software GL three times the work at rest.
         Raylib.SetTraceLogLevel(replaying ? TraceLogLevel.None : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (preferences.OpensHidden ? ConfigFlags.HiddenWindow : 0));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (preferences.OpensHidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(preferences.WindowedWidth, preferences.WindowedHeight, "Four Doors");
         if (!Raylib.IsWindowReady())
         {
@@ -80,15 +129,30 @@ public sealed class WindowHost : IReplayHost, IDisposable
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(WindowPreferences.MinWidth, WindowPreferences.MinHeight);
         preferences.ApplyToWindow();
-        renderer.LoadFont(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf"));
     }
 
     /// <summary>Gives the open window its game; call once, before playing or replaying.</summary>
     public void Attach(Session session, Recorder? recorder = null)
     {
+        if (atlas is null)
+        {
+            BuildFont(session.Runtime.Words.Table);
+        }
+
+        // The uploads of a few milliseconds are all of the fonts the window's thread does.
+        renderer.UseFont(atlas);
+        renderer.UseJapaneseFont(japaneseAtlas);
+        atlas?.Dispose();
+        atlas = null;
+        japaneseAtlas?.Dispose();
+        japaneseAtlas = null;
         this.session = session;
         player = new PlayerInput(session.Runtime, recorder) { SoundChanged = SoundSwitched, SoundOn = preferences.SoundOn };
         session.Platform.Muted = !preferences.SoundOn;
+        Rest = new RestCheck(session.Runtime)
+            .Add("the start", () => !audioTried)
+            .Add("a key held", keyboardMouse.Holding)
+            .Add("frames the redraw policy still draws", () => policy.Pending);
     }
 
     /// <summary>Plays until the game quits, the window is closed or a stop signal arrives.</summary>
@@ -96,15 +160,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
     {
         try
         {
-            while (!ShouldStop())
-            {
-                bool windowChanged = PollWindowKeys();
-                RawInput raw = keyboardMouse.Read(ScreenBox());
-                bool input = windowChanged || raw.Click is not null || raw.Pressed != Keys.None || keyboardMouse.OtherInput();
-                session.Runtime.Frame(player.Next(raw));
-                player.AfterFrame();
-                DrawFrame(input);
-            }
+            new PlayLoop(session.Runtime, player).Run(this, Rest);
         }
         catch (Exception) when (player.FinishRecording())
         {
@@ -127,7 +183,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
 
     void IReplayHost.RunFrame(FrameInput input)
     {
-        if (ShouldStop())
+        if (ShouldStop)
         {
             throw new Cli.StopRequested();
         }
@@ -139,19 +195,34 @@ public sealed class WindowHost : IReplayHost, IDisposable
 
     void IReplayHost.Screenshot(string file) => DrawFrame(input: false, FrameCapture.To(file));
 
+    public bool ShouldStop => session.QuitAsked || signal.Requested || probe.Fired || Raylib.WindowShouldClose();
+
+    (RawInput Raw, bool Other) IPlayScreen.Read()
+    {
+        bool windowChanged = PollWindowKeys();
+        RawInput raw = keyboardMouse.Read(ScreenBox());
+        return (raw, windowChanged || keyboardMouse.OtherInput());
+    }
+
+    void IPlayScreen.Show(bool input, Func<bool> atRest) => DrawFrame(input, atRest: atRest);
+
     public void Dispose()
     {
+        // No wake-up may reach a window that is gone.
+        wakeOnStop.Dispose();
+        wake?.Dispose();
+        atlas?.Dispose();
+        japaneseAtlas?.Dispose();
         sound.Dispose();
         renderer.Dispose();
         if (open)
         {
+            heldItem.Dispose();
             cache.Dispose();
             Raylib.CloseWindow();
             open = false;
         }
     }
-
-    private bool ShouldStop() => session.QuitAsked || signal.Requested || probe.Fired || Raylib.WindowShouldClose();
 
     /// <summary>Takes the frame's input; F11 and the window's size: true when the window was switched or resized this frame.</summary>
     private bool PollWindowKeys()
@@ -185,24 +256,58 @@ public sealed class WindowHost : IReplayHost, IDisposable
     {
         if (open)
         {
-            preferences.Save(player.SoundOn);
+            preferences.Save(player.SoundOn, session.Runtime.Words.Language);
+        }
+    }
+
+    /// <summary>
+    /// After a switch of language: the Japanese font's glyphs that the new words need and the
+    /// window does not hold yet are made there and then (a few dozen milliseconds, once), and the
+    /// choice is kept in the preferences.
+    /// </summary>
+    private void FollowLanguage()
+    {
+        StringTable words = session.Runtime.Words.Table;
+        if (ReferenceEquals(words, glyphsChecked))
+        {
+            return;
+        }
+
+        glyphsChecked = words;
+        int[] wanted = GameFonts.JapaneseFor(words);
+        if (!japaneseGlyphs.IsSupersetOf(wanted))
+        {
+            int[] all = [.. japaneseGlyphs.Union(wanted).Order()];
+            using FontAtlas? more = GameFonts.BuildJapanese(all);
+            renderer.UseJapaneseFont(more);
+            if (more is not null)
+            {
+                japaneseGlyphs = [.. all];
+            }
+        }
+
+        if (words.Language != preferences.Language)
+        {
+            SavePreferences();
         }
     }
 
     /// <summary>
     /// Shows the frame, and once the first frame is up, opens what could wait for it (unless the
     /// startup probe stops the window there). The first frame goes straight to the screen; every
-    /// later one, and any screenshot, goes through the cached picture.
+    /// later one, and any screenshot, goes through the cached picture. Given <paramref name="atRest"/>
+    /// (play, not replays), the present waits for the next input whenever it answers yes.
     /// </summary>
-    private void DrawFrame(bool input, FrameCapture? capture = null)
+    private void DrawFrame(bool input, FrameCapture? capture = null, Func<bool>? atRest = null)
     {
+        FollowLanguage();
         if (!audioTried && capture is null)
         {
             DrawFirstFrame();
         }
         else
         {
-            DrawCached(input, capture);
+            DrawCached(input, capture, atRest);
         }
 
         if (probe.AfterPresent())
@@ -223,7 +328,7 @@ public sealed class WindowHost : IReplayHost, IDisposable
     /// otherwise the cached picture goes on the screen as it is. The item beside the pointer is
     /// drawn over it every frame.
     /// </summary>
-    private void DrawCached(bool input, FrameCapture? capture)
+    private void DrawCached(bool input, FrameCapture? capture, Func<bool>? atRest)
     {
         Letterbox box = ScreenBox();
         (Vec2? atGame, Vec2? atCanvas) = Pointer(box);
@@ -254,20 +359,72 @@ public sealed class WindowHost : IReplayHost, IDisposable
             capture?.Write(cache, renderer.Screen);
         }
 
+        bool rest = atRest?.Invoke() ?? false;
+        if (rest && !redraw && !input && keyboardMouse.PadConnected)
+        {
+            // GLFW reads gamepads only when it polls, so no pad press would end an event wait:
+            // while a pad is plugged in, a resting window polls at the frame rate instead, and
+            // presents nothing, since the screen already shows this picture.
+            WaitAfterPresent(atRest: false);
+            Raylib.PollInputEvents();
+            Raylib.WaitTime(1.0 / 60);
+            return;
+        }
+
+        HeldItem held = atGame is not null && !replaying ? ItemCursor.Held(session.Runtime.Game.State) : HeldItem.None;
+        heldItem.Prepare(renderer, held, box.Scale);
+
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         cache.Show((int)box.OffsetX, (int)box.OffsetY);
-        HeldItem held = ItemCursor.Held(session.Runtime.Game.State);
-        if (atGame is Vec2 p && held != HeldItem.None && !replaying && ItemCursor.RidesAt(session.Runtime, p))
+        if (atGame is Vec2 p && held != HeldItem.None && ItemCursor.RidesAt(session.Runtime, p))
         {
-            renderer.BeginFrame(box);
-            ItemCursor.Draw(renderer, held, ItemCursor.BesideTip(p), ItemCursor.Scale, ItemCursor.Opacity);
-            RaylibRenderer.EndFrame();
+            heldItem.Show(ItemCursor.BesideTip(p), box);
         }
 
         UpdatePointer(control, atCanvas);
         UpdateTitle();
+        if (capture is not null)
+        {
+            grabs.Grab(Path.GetFileName(capture.FilePath), ((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Round(Letterbox.DesignWidth * box.Scale), (int)MathF.Round(Letterbox.DesignHeight * box.Scale)));
+        }
+
+        WaitAfterPresent(rest);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Turns raylib's event waiting on at rest (the present is then followed by a wait for the
+    /// next input, resize, focus change or expose) and off otherwise. A window that cannot be woken
+    /// from another thread for a stop signal does not wait; it only draws from the cache.
+    /// </summary>
+    private void WaitAfterPresent(bool atRest)
+    {
+        if (atRest && !wakeSought)
+        {
+            wakeSought = true;
+            wake = X11Wake.ForThisProcess();
+            if (wake is not null)
+            {
+                wakeOnStop = signal.Token.Register(wake.Wake);
+            }
+        }
+
+        bool wait = atRest && wake is not null;
+        if (wait == waiting)
+        {
+            return;
+        }
+
+        waiting = wait;
+        if (wait)
+        {
+            Raylib.EnableEventWaiting();
+        }
+        else
+        {
+            Raylib.DisableEventWaiting();
+        }
     }
 
     /// <summary>
@@ -278,22 +435,18 @@ public sealed class WindowHost : IReplayHost, IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        Letterbox box = ScreenBox();
-        renderer.BeginFrame(box);
-        session.Runtime.Draw(renderer);
-        renderer.BeginRail(Rail.CanvasWidth);
-        Rail.Draw(renderer, session.Runtime.Words.Table, player.RevealOn, player.SoundOn, RailButton.None);
-        RaylibRenderer.EndFrame();
+        DrawGame(ScreenBox(), RailButton.None);
+        (int x, int y, int w, int h) = renderer.Screen;
+        grabs.Grab("first.png", (x, y, w, h));
         Raylib.EndDrawing();
     }
 
-    /// <summary>Once the first frame is up: the font's mipmaps and the audio device.</summary>
+    /// <summary>Once the first frame is up: the audio device.</summary>
     private void AfterFirstFrame()
     {
         if (!audioTried)
         {
             audioTried = true;
-            renderer.FinishFont();
             if (sound.Open())
             {
                 session.Platform.Sound = sound;
@@ -310,7 +463,17 @@ public sealed class WindowHost : IReplayHost, IDisposable
     {
         Raylib.BeginTextureMode(cache.Target);
         Raylib.ClearBackground(Bars);
+        DrawGame(box, hover);
+        Raylib.EndTextureMode();
+    }
 
+    /// <summary>
+    /// The game, the ring and outlines, and the rail, through the letterbox, onto whatever is being
+    /// drawn: the cache, or the screen for the first frame, which so looks as every later frame
+    /// does (a software GL may round a few blended pixels one level apart for the two formats).
+    /// </summary>
+    private void DrawGame(Letterbox box, RailButton hover)
+    {
         // The usual blend for colour, but the cache's alpha stays opaque: put on the screen, it
         // then covers the bars exactly, and a screenshot read from it has no see-through pixels.
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, Zero, One, FuncAdd, FuncAdd);
@@ -322,7 +485,6 @@ public sealed class WindowHost : IReplayHost, IDisposable
         Rail.Draw(renderer, session.Runtime.Words.Table, player.RevealOn, player.SoundOn, hover, player.FocusedRail);
         RaylibRenderer.EndFrame();
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
     }
 
     private static (Vec2? Game, Vec2? Canvas) Pointer(Letterbox box)

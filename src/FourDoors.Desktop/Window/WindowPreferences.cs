@@ -1,16 +1,18 @@
 using System.Globalization;
+using FourDoors.Engine.Lang;
 using FourDoors.Storage;
 using Raylib_cs;
 
 namespace FourDoors.Desktop.Window;
 
 /// <summary>
-/// How the player left the window, and the sound setting, as kept in the preferences file: read
+/// How the player left the window, the sound setting and the language, as kept in the preferences file: read
 /// before the window opens, brought within the monitor once it is open, followed while the window
 /// is resized or switched to full screen, and written back whenever it differs from what the file
 /// holds. Without a file (replays) it starts from the defaults and keeps nothing.
 /// </summary>
-public sealed class WindowPreferences(PreferencesFile? file)
+/// <param name="systemLanguage">What the system's user reads, asked only when the file names no language; <see cref="SystemLanguage.Detect"/> unless given.</param>
+public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? systemLanguage = null)
 {
     /// <summary>The smallest window the game lets itself be made.</summary>
     public const int MinWidth = 200, MinHeight = 320;
@@ -23,6 +25,13 @@ public sealed class WindowPreferences(PreferencesFile? file)
 
     /// <summary>The sound setting as last read or written.</summary>
     public bool SoundOn => saved.SoundOn;
+
+    /// <summary>
+    /// The language to start in: the one the file keeps; without one, the system's (the first
+    /// start, or a file from before there was a choice); without a file (replays) English, so
+    /// that a replay plays the same on every machine.
+    /// </summary>
+    public Language Language { get; private set; } = Language.English;
 
     /// <summary>The window's size while windowed, in pixels: what a full-screen window returns to.</summary>
     public int WindowedWidth { get; private set; } = WindowHost.DefaultWidth;
@@ -52,6 +61,8 @@ public sealed class WindowPreferences(PreferencesFile? file)
         {
             wanted = (w, h);
         }
+
+        Language = Languages.FromCode(saved.Language) ?? (systemLanguage ?? SystemLanguage.Detect)();
     }
 
     /// <summary>
@@ -147,14 +158,15 @@ public sealed class WindowPreferences(PreferencesFile? file)
     }
 
     /// <summary>Writes the preferences as they are now, when they differ from the file's; a failed write is tried again next time.</summary>
-    public void Save(bool soundOn)
+    public void Save(bool soundOn, Language language)
     {
+        Language = language;
         if (file is null)
         {
             return;
         }
 
-        var now = new Preferences { SoundOn = soundOn, WindowWidth = WindowedWidth, WindowHeight = WindowedHeight, FullScreen = FullScreen };
+        var now = new Preferences { SoundOn = soundOn, WindowWidth = WindowedWidth, WindowHeight = WindowedHeight, FullScreen = FullScreen, Language = Languages.Code(language) };
         if (now != saved && file.Write(now))
         {
             saved = now;

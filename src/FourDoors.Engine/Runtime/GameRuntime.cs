@@ -112,6 +112,32 @@ public sealed partial class GameRuntime
         }
     }
 
+    /// <summary>
+    /// Settled, and no overlay is ticking either (the banner's load, a strip timing out): nothing
+    /// on screen changes until the next input, so frames without input may be left out. The
+    /// window's own question, <c>RestCheck</c> in the desktop, starts from this.
+    /// </summary>
+    public bool IsAtRest
+    {
+        get
+        {
+            if (!IsSettled)
+            {
+                return false;
+            }
+
+            foreach (var o in overlays)
+            {
+                if (o.Ticking)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>Adds an overlay drawn above every scene, above the overlays added before it.</summary>
     public void AddOverlay(IOverlay overlay) => overlays.Add(overlay);
 

@@ -12,6 +12,13 @@ public interface IOverlay
     /// <summary>True while it is in the middle of something (a video playing), so the game is not settled.</summary>
     bool Busy { get; }
 
+    /// <summary>
+    /// True while the overlay changes by itself from frame to frame (a countdown, a fade, a load on
+    /// its way), even where the game need not wait for it: the window keeps drawing frames until
+    /// every overlay is still. Whatever is busy is ticking.
+    /// </summary>
+    bool Ticking => Busy;
+
     /// <summary>Offered each tap before the scene; true when the overlay took it.</summary>
     bool TryTap(Vec2 screenPoint);
 

@@ -1,0 +1,176 @@
+using Raylib_cs;
+
+namespace FourDoors.Desktop.Window;
+
+/// <summary>
+/// The game's font as images, made on the CPU without GL so that a thread beside the window's
+/// opening can make it: the glyphs rasterised and packed into one atlas as raylib's LoadFontEx
+/// packs them, and the atlas's mipmaps for small text (<see cref="AddMipmaps"/>). Only <see cref="Upload"/> needs the window;
+/// it is a plain texture upload of a few milliseconds, where mipmaps made by a software GL after
+/// the first frame held the main thread for 70 ms and more.
+/// </summary>
+public sealed unsafe class FontAtlas : IDisposable
+{
+    /// <summary>The font is rasterised once at this pixel size: sharp up to about twice the usual text size.</summary>
+    public const int Pixels = 64;
+
+    // LoadFontEx's padding around each glyph in the atlas.
+    private const int Padding = 4;
+
+    private readonly int count;
+    private GlyphInfo* glyphs;
+    private Rectangle* recs;
+    private Image atlas;
+
+    private FontAtlas(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas, FontFaceMetrics? face)
+    {
+        this.glyphs = glyphs;
+        this.recs = recs;
+        this.count = count;
+        this.atlas = atlas;
+        Face = face;
+        Advances = GlyphAdvances.Of(glyphs, count, Pixels, i => (int)recs[i].Width);
+    }
+
+    /// <summary>The font's vertical measures, for setting it beside another on one baseline; null when unreadable.</summary>
+    public FontFaceMetrics? Face { get; }
+
+    /// <summary>How far each glyph moves the pen: what the window measures text by, readable without a window.</summary>
+    public GlyphAdvances Advances { get; }
+
+    /// <summary>The font file made into an atlas with mipmaps; null when the file is missing or holds no glyphs.</summary>
+    public static FontAtlas? Build(string path, int[] codepoints)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, Pixels, points, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Pixels, Padding, 0);
+
+        // As LoadFontEx leaves them: each glyph's image is its piece of the atlas.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+
+        AddMipmaps(ref atlas);
+        return new FontAtlas(glyphs, recs, codepoints.Length, atlas, FontFaceMetrics.Read(file));
+    }
+
+    /// <summary>
+    /// Appends every mipmap level to an 8-bit image, each the 2 × 2 box mean of the level above:
+    /// horizontal pairs first, then vertical, each mean rounded up. That is what Mesa's software GL
+    /// makes for glGenerateMipmap, to the last bit, so small text looks exactly as it did when the
+    /// GL made the mipmaps. (raylib's ImageMipmaps resizes with a wider filter and shifts the
+    /// grey of every small glyph a little.)
+    /// </summary>
+    public static void AddMipmaps(ref Image image)
+    {
+        if (image.Mipmaps != 1 || image.Format is not (PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedGrayAlpha or PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedR8G8B8A8))
+        {
+            throw new ArgumentException("mipmaps are made for 8-bit images without mipmaps", nameof(image));
+        }
+
+        int channels = Raylib.GetPixelDataSize(1, 1, image.Format);
+        int levels = 1, total = 0;
+        for (int w = image.Width, h = image.Height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2), levels++)
+        {
+            total += w * h * channels;
+            if (w == 1 && h == 1)
+            {
+                break;
+            }
+        }
+
+        byte* data = (byte*)Raylib.MemRealloc(image.Data, (uint)total);
+        if (data == null)
+        {
+            throw new OutOfMemoryException("no memory for the font's mipmaps");
+        }
+
+        image.Data = data;
+        byte* above = data;
+        int aw = image.Width, ah = image.Height;
+        for (int level = 1; level < levels; level++)
+        {
+            byte* below = above + (aw * ah * channels);
+            int bw = Math.Max(1, aw / 2), bh = Math.Max(1, ah / 2);
+            for (int y = 0; y < bh; y++)
+            {
+                byte* top = above + (Math.Min(2 * y, ah - 1) * aw * channels);
+                byte* bottom = above + (Math.Min((2 * y) + 1, ah - 1) * aw * channels);
+                byte* row = below + (y * bw * channels);
+                for (int x = 0; x < bw; x++)
+                {
+                    int left = Math.Min(2 * x, aw - 1) * channels, right = Math.Min((2 * x) + 1, aw - 1) * channels;
+                    for (int c = 0; c < channels; c++)
+                    {
+                        int upper = (top[left + c] + top[right + c] + 1) >> 1;
+                        int lower = (bottom[left + c] + bottom[right + c] + 1) >> 1;
+                        row[(x * channels) + c] = (byte)((upper + lower + 1) >> 1);
+                    }
+                }
+            }
+
+            above = below;
+            (aw, ah) = (bw, bh);
+        }
+
+        image.Mipmaps = levels;
+    }
+
+    /// <summary>
+    /// Makes the atlas a texture, all its mipmaps with it, and hands over the glyphs: the font is
+    /// then the caller's to unload (with UnloadFont). On the window's thread, once it is open.
+    /// </summary>
+    public Font Upload()
+    {
+        if (glyphs == null)
+        {
+            throw new InvalidOperationException("the font was uploaded already");
+        }
+
+        Texture2D texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        var font = new Font { BaseSize = Pixels, GlyphCount = count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        atlas = default;
+        glyphs = null;
+        recs = null;
+        return font;
+    }
+
+    /// <summary>Frees the images when the font was never uploaded (the window did not open).</summary>
+    public void Dispose()
+    {
+        if (glyphs == null)
+        {
+            return;
+        }
+
+        Raylib.UnloadImage(atlas);
+        Raylib.UnloadFontData(glyphs, count);
+        Raylib.MemFree(recs);
+        glyphs = null;
+        recs = null;
+    }
+}
