@@ -29,8 +29,8 @@ internal static class HintPanels
         n.Draw(Draw.Card(new RectF(0, 80, 620, 460)));
         n.Draw(Bulb(new Vec2(0, 250)));
         n.Draw(
-            new Label(new Vec2(0, 175), "hints.ask", 34, Palette.Ink, TextAlign.Center, 580, new RectF(0, 175 - 17 + 40, 590, 80 + 34)),
-            new Label(new Vec2(0, 110), "hints.askFree", 26, Palette.Ink.Fade(0.7f), TextAlign.Center, 540, new RectF(0, 110 - 13 - 20, 590, 26 + 40 + 8)));
+            new Label(new Vec2(0, 175), "hints.ask", 34, Palette.Ink, TextAlign.Center, 580, new RectF(0, 175, 590, 40)),
+            new Label(new Vec2(0, 110), "hints.askFree", 26, Palette.Ink.Fade(0.7f), TextAlign.Center, 540, new RectF(0, 92, 590, 68)));
         n.Add(
             Draw.CardButton("HintYes", new RectF(-140, -50, 240, 100), "common.yes", Hints, nameof(HintScript.HintYesButtonClcik), Palette.YellowDoor, 42),
             Draw.CardButton("HintNo", new RectF(140, -50, 240, 100), "common.no", Hints, nameof(HintScript.NoButton), Palette.Plain, 42));

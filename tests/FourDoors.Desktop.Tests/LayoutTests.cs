@@ -1,0 +1,254 @@
+using FourDoors.Content;
+using FourDoors.Content.Ending;
+using FourDoors.Content.Main;
+using FourDoors.Content.Title;
+using FourDoors.Desktop.Ads;
+using FourDoors.Desktop.Input;
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
+using FourDoors.Engine.Replay;
+using FourDoors.Engine.Runtime;
+using FourDoors.Testing;
+
+namespace FourDoors.Desktop.Tests;
+
+/// <summary>
+/// Every text measured in its box, in both languages, with the real fonts at the default window
+/// size: a label with a room (a button's face, a card, a caption strip) stays inside it, a wrapped
+/// one never has a piece wider than its wrap, and any other fits across the screen; the caption
+/// line, the desktop's own strips and the rail hold their words; and along a whole game every
+/// text on screen lies wholly on it and inside what clips it.
+/// </summary>
+public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
+{
+    private static readonly ScreenRect Screen = new(0, 0, 720, 1280);
+
+    [Fact]
+    public void Every_label_of_every_scene_fits_its_room_in_both_languages()
+    {
+        var faults = new List<string>();
+        foreach (var table in fonts.Tables)
+        {
+            var scenes = new GameScenes(new ContentOptions(Debug: true));
+            foreach (var name in (string[])[TitleScene.Name, MainScene.Name, EndingScene.Name])
+            {
+                foreach (var placed in PlacedLabel.Of(scenes.Build(name).Root))
+                {
+                    Check(placed, table, faults, $"{name}: {placed.Path}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Every_caption_line_fits_the_strip_made_for_it()
+    {
+        var faults = new List<string>();
+        var items = fonts.English.Keys.Where(k => k.StartsWith("item.", StringComparison.Ordinal) && !k.StartsWith("item.caption.", StringComparison.Ordinal)).ToArray();
+        foreach (var table in fonts.Tables)
+        {
+            foreach (var key in table.Keys.Where(k => k.StartsWith("caption.", StringComparison.Ordinal)))
+            {
+                Phrase[] said = table[key].Contains("{0}", StringComparison.Ordinal) ? [.. items.Select(i => Phrase.Of(key, Phrase.Of(i)))] : [Phrase.Of(key)];
+                foreach (var phrase in said)
+                {
+                    var strip = new Engine.Scene.Node("Caption").Draw(Answers.CaptionShapes(phrase, Answers.LinesFor(phrase.In(table))));
+                    foreach (var placed in PlacedLabel.Of(strip))
+                    {
+                        Check(placed, table, faults, "caption " + phrase);
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void The_ad_stand_ins_and_the_rail_hold_their_words_in_both_languages()
+    {
+        var faults = new List<string>();
+        foreach (var table in fonts.Tables)
+        {
+            var ads = new DesktopAds(AdsMode.Ready);
+            var banner = new Logic.Port.BannerHandle("banner");
+            ads.Banner.Created = banner;
+            ads.Banner.StartLoading(banner);
+            for (var i = 0; i < BannerStrip.LoadFrames; i++)
+            {
+                ads.Banner.Step(1 / 60f);
+            }
+
+            ads.Video.Initialised = true;
+            ads.Video.Show("rewardedVideo");
+            var texts = new TextBoxes(fonts);
+            ads.Banner.Draw(texts, table);
+            ads.Video.Draw(texts, table);
+            Assert.Equal(6, texts.Placed.Count);
+            foreach (var (reveal, sound) in ((bool, bool)[])[(false, false), (true, true)])
+            {
+                Rail.Draw(texts, table, reveal, sound, RailButton.Reveal);
+                Rail.Draw(texts, table, reveal, sound, RailButton.Sound);
+            }
+
+            foreach (var (text, block) in texts.Placed)
+            {
+                var room = Rooms.FirstOrDefault(r => r.Holds(text, block, table));
+                if (room.Name is null)
+                {
+                    faults.Add($"{table.Language}: \"{text}\" at {block} is in no room of the desktop's");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Along_a_whole_game_every_text_on_screen_lies_wholly_on_it_in_both_languages()
+    {
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var table in fonts.Tables)
+        {
+            var words = GameTexts.Load(table.Language);
+            var rig = new RuntimeRig<DesktopAds>(new GameScenes(null, words), new DesktopAds(AdsMode.Ready), new RigSetup());
+            rig.Runtime.AddOverlay(rig.Ads.Banner);
+            rig.Runtime.AddOverlay(rig.Ads.Video);
+            rig.Runtime.Start(TitleScene.Name);
+            var host = new Watching(rig.Runtime, () =>
+            {
+                foreach (var placed in PlacedLabel.Of(rig.Runtime.Scene.Root).Where(p => p.Shown && !p.Label.Text.IsMark))
+                {
+                    var text = placed.Label.Text.In(words);
+                    seen.Add(text);
+                    var (block, _, _) = fonts.Place(text, placed.At, placed.Label.Size * placed.Scale, placed.Label.Align, placed.Label.Wrap * placed.Scale);
+                    foreach (var clip in placed.Masks.Prepend(Screen))
+                    {
+                        if (Overlaps(clip, block) && !clip.Holds(block))
+                        {
+                            faults.Add($"{table.Language}: {rig.Runtime.SceneName} at {rig.S.Basho}: {placed.Path} \"{text}\" {block} is cut by {clip}");
+                        }
+                    }
+                }
+            });
+            new ReplayRunner(rig.Runtime, host, TextWriter.Null).Run(new StringReader(string.Join("\n", FullGameRoad.Commands())));
+            Assert.Equal(EndingScene.Name, host.ScenesSeen.SingleOrDefault(s => s == EndingScene.Name));
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // The road shows the texts of every part of the game, in each language.
+        Assert.True(seen.Count > 100, $"only {seen.Count} texts seen");
+    }
+
+    /// <summary>The desktop's own boxes, in design units: the banner's badge and line, the video's words and its Skip, the rail's note.</summary>
+    private static readonly (string Name, ScreenRect Box)[] DesktopRooms =
+    [
+        ("the banner's badge", new ScreenRect(26, 1180 + 28, 70, 1180 + 72)),
+        ("the banner's line", new ScreenRect(96, 1180, 700, 1280)),
+        ("the video's countdown", new ScreenRect(190, 390, 530, 730)),
+        ("the video's words", new ScreenRect(60, 790, 660, 960)),
+        ("the video's Skip", new ScreenRect(510, 50, 690, 130)),
+        ("the rail's note", new ScreenRect(724, 194, 796, 276)),
+    ];
+
+    private static IEnumerable<Room> Rooms => DesktopRooms.Select(r => new Room(r.Name, r.Box));
+
+    private static bool Overlaps(ScreenRect a, ScreenRect b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
+
+    private void Check(PlacedLabel placed, StringTable table, List<string> faults, string where)
+    {
+        var label = placed.Label;
+        var text = label.Text.In(table);
+        if (text.Length == 0)
+        {
+            return;
+        }
+
+        var size = label.Size * placed.Scale;
+        var wrap = label.Wrap * placed.Scale;
+        var (block, lines, widest) = fonts.Place(text, placed.At, size, label.Align, wrap);
+        string fault = placed.Bounds is ScreenRect room
+            ? room.Holds(block) ? "" : $"{block} leaves its room {room}"
+            : wrap > 0 ? widest <= wrap + 0.5f ? "" : $"a piece {widest:0.#} wide passes the wrap {wrap:0.#}"
+            : widest <= Screen.Width ? "" : $"{widest:0.#} wide, more than the screen";
+        if (fault.Length > 0)
+        {
+            faults.Add($"{table.Language}: {where} \"{string.Join(" / ", lines)}\": {fault}");
+        }
+    }
+
+    private readonly record struct Room(string? Name, ScreenRect Box)
+    {
+        public bool Holds(string text, ScreenRect block, StringTable table) => Box.Holds(block);
+    }
+
+    /// <summary>Records where each text a desktop strip draws lands, laid out by the real fonts.</summary>
+    private sealed class TextBoxes(LayoutFonts fonts) : IRenderer
+    {
+        public List<(string Text, ScreenRect Block)> Placed { get; } = [];
+
+        public void DrawText(string text, float x, float y, float size, Rgba color, TextAlign align, float wrap) =>
+            Placed.Add((text, fonts.Place(text, new Vec2(x, y), size, align, wrap).Block));
+
+        public void FillRect(float x, float y, float w, float h, float radius, Rgba color)
+        {
+        }
+
+        public void StrokeRect(float x, float y, float w, float h, float radius, float width, Rgba color)
+        {
+        }
+
+        public void FillEllipse(float cx, float cy, float rx, float ry, Rgba color)
+        {
+        }
+
+        public void StrokeEllipse(float cx, float cy, float rx, float ry, float width, Rgba color)
+        {
+        }
+
+        public void FillPoly(ReadOnlySpan<Vec2> points, Rgba color)
+        {
+        }
+
+        public void DrawLine(Vec2 a, Vec2 b, float width, Rgba color)
+        {
+        }
+
+        public void PushClip(float x, float y, float w, float h)
+        {
+        }
+
+        public void PopClip()
+        {
+        }
+    }
+
+    /// <summary>Runs the replay's frames headless and looks at the screen whenever it has come to rest.</summary>
+    private sealed class Watching(GameRuntime runtime, Action look) : IReplayHost
+    {
+        private bool wasSettled;
+
+        public HashSet<string> ScenesSeen { get; } = [];
+
+        public void RunFrame(FrameInput input)
+        {
+            runtime.Frame(input);
+            ScenesSeen.Add(runtime.SceneName);
+            bool settled = runtime.IsSettled;
+            if (settled && (!wasSettled || input.Tap is not null))
+            {
+                look();
+            }
+
+            wasSettled = settled;
+        }
+
+        public void Screenshot(string file)
+        {
+        }
+    }
+}
