@@ -43,6 +43,27 @@ public sealed unsafe class TextMeasureTests
         }
     }
 
+    [Theory]
+    [InlineData("日")]
+    [InlineData("日本語")]
+    [InlineData("ヒントを見ますか？遊び方タイトルへ戻る閉じる")]
+    public void Every_glyph_of_the_Japanese_font_has_a_place_of_its_own_inside_the_atlas_however_few_there_are(string characters)
+    {
+        using FontAtlas atlas = GameFonts.BuildJapanese([.. characters.Distinct().Select(c => (int)c)])!;
+        var (width, height, glyphs) = atlas.Layout();
+        Assert.Equal(characters.Distinct().Count(), glyphs.Length);
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            Rectangle g = glyphs[i];
+            Assert.True(g.X >= 0 && g.Y >= 0 && g.X + g.Width <= width && g.Y + g.Height <= height, $"glyph {i} at {g.X},{g.Y} {g.Width}×{g.Height} leaves the {width}×{height} atlas");
+            for (int j = 0; j < i; j++)
+            {
+                Rectangle o = glyphs[j];
+                Assert.False(g.X < o.X + o.Width && o.X < g.X + g.Width && g.Y < o.Y + o.Height && o.Y < g.Y + g.Height, $"glyphs {j} and {i} overlap");
+            }
+        }
+    }
+
     [Fact]
     public void Japanese_characters_draw_in_the_Japanese_font_on_the_Latin_baseline_and_Latin_ones_keep_Comfortaa()
     {

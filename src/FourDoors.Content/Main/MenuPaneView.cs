@@ -71,7 +71,7 @@ internal static class MenuPaneView
             new Label(new Vec2(PaneX, -118), "menu.saved", 28, Palette.Ink.Fade(0.7f), Bounds: new RectF(PaneX, -118, 570, 32)),
             new Label(new Vec2(PaneX, -250), "menu.hintCost", 26, Palette.Ink.Fade(0.6f), Bounds: new RectF(PaneX, -250, 570, 30)),
             new Label(new Vec2(PaneX, -290), "menu.hintFree", 26, Palette.Ink.Fade(0.6f), TextAlign.Center, 520, new RectF(PaneX, -306, 570, 62)));
-        pane.Add(closeStrip, hint, howTo, home, close, LanguageSwitch.Build("MenuLanguage", PaneX, -185, words, scene));
+        pane.Add(closeStrip, hint, howTo, home, close, LanguageSwitch.Build("MenuLanguage", PaneX, -500, words, scene));
         return pane;
     }
 

@@ -38,8 +38,26 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>How far each glyph moves the pen: what the window measures text by, readable without a window.</summary>
     public GlyphAdvances Advances { get; }
 
-    /// <summary>The font file made into an atlas with mipmaps; null when the file is missing or holds no glyphs.</summary>
-    public static FontAtlas? Build(string path, int[] codepoints)
+    /// <summary>The atlas's size and where each glyph lies in it, until it is uploaded.</summary>
+    public (int Width, int Height, Rectangle[] Glyphs) Layout()
+    {
+        ObjectDisposedException.ThrowIf(glyphs == null, this);
+        Rectangle[] places = new Rectangle[count];
+        for (int i = 0; i < count; i++)
+        {
+            places[i] = recs[i];
+        }
+
+        return (atlas.Width, atlas.Height, places);
+    }
+
+    /// <summary>
+    /// The font file made into an atlas with mipmaps; null when the file is missing or holds no glyphs.
+    /// Packed as raylib packs it, or, with <paramref name="sizedToFit"/>, on shelves in an atlas
+    /// sized to hold them: raylib sizes its atlas by the glyphs' area and leaves a handful of large
+    /// ones (the three of "日本語") without room, their places undefined.
+    /// </summary>
+    public static FontAtlas? Build(string path, int[] codepoints, bool sizedToFit = false)
     {
         byte[] file;
         try
@@ -64,7 +82,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
 
         Rectangle* recs = null;
-        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Pixels, Padding, 0);
+        Image atlas = sizedToFit ? Shelves(glyphs, codepoints.Length, &recs) : Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Pixels, Padding, 0);
 
         // As LoadFontEx leaves them: each glyph's image is its piece of the atlas.
         for (int i = 0; i < codepoints.Length; i++)
@@ -75,6 +93,76 @@ public sealed unsafe class FontAtlas : IDisposable
 
         AddMipmaps(ref atlas);
         return new FontAtlas(glyphs, recs, codepoints.Length, atlas, FontFaceMetrics.Read(file));
+    }
+
+    /// <summary>
+    /// The glyphs on shelves, in order, each in a cell of its width and the tallest glyph's height
+    /// with the padding all round, in the smallest power-of-two atlas, no taller than wide, that holds them:
+    /// grey and alpha as raylib's atlas has them (white, the glyph's coverage as alpha).
+    /// </summary>
+    private static Image Shelves(GlyphInfo* glyphs, int count, Rectangle** recsOut)
+    {
+        int tallest = Pixels;
+        for (int i = 0; i < count; i++)
+        {
+            tallest = Math.Max(tallest, glyphs[i].Image.Height);
+        }
+
+        int row = tallest + (2 * Padding), width = 64, height;
+        while (true)
+        {
+            int x = Padding, rows = 1;
+            for (int i = 0; i < count; i++)
+            {
+                int w = glyphs[i].Image.Width + (2 * Padding);
+                if (x + w > width)
+                {
+                    (x, rows) = (Padding, rows + 1);
+                }
+
+                x += w;
+            }
+
+            height = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(rows * row));
+            if (height <= width)
+            {
+                break;
+            }
+
+            width *= 2;
+        }
+
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        var pixels = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        for (int k = 0; k < width * height; k++)
+        {
+            pixels[2 * k] = 255;
+        }
+
+        int px = Padding, py = Padding;
+        for (int i = 0; i < count; i++)
+        {
+            Image g = glyphs[i].Image;
+            if (px + g.Width + Padding > width)
+            {
+                (px, py) = (Padding, py + row);
+            }
+
+            recs[i] = new Rectangle(px, py, g.Width, g.Height);
+            var coverage = (byte*)g.Data;
+            for (int y = 0; y < g.Height; y++)
+            {
+                for (int x = 0; x < g.Width; x++)
+                {
+                    pixels[(((py + y) * width) + px + x) * 2 + 1] = coverage[(y * g.Width) + x];
+                }
+            }
+
+            px += g.Width + (2 * Padding);
+        }
+
+        *recsOut = recs;
+        return new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     /// <summary>

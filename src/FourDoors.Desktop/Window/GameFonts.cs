@@ -20,7 +20,7 @@ public static class GameFonts
 
     /// <summary>The Japanese font's atlas for these characters; null when there are none or the file is missing.</summary>
     public static FontAtlas? BuildJapanese(int[] codepoints) =>
-        codepoints.Length == 0 ? null : FontAtlas.Build(PathOf(JapaneseFile), codepoints);
+        codepoints.Length == 0 ? null : FontAtlas.Build(PathOf(JapaneseFile), codepoints, sizedToFit: true);
 
     /// <summary>Every character the table's texts use that the Latin font lacks, in order.</summary>
     public static int[] JapaneseFor(StringTable table)
