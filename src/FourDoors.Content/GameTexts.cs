@@ -5,9 +5,8 @@ namespace FourDoors.Content;
 /// <summary>The game's string tables, one per language, kept in the assembly as Texts/&lt;code&gt;.json.</summary>
 public static class GameTexts
 {
-    /// <summary>Both tables, read afresh, with <paramref name="language"/> chosen.</summary>
-    public static Words Load(Language language = Language.English) =>
-        new(Table(Language.English), Table(Language.Japanese), language);
+    /// <summary>The game's words with <paramref name="language"/> chosen: its table read now, the other one if the player switches to it.</summary>
+    public static Words Load(Language language = Language.English) => new(Table, language);
 
     /// <summary>One language's table, read from the assembly.</summary>
     public static StringTable Table(Language language)

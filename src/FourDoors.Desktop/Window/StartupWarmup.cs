@@ -68,6 +68,11 @@ internal static class StartupWarmup
             Prepare(typeof(ScreenGrabs).GetMethods(Declared));
             Prepare(typeof(HeapTuning).GetMethods(Declared));
             Prepare(typeof(FontAtlas).GetMethods(Declared));
+            Prepare(typeof(FontFaceMetrics).GetMethods(Declared));
+            Prepare(typeof(GameFonts).GetMethods(Declared));
+            Prepare(typeof(SystemLanguage).GetMethods(Declared));
+            Prepare(typeof(Engine.Lang.StringTable).GetMethods(Declared));
+            Prepare(typeof(Engine.Lang.Words).GetMethods(Declared));
             Prepare(
             [
                 typeof(Raylib).GetMethod(nameof(Raylib.InitWindow), [typeof(int), typeof(int), typeof(string)]),
@@ -118,6 +123,10 @@ internal static class StartupWarmup
             Prepare(typeof(Letterbox).GetMethods(Declared));
             Prepare(typeof(KeyboardMouseReader).GetMethods(Declared));
             Prepare(typeof(SceneTitles).GetMethods(Declared));
+            Prepare(typeof(TextFonts).GetMethods(Declared));
+            Prepare(typeof(GlyphAdvances).GetMethods(Declared));
+            Prepare(typeof(Engine.Lang.TextLayout).GetMethods(Declared));
+            Prepare(typeof(Engine.Lang.LineBreaks).GetMethods(Declared));
             Prepare(typeof(PlayerInput).GetMethods(Declared));
             Prepare(typeof(PlayerInput).GetConstructors());
             Prepare(typeof(KeyboardFocus).GetMethods(Declared));

@@ -7,13 +7,19 @@ namespace FourDoors.Engine.Lang;
 /// </summary>
 public sealed class Words
 {
-    private readonly StringTable english;
-    private readonly StringTable japanese;
+    private readonly Func<Language, StringTable> load;
+    private StringTable? english;
+    private StringTable? japanese;
 
     public Words(StringTable english, StringTable japanese, Language language = Language.English)
+        : this(l => l == Language.Japanese ? japanese : english, language)
     {
-        this.english = english;
-        this.japanese = japanese;
+    }
+
+    /// <summary>Words whose tables are read when first asked for: the other language's only if the player switches.</summary>
+    public Words(Func<Language, StringTable> load, Language language = Language.English)
+    {
+        this.load = load;
         Table = Of(language);
     }
 
@@ -25,7 +31,9 @@ public sealed class Words
     /// <summary>Counts the switches, so a host can tell that the words changed without asking what they were.</summary>
     public int Switches { get; private set; }
 
-    public StringTable Of(Language language) => language == Language.Japanese ? japanese : english;
+    public StringTable Of(Language language) => language == Language.Japanese
+        ? japanese ??= load(Language.Japanese)
+        : english ??= load(Language.English);
 
     public string this[string key] => Table[key];
 
