@@ -44,6 +44,18 @@ if [ -n "$full" ]; then
   fi
 fi
 
+# The two languages: the game started in each, its preferences naming the language, and, for the
+# cost of the Japanese font in English, a copy of the game without that font.
+for lang in en ja; do
+  mkdir -p "$work/$lang" "$work/latin-$lang"
+  printf '{"soundOn": true, "fullScreen": false, "language": "%s"}\n' "$lang" > "$work/$lang/preferences.json"
+done
+cp "$work/en/preferences.json" "$work/latin-en/"
+rm -rf "$out/game-latin" "$out/aot-latin"
+cp -r "$out/game" "$out/game-latin"
+cp -r "$root/publish/aot" "$out/aot-latin"
+rm "$out/game-latin/Assets/Fonts/MTLmr3m.ttf" "$out/aot-latin/Assets/Fonts/MTLmr3m.ttf"
+
 echo "== window benchmarks under Xvfb" >&2
 xvfb-run -a -s "-screen 0 800x1400x24" bash -c '
   set -euo pipefail
@@ -63,7 +75,15 @@ xvfb-run -a -s "-screen 0 800x1400x24" bash -c '
     "$0" motion --pairs "$9" --frames 300 --name "$view" --label-a game --label-b "bare Raylib-cs" --out "$2" \
       -- "$0" motion-run --view "$view" -- "$4"
   done
-' "$bench" "$pairs" "$results" "$game" "$out/bare-cs/BareWindow" "$aot" "$work" "$out/bare-c/bare" "$idle" "$motion"
+  for build in "$3|game|${10}" "$5|game (AOT)|${11}"; do
+    IFS="|" read -r program name latin <<< "$build"
+    "$0" startup --pairs "$1" --goal 1.05 --rss-goal 1.05 --label-a "$name in English" --label-b "$name without its Japanese font" --out "$2" \
+      -- "$program" --store "$6/en/l1.json" --log "$6/en/l1.log" -- "$latin" --store "$6/latin-en/l2.json" --log "$6/latin-en/l2.log"
+    "$0" startup --pairs "$1" --goal 1.2 --rss-goal 1.2 --label-a "$name in Japanese" --label-b "$name in English" --out "$2" \
+      -- "$program" --store "$6/ja/l3.json" --log "$6/ja/l3.log" -- "$program" --store "$6/en/l4.json" --log "$6/en/l4.log"
+  done
+' "$bench" "$pairs" "$results" "$game" "$out/bare-cs/BareWindow" "$aot" "$work" "$out/bare-c/bare" "$idle" "$motion" \
+  "$out/game-latin/FourDoors" "$out/aot-latin/FourDoors"
 
 # Full screen at 1080p: the window is switched to borderless full screen, as F11 does.
 xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '

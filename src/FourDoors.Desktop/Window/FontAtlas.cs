@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using Raylib_cs;
 
 namespace FourDoors.Desktop.Window;
@@ -59,10 +60,18 @@ public sealed unsafe class FontAtlas : IDisposable
     /// </summary>
     public static FontAtlas? Build(string path, int[] codepoints, bool sizedToFit = false)
     {
-        byte[] file;
+        // Mapped, not read: the Japanese font is 2.8 MB, of which a handful of glyphs' outlines are used.
+        MemoryMappedFile map;
+        long length;
         try
         {
-            file = File.ReadAllBytes(path);
+            length = new FileInfo(path).Length;
+            if (length is 0 or > int.MaxValue)
+            {
+                return null;
+            }
+
+            map = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -70,10 +79,25 @@ public sealed unsafe class FontAtlas : IDisposable
         }
 
         GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
+        FontFaceMetrics? face;
+        using (map)
+        using (MemoryMappedViewAccessor view = map.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read))
         {
-            glyphs = Raylib.LoadFontData(data, file.Length, Pixels, points, codepoints.Length, FontType.Default);
+            byte* data = null;
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref data);
+            try
+            {
+                data += view.PointerOffset;
+                face = FontFaceMetrics.Read(new ReadOnlySpan<byte>(data, (int)length));
+                fixed (int* points = codepoints)
+                {
+                    glyphs = Raylib.LoadFontData(data, (int)length, Pixels, points, codepoints.Length, FontType.Default);
+                }
+            }
+            finally
+            {
+                view.SafeMemoryMappedViewHandle.ReleasePointer();
+            }
         }
 
         if (glyphs == null)
@@ -92,7 +116,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
 
         AddMipmaps(ref atlas);
-        return new FontAtlas(glyphs, recs, codepoints.Length, atlas, FontFaceMetrics.Read(file));
+        return new FontAtlas(glyphs, recs, codepoints.Length, atlas, face);
     }
 
     /// <summary>
