@@ -1,5 +1,7 @@
+using FourDoors.Content;
 using FourDoors.Desktop.Input;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Replay;
 using FourDoors.Engine.Runtime;
 using FourDoors.Testing;
@@ -146,6 +148,52 @@ public sealed class RevealAndRecordTests : IDisposable
         Assert.True(code == Cli.Done, stderr.ToString());
         Assert.Equal(File.ReadAllText(Path.Combine(played, "debug.log")), File.ReadAllText(Path.Combine(replayed, "debug.log")));
         Assert.Equal(File.ReadAllText(Path.Combine(played, "progress.json")), File.ReadAllText(Path.Combine(replayed, "progress.json")));
+    }
+
+    [Fact]
+    public void A_switch_of_language_is_recorded_as_the_click_it_was_and_replays_to_it()
+    {
+        string recording = folder.File("language.txt");
+        Directory.CreateDirectory(folder.File("played"));
+        Directory.CreateDirectory(folder.File("replayed"));
+        using (var recorder = Recorder.Create(recording, ["a session in two languages"]))
+        using (var rig = new KeyRig(folder.File("played"), recorder))
+        {
+            rig.Frame(new RawInput(Click: rig.Runtime.FindTapPoint(LanguageSwitch.Japanese)!.Value));
+            rig.Activate("TitleOPButton");
+            rig.Activate("TitleOPButton");
+            rig.Activate("OnClickMenu");
+            rig.Activate(LanguageSwitch.English);
+            rig.Activate(LanguageSwitch.Japanese);
+            rig.Activate("OnClickMenuBack");
+            rig.Settle();
+            Assert.Equal(Language.Japanese, rig.Runtime.Words.Language);
+        }
+
+        using var again = new KeyRig(folder.File("replayed"));
+        var switches = new List<Language>();
+        var host = new WatchingLanguage(again.Runtime, switches);
+        new ReplayRunner(again.Runtime, host, TextWriter.Null).Run(new StringReader(File.ReadAllText(recording)));
+        Assert.Equal([Language.Japanese, Language.English, Language.Japanese], switches);
+        Assert.Equal("Main01", again.Runtime.SceneName);
+    }
+
+    /// <summary>Frames headless, noting each language the game switches to.</summary>
+    private sealed class WatchingLanguage(GameRuntime runtime, List<Language> switches) : IReplayHost
+    {
+        public void RunFrame(FrameInput input)
+        {
+            Language before = runtime.Words.Language;
+            runtime.Frame(input);
+            if (runtime.Words.Language != before)
+            {
+                switches.Add(runtime.Words.Language);
+            }
+        }
+
+        public void Screenshot(string file)
+        {
+        }
     }
 
     /// <summary>Notes the rectangles outlined and counts every other drawing call.</summary>
