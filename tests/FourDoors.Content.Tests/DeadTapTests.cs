@@ -2,6 +2,7 @@ using System.Reflection;
 using FourDoors.Content.Main;
 using FourDoors.Content.Tests.Fixtures;
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Runtime;
 using FourDoors.Logic.State;
 
@@ -129,6 +130,23 @@ public class DeadTapTests
 
         rig.Settle();
         Assert.Equal(rest, shaken.Position);
+    }
+
+    [Fact]
+    public void A_caption_up_when_the_language_switches_is_said_and_sized_in_the_new_language()
+    {
+        var rig = new MainRig(new() { ["RimotoruSave"] = 1, ["DENTISave"] = 4 });
+        rig.Play("OnClickItem05 OnClickItem05");
+        rig.TapNow("RimoUpCp");
+        float Height() => rig.Node("Caption").Shapes.OfType<Box>().Max(b => b.Rect.H);
+        var english = Height();
+
+        rig.Runtime.Words.Use(Language.Japanese);
+        rig.Frames(1);
+
+        Assert.Equal("電池が入りました。リモコンが使えます。", rig.CaptionShown);
+        Assert.Equal((2, 1), (Answers.LinesFor("The battery is in: the remote is ready."), Answers.LinesFor(rig.CaptionShown!)));
+        Assert.True(Height() < english, $"the strip stayed {Height()} high");
     }
 
     [Fact]
