@@ -6,19 +6,34 @@ namespace FourDoors.Desktop.Tests;
 
 /// <summary>
 /// A stand-in for raylib's input, set up frame by frame: what raylib's state would show after a
-/// poll, what its key queue holds, what GLFW's sticky button would answer, and the pads.
-/// <see cref="EndFrame"/> clears what lasts one poll only.
+/// poll, what its key queue holds, and the pads. The left button is played as the presses and
+/// releases that came before a poll (<see cref="Left"/>), from which raylib's state and GLFW's
+/// sticky button answer as theirs do. <see cref="EndFrame"/> clears what lasts one poll only.
 /// </summary>
 internal sealed class FakeInputDevice : IInputDevice
 {
     public Vector2 MousePosition { get; set; }
 
-    public bool LeftPressed { get; set; }
+    private bool leftBefore;
+    private ButtonState glfwLeft;
+
+    private enum ButtonState
+    {
+        Released,
+        Pressed,
+
+        // Released since the last question while sticky buttons are on: answers "pressed" once.
+        Stuck,
+    }
+
+    public bool LeftPressed => LeftDown && !leftBefore;
+
+    public bool LeftDown { get; private set; }
 
     public bool OtherMouseActivity { get; set; }
 
-    /// <summary>What the sticky button answers; null: there is none.</summary>
-    public bool? Sticky { get; set; }
+    /// <summary>Whether GLFW's sticky button can be had.</summary>
+    public bool HasSticky { get; set; } = true;
 
     public Queue<KeyboardKey> Queue { get; } = new();
 
@@ -32,7 +47,32 @@ internal sealed class FakeInputDevice : IInputDevice
 
     public Dictionary<(int Pad, GamepadAxis Axis), float> Axes { get; } = [];
 
-    public bool? LeftDownOrClicked() => Sticky;
+    /// <summary>The left button's presses ('p') and releases ('r') that came since the last poll, in order.</summary>
+    public void Left(string events)
+    {
+        leftBefore = LeftDown;
+        foreach (char e in events)
+        {
+            LeftDown = e == 'p';
+            glfwLeft = e == 'p' ? ButtonState.Pressed : ButtonState.Stuck;
+        }
+    }
+
+    public bool? LeftDownOrClicked()
+    {
+        if (!HasSticky)
+        {
+            return null;
+        }
+
+        if (glfwLeft == ButtonState.Stuck)
+        {
+            glfwLeft = ButtonState.Released;
+            return true;
+        }
+
+        return glfwLeft == ButtonState.Pressed;
+    }
 
     public KeyboardKey NextQueuedKey() => Queue.TryDequeue(out KeyboardKey k) ? k : KeyboardKey.Null;
 
@@ -50,7 +90,7 @@ internal sealed class FakeInputDevice : IInputDevice
 
     public void EndFrame()
     {
-        LeftPressed = false;
+        leftBefore = LeftDown;
         OtherMouseActivity = false;
         Queue.Clear();
         PressedState.Clear();

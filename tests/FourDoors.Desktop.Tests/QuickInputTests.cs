@@ -13,29 +13,34 @@ public sealed class QuickInputTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    public static TheoryData<string, (bool Raylib, bool? Sticky)[], int[]> Clicks => new()
+    /// <summary>Each frame: the left button's presses (p) and releases (r) before its poll.</summary>
+    public static TheoryData<string, bool, string[], int[]> Clicks => new()
     {
         // Pressed and let go between two polls: raylib's state shows nothing, the sticky button one press.
-        { "a tap", [(false, false), (false, true), (false, false)], [1] },
-        // Held over frames: one click, when it goes down.
-        { "a hold", [(true, true), (false, true), (false, true), (false, false)], [0] },
+        { "a tap", true, ["", "pr", ""], [1] },
+        // Held over frames: one click, when it goes down, and none when the sticky button answers
+        // once more after the release.
+        { "a hold", true, ["p", "", "", "r", ""], [0] },
         // Two quick taps in a row, a frame apart.
-        { "two taps", [(false, true), (false, false), (false, true)], [0, 2] },
+        { "two taps", true, ["pr", "", "pr"], [0, 2] },
+        // A window waiting at rest polls no frame between one click's release and the next click.
+        { "a click, then a tap with no poll between", true, ["p", "r", "pr"], [0, 2] },
+        { "a slow click, then a tap at the next poll", true, ["p", "", "r", "pr", ""], [0, 3] },
         // Without the sticky button, raylib's own state is all there is.
-        { "no sticky button", [(true, null), (false, null), (false, null)], [0] },
+        { "no sticky button", false, ["p", "r", ""], [0] },
+        { "no sticky button, a tap between two polls", false, ["", "pr", ""], [] },
     };
 
     [Theory]
     [MemberData(nameof(Clicks))]
-    public void A_click_counts_once_however_quick(string what, (bool Raylib, bool? Sticky)[] frames, int[] clickFrames)
+    public void A_click_counts_once_however_quick(string what, bool sticky, string[] frames, int[] clickFrames)
     {
-        var device = new FakeInputDevice { MousePosition = new Vector2(120, 340) };
+        var device = new FakeInputDevice { MousePosition = new Vector2(120, 340), HasSticky = sticky };
         var reader = new KeyboardMouseReader(device);
         var clicks = new List<int>();
         for (int i = 0; i < frames.Length; i++)
         {
-            device.LeftPressed = frames[i].Raylib;
-            device.Sticky = frames[i].Sticky;
+            device.Left(frames[i]);
             reader.Poll();
             if (reader.Read(new Letterbox(1, 0, 0)).Click is Vec2 at)
             {
@@ -105,9 +110,8 @@ public sealed class QuickInputTests : IDisposable
 
         // A touchpad's tap: press and release both before the poll.
         rig.Device.MousePosition = new Vector2(start.X, start.Y);
-        rig.Device.Sticky = true;
+        rig.Device.Left("pr");
         Assert.Equal(start, rig.Frame().Tap);
-        rig.Device.Sticky = false;
         rig.Game.Settle();
         Assert.Equal(1, rig.Runtime.Game.State.TitleBasho);
 

@@ -16,12 +16,16 @@ public interface IInputDevice
     /// <summary>The left button went down since the last poll, as raylib's button state shows it.</summary>
     bool LeftPressed { get; }
 
+    /// <summary>The left button is down at this poll, as raylib's button state shows it.</summary>
+    bool LeftDown { get; }
+
     /// <summary>Another button went down or up, or the wheel turned, since the last poll.</summary>
     bool OtherMouseActivity { get; }
 
     /// <summary>
-    /// True while the left button is down, and once more after a press and release that both came
-    /// since the last call (the click raylib's state misses); null where this cannot be told.
+    /// GLFW's sticky left button: true while the button is down, and once more after every release
+    /// since the last call, whether or not the press was seen down (so it also catches a press and
+    /// release that both came between two polls); null where this cannot be had.
     /// </summary>
     bool? LeftDownOrClicked();
 

@@ -22,7 +22,7 @@ public sealed class KeyboardMouseReader(IInputDevice device)
     private readonly GamepadReader pads = new(device);
     private System.Numerics.Vector2 pointer;
     private bool clicked;
-    private bool leftWasDown;
+    private bool leftSeenDown;
     private bool mouseActivity;
     private Keys padKeys;
 
@@ -48,11 +48,16 @@ public sealed class KeyboardMouseReader(IInputDevice device)
 
         pointer = device.MousePosition;
         clicked = device.LeftPressed;
-        if (device.LeftDownOrClicked() is bool down)
+        bool down = device.LeftDown;
+        if (device.LeftDownOrClicked() is bool stuck)
         {
-            clicked |= down && !leftWasDown;
-            leftWasDown = down;
+            // The sticky button also answers once after every release, so only a press raylib's
+            // state never showed down, neither now nor at the last poll, is a click of its own. A
+            // window that waits at rest may not poll between one click's release and the next click.
+            clicked |= stuck && !down && !leftSeenDown;
         }
+
+        leftSeenDown = down;
 
         mouseActivity = device.OtherMouseActivity;
         padKeys = pads.Read();

@@ -13,6 +13,8 @@ public sealed class RaylibInputDevice : IInputDevice
 
     public bool LeftPressed => Raylib.IsMouseButtonPressed(MouseButton.Left);
 
+    public bool LeftDown => Raylib.IsMouseButtonDown(MouseButton.Left);
+
     public bool OtherMouseActivity =>
         Raylib.GetMouseWheelMove() != 0
         || Raylib.IsMouseButtonReleased(MouseButton.Left)

@@ -489,6 +489,12 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
 
     private static (Vec2? Game, Vec2? Canvas) Pointer(Letterbox box)
     {
+        // raylib keeps the last position when the pointer leaves the window: nothing is under it then.
+        if (!Raylib.IsCursorOnScreen())
+        {
+            return (null, null);
+        }
+
         System.Numerics.Vector2 m = Raylib.GetMousePosition();
         return (box.ToDesign(m.X, m.Y), box.ToCanvas(m.X, m.Y, Rail.CanvasWidth));
     }
