@@ -52,8 +52,8 @@ internal static class FrameBench
             }
 
             var options = new DesktopOptions { Headless = true, StorePath = storePath, LogPath = Path.Combine(folder, "log.txt") };
-            using Session session = Session.Open(options, SettingsFile.Read(SettingsFile.DefaultPath()), Cli.Scenes(options));
-            GameRuntime runtime = session.Runtime;
+            using var session = Session.Open(options, SettingsFile.Read(SettingsFile.DefaultPath()), Cli.Scenes(options));
+            var runtime = session.Runtime;
             var runner = new ReplayRunner(runtime, new HeadlessReplayHost(runtime), TextWriter.Null);
             int line = 0;
             try
@@ -105,7 +105,7 @@ internal static class FrameBench
         var game = new Logic.Game(new Logic.State.GameState(), new MemoryStore(), new Desktop.Ads.DesktopAds(AdsMode.Ready), new Logic.GameSettings("https://example.com/a", "https://example.com/b", "app", "unit", "game"));
         var runtime = new GameRuntime(game, scenes, new QuietPlatform());
         runtime.Start(StandInScenes.Name);
-        Node hall = runtime.FindNode("hall") ?? throw new InvalidOperationException("no hall");
+        var hall = runtime.FindNode("hall") ?? throw new InvalidOperationException("no hall");
         int step = 0;
         return Run(runtime, frames, () =>
         {

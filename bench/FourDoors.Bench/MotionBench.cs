@@ -31,7 +31,7 @@ internal static class MotionBench
     /// <summary>The child: prints "motion FRAMES MS WIDTH HEIGHT CPU-MS" for the timed frames (CPU of the whole process), after a warm-up.</summary>
     public static int Run(string viewName, bool fullScreen, int frames, TextWriter output)
     {
-        View view = Views.FirstOrDefault(v => v.Name == viewName) ?? throw new ArgumentException("no view " + viewName);
+        var view = Views.FirstOrDefault(v => v.Name == viewName) ?? throw new ArgumentException("no view " + viewName);
         string folder = Directory.CreateTempSubdirectory("fourdoors-motion-").FullName;
         try
         {
@@ -39,13 +39,13 @@ internal static class MotionBench
             preferences.Write(new Preferences { FullScreen = fullScreen });
             var options = new DesktopOptions { StorePath = Path.Combine(folder, "p.json"), LogPath = Path.Combine(folder, "log.txt") };
             using var signal = new ShutdownSignal();
-            using Session session = Session.Open(options, SettingsFile.Read(SettingsFile.DefaultPath()), Cli.Scenes(options));
+            using var session = Session.Open(options, SettingsFile.Read(SettingsFile.DefaultPath()), Cli.Scenes(options));
             using var window = new WindowHost(signal, replaying: true, preferences);
             window.Open();
             window.Attach(session);
             window.Replay(new StringReader(""), TextWriter.Null);
             IReplayHost host = window;
-            GameRuntime runtime = session.Runtime;
+            var runtime = session.Runtime;
             var runner = new ReplayRunner(runtime, host, TextWriter.Null);
             int line = 0;
             foreach (string step in view.Setup)
@@ -73,7 +73,7 @@ internal static class MotionBench
             }
 
             using var self = Process.GetCurrentProcess();
-            TimeSpan cpu0 = self.TotalProcessorTime;
+            var cpu0 = self.TotalProcessorTime;
             long t0 = Stopwatch.GetTimestamp();
             for (int i = 0; i < frames; i++)
             {

@@ -30,9 +30,9 @@ internal static class Phases
             }
 
             var options = new DesktopOptions { StorePath = Path.Combine(folder, "p.json"), LogPath = Path.Combine(folder, "log.txt") };
-            GameSettings settings = SettingsFile.Read(SettingsFile.DefaultPath());
+            var settings = SettingsFile.Read(SettingsFile.DefaultPath());
             Step("read settings");
-            using Session session = Session.Open(options, settings, Cli.Scenes(options));
+            using var session = Session.Open(options, settings, Cli.Scenes(options));
             Step("open session (store, log, runtime, title scene)");
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -47,18 +47,18 @@ internal static class Phases
                 fixed (byte* data = fontFile)
                 fixed (int* points = codepoints)
                 {
-                    GlyphInfo* glyphs = Raylib.LoadFontData(data, fontFile.Length, RaylibRenderer.FontPixels, points, codepoints.Length, FontType.Default);
+                    var glyphs = Raylib.LoadFontData(data, fontFile.Length, RaylibRenderer.FontPixels, points, codepoints.Length, FontType.Default);
                     Step("for reference: rasterise the glyphs alone (CPU, could run beside InitWindow)");
                     Raylib.UnloadFontData(glyphs, codepoints.Length);
                 }
             }
 
             t = Stopwatch.GetTimestamp();
-            Font bare = Raylib.LoadFontEx(fontPath, RaylibRenderer.FontPixels, codepoints, codepoints.Length);
+            var bare = Raylib.LoadFontEx(fontPath, RaylibRenderer.FontPixels, codepoints, codepoints.Length);
             Step("for reference: LoadFontEx alone (rasterise, pack the atlas, upload; no mipmaps)");
             Raylib.UnloadFont(bare);
             t = Stopwatch.GetTimestamp();
-            FontAtlas? atlas = FontAtlas.Build(fontPath, RaylibRenderer.Codepoints());
+            var atlas = FontAtlas.Build(fontPath, RaylibRenderer.Codepoints());
             Step("for reference: the font's atlas and mipmaps on the CPU (beside InitWindow in the game)");
             var renderer = new RaylibRenderer();
             using (atlas)

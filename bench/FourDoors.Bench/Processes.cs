@@ -37,8 +37,8 @@ internal static class Processes
 
             info.Environment["FOURDOORS_EXIT_AFTER_FIRST_FRAME"] = mode;
             long start = Stopwatch.GetTimestamp();
-            using Process process = Process.Start(info) ?? throw new InvalidOperationException("cannot start " + command[0]);
-            Task<string> stderr = process.StandardError.ReadToEndAsync();
+            using var process = Process.Start(info) ?? throw new InvalidOperationException("cannot start " + command[0]);
+            var stderr = process.StandardError.ReadToEndAsync();
             string stdout = process.StandardOutput.ReadToEnd();
             process.WaitForExit();
             long end = Stopwatch.GetTimestamp();
@@ -83,7 +83,7 @@ internal static class Processes
             info.ArgumentList.Add(arg);
         }
 
-        using Process process = Process.Start(info) ?? throw new InvalidOperationException("cannot start " + command[0]);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("cannot start " + command[0]);
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
@@ -137,8 +137,8 @@ internal static class Processes
         }
 
         info.Environment["FOURDOORS_BENCH_FRAMES"] = frames.ToString(CultureInfo.InvariantCulture);
-        using Process process = Process.Start(info) ?? throw new InvalidOperationException("cannot start " + command[0]);
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("cannot start " + command[0]);
+        var stderr = process.StandardError.ReadToEndAsync();
         string stdout = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         string? line = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("motion ", StringComparison.Ordinal));

@@ -159,7 +159,7 @@ switch (args.Length > 0 ? args[0] : "")
     case "frame":
         {
             int frames = Int("--frames", 3000);
-            foreach (FrameBench.View view in FrameBench.Views)
+            foreach (var view in FrameBench.Views)
             {
                 var (median, p99, count, failure) = FrameBench.Measure(view, frames);
                 FrameRow($"frame build (Frame + Draw), {view.Name}, ms", median, p99, count, failure);
@@ -193,8 +193,8 @@ switch (args.Length > 0 ? args[0] : "")
                 }
 
                 long t0 = Stopwatch.GetTimestamp();
-                using Process p = Process.Start(info)!;
-                Task<string> err = p.StandardError.ReadToEndAsync();
+                using var p = Process.Start(info)!;
+                var err = p.StandardError.ReadToEndAsync();
                 p.StandardOutput.ReadToEnd();
                 p.WaitForExit();
                 times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);

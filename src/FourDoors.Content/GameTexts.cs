@@ -11,7 +11,7 @@ public static class GameTexts
     /// <summary>One language's table, read from the assembly.</summary>
     public static StringTable Table(Language language)
     {
-        var name = $"FourDoors.Texts.{Languages.Code(language)}.json";
+        string name = $"FourDoors.Texts.{Languages.Code(language)}.json";
         using var stream = typeof(GameTexts).Assembly.GetManifestResourceStream(name)
             ?? throw new InvalidOperationException($"the game has no table {name}");
         using var bytes = new MemoryStream();

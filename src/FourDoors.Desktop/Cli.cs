@@ -60,7 +60,7 @@ public static class Cli
                 StartupWarmup.StartBeforeWindow();
             }
 
-            GameSettings settings = ReadSettings(options.SettingsPath);
+            var settings = ReadSettings(options.SettingsPath);
             string? savedAtStart = options.Record is null ? null : SavedText(options);
             if (options.Headless)
             {
@@ -75,7 +75,7 @@ public static class Cli
                 // lock (a second copy), the log, the recording.
                 opening = Session.Begin(options);
                 recorder = OpenRecording(options, savedAtStart);
-                PreferencesFile? preferences = replay is null
+                var preferences = replay is null
                     ? PreferencesFile.Open(PreferencesFile.BesideStore(opening.Store.FilePath), opening.Report)
                     : null;
                 using var window = new WindowHost(signal, replay is not null, preferences);
@@ -133,12 +133,12 @@ public static class Cli
     /// </summary>
     private static void OpenWindowWhileBuilding(WindowHost window, Session.Opening opening, DesktopOptions options, GameSettings settings, [NotNull] ref Session? session)
     {
-        Task<Session> building = Task.Factory.StartNew(
+        var building = Task.Factory.StartNew(
             () =>
             {
-                Words words = GameTexts.Load(window.StartLanguage);
+                var words = GameTexts.Load(window.StartLanguage);
                 window.BuildFont(words.Table);
-                Session built = opening.Start(options, settings, Scenes(options, words));
+                var built = opening.Start(options, settings, Scenes(options, words));
                 try
                 {
                     StartupWarmup.FirstFrame(built);

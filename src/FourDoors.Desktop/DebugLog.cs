@@ -61,7 +61,7 @@ public sealed class DebugLog : IDisposable
             // The old log cannot be kept; the new one replaces it, as when there was none.
         }
 
-        DebugLog log = Open(path);
+        var log = Open(path);
         log.Line(firstLine);
         return log;
     }

@@ -26,7 +26,7 @@ public sealed class DesktopPlatform(DebugLog log, bool onAndroid) : IPlatform
 
     public void OpenPage(string address)
     {
-        ProcessStartInfo? info = PageOpener.StartInfoFor(address, out string? refusal);
+        var info = PageOpener.StartInfoFor(address, out string? refusal);
         if (info is null)
         {
             LogError(refusal!);
@@ -38,7 +38,7 @@ public sealed class DesktopPlatform(DebugLog log, bool onAndroid) : IPlatform
         info.RedirectStandardError = true;
         try
         {
-            using Process? process = Process.Start(info);
+            using var process = Process.Start(info);
             if (process is not null)
             {
                 process.OutputDataReceived += static (_, _) => { };

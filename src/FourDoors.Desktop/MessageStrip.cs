@@ -86,7 +86,7 @@ public sealed class MessageStrip : IOverlay
         renderer.PopClip();
 
         // The close mark, drawn: no font glyph needed.
-        Rgba mark = Rgba.Hex("#fbeee0").Fade(fade);
+        var mark = Rgba.Hex("#fbeee0").Fade(fade);
         float cx = 720 - Margin - 36, cy = Top + 34;
         renderer.DrawLine(new Vec2(cx - 11, cy - 11), new Vec2(cx + 11, cy + 11), 4, mark);
         renderer.DrawLine(new Vec2(cx - 11, cy + 11), new Vec2(cx + 11, cy - 11), 4, mark);
@@ -94,7 +94,7 @@ public sealed class MessageStrip : IOverlay
 
     private void Next()
     {
-        if (waiting.TryDequeue(out (string Line, Phrase Said) next))
+        if (waiting.TryDequeue(out var next))
         {
             (Current, said) = next;
             left = ShowFor;

@@ -83,7 +83,7 @@ internal static class OptionFiles
             throw new UsageException($"{label} {path} names a folder, not a file");
         }
 
-        FileKind kind = SafeFile.KindOf(path);
+        var kind = SafeFile.KindOf(path);
         if (kind is not (FileKind.Regular or FileKind.Missing))
         {
             throw new UsageException($"{label} {path} is {NotRegularFileException.Describe(kind)}, not a regular file");

@@ -11,7 +11,7 @@ public static class PageOpener
     /// <summary>The process that opens the page, or null with a reason when the address is refused.</summary>
     public static ProcessStartInfo? StartInfoFor(string address, out string? refusal)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             refusal = $"not opening '{address}': only http and https addresses are opened";
             return null;

@@ -45,7 +45,7 @@ public sealed class Session : IDisposable
     /// </summary>
     public static Session Open(DesktopOptions options, GameSettings settings, ISceneCatalog scenes)
     {
-        Opening opening = Begin(options);
+        var opening = Begin(options);
         try
         {
             return opening.Start(options, settings, scenes);
@@ -97,7 +97,7 @@ public sealed class Session : IDisposable
                 throw new UsageException($"cannot write the log {logPath}: {e.Message}");
             }
 
-            foreach (Problem problem in early)
+            foreach (var problem in early)
             {
                 Report(problem);
             }

@@ -13,7 +13,7 @@ public sealed class ShutdownSignal : IDisposable
 
     public ShutdownSignal()
     {
-        foreach (PosixSignal signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
+        foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
         {
             try
             {
@@ -47,7 +47,7 @@ public sealed class ShutdownSignal : IDisposable
 
     public void Dispose()
     {
-        foreach (PosixSignalRegistration registration in registrations)
+        foreach (var registration in registrations)
         {
             registration.Dispose();
         }

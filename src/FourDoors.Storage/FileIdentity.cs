@@ -16,7 +16,7 @@ public readonly record struct FileIdentity(string ResolvedPath, bool HasInode, u
         }
 
         // Windows and macOS keep their names case-insensitive unless told otherwise.
-        StringComparison names = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        var names = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
         return string.Equals(ResolvedPath, other.ResolvedPath, names);
     }
 }

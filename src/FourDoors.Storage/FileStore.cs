@@ -13,22 +13,22 @@ namespace FourDoors.Storage;
 /// </remarks>
 public sealed class FileStore : Store, IDisposable
 {
-    private readonly object _gate = new();
-    private readonly Dictionary<string, int> _values;
-    private readonly Action<Problem> _report;
-    private readonly FileStoreOptions _options;
-    private readonly List<string> _problems = [];
-    private readonly FileStream? _lock;
+    private readonly object gate = new();
+    private readonly Dictionary<string, int> values;
+    private readonly Action<Problem> report;
+    private readonly FileStoreOptions options;
+    private readonly List<string> problems = [];
+    private readonly FileStream? lockFile;
 
     // Set when the file on disk must not be replaced in this run: it could not be read, or it is
     // damaged and could not be moved aside. Writing over it would lose what it holds. Its line is
     // the reason, its key the report a flush then makes.
-    private readonly Problem? _writeRefusal;
-    private bool _refusalReported;
-    private bool _writeFailureReported;
-    private bool _backupFailureReported;
-    private bool _dirty;
-    private bool _disposed;
+    private readonly Problem? writeRefusal;
+    private bool refusalReported;
+    private bool writeFailureReported;
+    private bool backupFailureReported;
+    private bool dirty;
+    private bool disposed;
 
     /// <summary>Opens the store at <paramref name="path"/> and takes its lock.</summary>
     /// <param name="path">The save file; its folder is created when missing. A link is followed to the file it names.</param>
@@ -45,12 +45,12 @@ public sealed class FileStore : Store, IDisposable
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(report);
         FilePath = StorePaths.FollowSaveLink(path);
-        _report = report;
-        _options = options ?? new FileStoreOptions();
-        _lock = TakeLock();
+        this.report = report;
+        this.options = options ?? new FileStoreOptions();
+        lockFile = TakeLock();
         try
         {
-            if (_lock is not null)
+            if (lockFile is not null)
             {
                 // Only the holder of the lock writes temporary files here, so what is left of
                 // them is a killed run's.
@@ -58,11 +58,11 @@ public sealed class FileStore : Store, IDisposable
                 SafeFile.SweepTemporaries(BackupPath);
             }
 
-            (_values, _dirty, _writeRefusal) = Load();
+            (values, dirty, writeRefusal) = Load();
         }
         catch
         {
-            _lock?.Dispose();
+            lockFile?.Dispose();
             throw;
         }
     }
@@ -79,9 +79,9 @@ public sealed class FileStore : Store, IDisposable
     {
         get
         {
-            lock (_gate)
+            lock (gate)
             {
-                return _problems.ToArray();
+                return problems.ToArray();
             }
         }
     }
@@ -91,9 +91,9 @@ public sealed class FileStore : Store, IDisposable
     {
         get
         {
-            lock (_gate)
+            lock (gate)
             {
-                return _dirty;
+                return dirty;
             }
         }
     }
@@ -105,13 +105,13 @@ public sealed class FileStore : Store, IDisposable
     public void StoreInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (gate)
         {
-            ObjectDisposedException.ThrowIf(_disposed, this);
-            if (!_values.TryGetValue(key, out int old) || old != value)
+            ObjectDisposedException.ThrowIf(disposed, this);
+            if (!values.TryGetValue(key, out int old) || old != value)
             {
-                _values[key] = value;
-                _dirty = true;
+                values[key] = value;
+                dirty = true;
             }
         }
     }
@@ -119,31 +119,31 @@ public sealed class FileStore : Store, IDisposable
     public int ReadInt(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (gate)
         {
-            ObjectDisposedException.ThrowIf(_disposed, this);
-            return _values.GetValueOrDefault(key);
+            ObjectDisposedException.ThrowIf(disposed, this);
+            return values.GetValueOrDefault(key);
         }
     }
 
     public void ClearStore()
     {
-        lock (_gate)
+        lock (gate)
         {
-            ObjectDisposedException.ThrowIf(_disposed, this);
-            if (_values.Count > 0)
+            ObjectDisposedException.ThrowIf(disposed, this);
+            if (values.Count > 0)
             {
-                _values.Clear();
-                _dirty = true;
+                values.Clear();
+                dirty = true;
             }
         }
     }
 
     public void FlushStore()
     {
-        lock (_gate)
+        lock (gate)
         {
-            ObjectDisposedException.ThrowIf(_disposed, this);
+            ObjectDisposedException.ThrowIf(disposed, this);
             FlushLocked();
         }
     }
@@ -151,9 +151,9 @@ public sealed class FileStore : Store, IDisposable
     /// <summary>Flushes what is pending and releases the lock.</summary>
     public void Dispose()
     {
-        lock (_gate)
+        lock (gate)
         {
-            if (_disposed)
+            if (disposed)
             {
                 return;
             }
@@ -163,32 +163,32 @@ public sealed class FileStore : Store, IDisposable
             }
             finally
             {
-                _disposed = true;
-                _lock?.Dispose();
+                disposed = true;
+                lockFile?.Dispose();
             }
         }
     }
 
     private void FlushLocked()
     {
-        if (_writeRefusal is not null)
+        if (writeRefusal is not null)
         {
-            if (_dirty && !_refusalReported)
+            if (dirty && !refusalReported)
             {
-                _refusalReported = true;
-                Report(new Problem($"Progress is not being saved in this run: {_writeRefusal.Line}", _writeRefusal.Key, _writeRefusal.Args));
+                refusalReported = true;
+                Report(new Problem($"Progress is not being saved in this run: {writeRefusal.Line}", writeRefusal.Key, writeRefusal.Args));
             }
             return;
         }
-        if (!_dirty)
+        if (!dirty)
         {
             return;
         }
-        byte[] bytes = StoreJson.Write(_values);
+        byte[] bytes = StoreJson.Write(values);
         try
         {
             Directory.CreateDirectory(Folder);
-            if (_options.AtomicReplace)
+            if (options.AtomicReplace)
             {
                 ReplaceAtomically(bytes);
             }
@@ -196,16 +196,16 @@ public sealed class FileStore : Store, IDisposable
             {
                 File.WriteAllBytes(FilePath, bytes);
             }
-            _dirty = false;
-            _writeFailureReported = false;
+            dirty = false;
+            writeFailureReported = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // One line per run of failures: the next flush tries again, and only a flush that
             // lands re-arms the report.
-            if (!_writeFailureReported)
+            if (!writeFailureReported)
             {
-                _writeFailureReported = true;
+                writeFailureReported = true;
                 string why = StoreJson.OneLine(ex.Message);
                 Report(new Problem($"Could not save progress to {FilePath}: {why} Play goes on; the next save tries again.", ProblemKeys.StoreWriteFailed, FilePath, why));
             }
@@ -215,7 +215,7 @@ public sealed class FileStore : Store, IDisposable
     private void ReplaceAtomically(byte[] bytes)
     {
         string temporary;
-        using (FileStream stream = SafeFile.CreateTemporary(FilePath, out temporary))
+        using (var stream = SafeFile.CreateTemporary(FilePath, out temporary))
         {
             try
             {
@@ -263,7 +263,7 @@ public sealed class FileStore : Store, IDisposable
             string link = SafeFile.TemporaryName(BackupPath);
             made = DiskSync.TryHardLink(FilePath, link) ? link : CopyForBackup();
             File.Move(made, BackupPath, overwrite: true);
-            _backupFailureReported = false;
+            backupFailureReported = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -271,9 +271,9 @@ public sealed class FileStore : Store, IDisposable
             {
                 TryDelete(made);
             }
-            if (!_backupFailureReported)
+            if (!backupFailureReported)
             {
-                _backupFailureReported = true;
+                backupFailureReported = true;
                 string why = StoreJson.OneLine(ex.Message);
                 Report(new Problem($"Could not keep a backup of the saved progress at {BackupPath}: {why} The save itself goes on.", ProblemKeys.BackupFailed, BackupPath, why));
             }
@@ -284,8 +284,8 @@ public sealed class FileStore : Store, IDisposable
     {
         // Our own copy rather than File.Copy, which also copies the file's mode: FAT over FUSE
         // has no chmod and fails the whole copy for it.
-        using FileStream source = SafeFile.OpenRead(FilePath);
-        using FileStream copy = SafeFile.CreateTemporary(BackupPath, out string temporary);
+        using var source = SafeFile.OpenRead(FilePath);
+        using var copy = SafeFile.CreateTemporary(BackupPath, out string temporary);
         try
         {
             source.CopyTo(copy);
@@ -398,7 +398,7 @@ public sealed class FileStore : Store, IDisposable
         {
             return Recover(error);
         }
-        return _options.Check?.Invoke(values) is string impossible ? Recover(impossible) : (values, false, null);
+        return options.Check?.Invoke(values) is string impossible ? Recover(impossible) : (values, false, null);
     }
 
     private (Dictionary<string, int> Values, bool Dirty, Problem? Refusal) Recover(string error)
@@ -432,7 +432,7 @@ public sealed class FileStore : Store, IDisposable
 
     private string MoveAside()
     {
-        string stamp = _options.Clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = options.Clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = $"{FilePath}.corrupt-{stamp}";
         // Two damaged files in one second must not overwrite each other.
         for (int n = 2; ; n++)
@@ -453,7 +453,7 @@ public sealed class FileStore : Store, IDisposable
         {
             return SafeFile.TryReadAll(BackupPath, SafeFile.ReadLimit, out byte[] bytes)
                 && StoreJson.TryParse(bytes, out values, out _)
-                && _options.Check?.Invoke(values) is null;
+                && options.Check?.Invoke(values) is null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -463,8 +463,8 @@ public sealed class FileStore : Store, IDisposable
 
     private void Report(Problem problem)
     {
-        _problems.Add(problem.Line);
-        _report(problem);
+        problems.Add(problem.Line);
+        report(problem);
     }
 
     private static Action<Problem> Lines(Action<string> report)

@@ -95,7 +95,7 @@ public sealed class PreferencesFile
             return new Preferences();
         }
 
-        return TryParse(bytes, out Preferences? read, out string problem) ? read : Damaged(problem);
+        return TryParse(bytes, out var read, out string problem) ? read : Damaged(problem);
     }
 
     private Preferences Damaged(string problem)
@@ -126,7 +126,7 @@ public sealed class PreferencesFile
             Directory.CreateDirectory(folder);
             try
             {
-                using (FileStream stream = SafeFile.CreateTemporary(FilePath, out temporary))
+                using (var stream = SafeFile.CreateTemporary(FilePath, out temporary))
                 {
                     stream.Write(Serialize(preferences));
                     DiskSync.FlushFile(stream);
@@ -214,7 +214,7 @@ public sealed class PreferencesFile
 
             var p = new Preferences();
             int? width = null, height = null;
-            foreach (JsonProperty entry in document.RootElement.EnumerateObject())
+            foreach (var entry in document.RootElement.EnumerateObject())
             {
                 switch (entry.Name)
                 {

@@ -22,7 +22,7 @@ public static class SafeFile
     {
         if (Posix.Supported)
         {
-            if (Posix.TryStat(path, out FileStatus status))
+            if (Posix.TryStat(path, out var status))
             {
                 return status.Kind;
             }
@@ -41,7 +41,7 @@ public static class SafeFile
     public static FileIdentity Identify(string path)
     {
         string resolved = Resolve(path);
-        return Posix.Supported && Posix.TryStat(path, out FileStatus status)
+        return Posix.Supported && Posix.TryStat(path, out var status)
             ? new FileIdentity(resolved, HasInode: true, status.Device, status.Inode)
             : new FileIdentity(resolved, HasInode: false, 0, 0);
     }
@@ -70,8 +70,8 @@ public static class SafeFile
     /// </summary>
     public static bool TryReadAll(string path, int limit, out byte[] bytes)
     {
-        using FileStream stream = OpenRead(path);
-        var buffer = new byte[limit + 1];
+        using var stream = OpenRead(path);
+        byte[] buffer = new byte[limit + 1];
         int total = 0;
         while (total < buffer.Length && stream.Read(buffer, total, buffer.Length - total) is int read and > 0)
         {
@@ -161,7 +161,7 @@ public static class SafeFile
 
     private static FileStream Open(string path, FileAccess access, bool truncate, bool create, bool followLinks, int lockOperation)
     {
-        FileShare share = lockOperation != 0 ? FileShare.None : FileShare.Read;
+        var share = lockOperation != 0 ? FileShare.None : FileShare.Read;
         if (!Posix.Supported)
         {
             // No O_NOFOLLOW to hand: look first. The window between is the best this system gives.
@@ -175,7 +175,7 @@ public static class SafeFile
                 throw new NotRegularFileException(path, FileKind.Folder);
             }
 
-            FileMode mode = truncate ? FileMode.Create : create ? FileMode.OpenOrCreate : FileMode.Open;
+            var mode = truncate ? FileMode.Create : create ? FileMode.OpenOrCreate : FileMode.Open;
             return new FileStream(path, mode, access, share, bufferSize: 0);
         }
 
@@ -217,7 +217,7 @@ public static class SafeFile
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {
-            if (Posix.TryStat(handle, out FileStatus status) && status.Kind != FileKind.Regular)
+            if (Posix.TryStat(handle, out var status) && status.Kind != FileKind.Regular)
             {
                 throw new NotRegularFileException(path, status.Kind);
             }
@@ -245,7 +245,7 @@ public static class SafeFile
             return Linked(path);
         }
 
-        FileKind kind = KindOf(path);
+        var kind = KindOf(path);
         if (kind is not (FileKind.Regular or FileKind.Missing))
         {
             // ENXIO: a FIFO with no reader, a socket, a device with no driver behind it.

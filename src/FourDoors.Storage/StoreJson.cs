@@ -74,7 +74,7 @@ internal static class StoreJson
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
-            foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+            foreach (string? key in values.Keys.Order(StringComparer.Ordinal))
             {
                 writer.WriteNumber(key, values[key]);
             }

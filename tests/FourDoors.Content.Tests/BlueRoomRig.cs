@@ -27,7 +27,7 @@ internal sealed class BlueRig : MainRig
         {
             var scene = new SceneDef(MainScene.Name);
             var b = new MainBuild(scene, new ContentOptions(), Words);
-            var nav = b.Navigation.ObjectName;
+            string nav = b.Navigation.ObjectName;
             b.HallControls.Add(new Node(Door) { Tap = new Tap(new RectF(0, 0, 200, 300), nav, nameof(MainScript.OpenButtonClic)) });
             b.BackButton.Tap = new Tap(Art.Layout.BackButton, nav, nameof(MainScript.DownButtonClick));
             b.KuroImage.PlayOnShow = new Clip("fade", 0.3f).OnEnd(nav, nameof(MainScript.KuroIm));

@@ -34,7 +34,7 @@ public sealed class BlueRoomRoadTests
 
     private static void Taps(MainRig rig, params string[] handlers)
     {
-        foreach (var h in handlers)
+        foreach (string h in handlers)
         {
             rig.Tap(h);
         }

@@ -56,7 +56,7 @@ public sealed class BlueRoomChannelTests
         (int Stage, string Caption)[] visits = [(2, "The plant has grown."), (3, "The plant has grown: it is in full bloom."), (3, "")];
         foreach (var (stage, caption) in visits)
         {
-            var said = rig.LastCaption;
+            string said = rig.LastCaption;
             rig.Enter(2);
             Assert.Equal(stage, rig.S.UekiNobiru);
 
@@ -86,7 +86,7 @@ public sealed class BlueRoomBoxTests
 {
     private static void Turn(BlueRig rig, int wheel, int times)
     {
-        for (var i = 0; i < times; i++)
+        for (int i = 0; i < times; i++)
         {
             rig.Tap($"B0{wheel}Click");
         }
@@ -206,7 +206,7 @@ public sealed class BlueRoomBoxTests
     public void The_box_and_the_pot_answer_only_on_the_sunny_channel_and_the_pot_only_before_planting(int channel, int stage)
     {
         var rig = new BlueRig(s => s.UekiNobiru = stage).Enter(channel);
-        var before = rig.ShownViews;
+        string[] before = rig.ShownViews;
         if (channel != 2)
         {
             rig.Tap(nameof(MainScript.Blue23Button));
@@ -274,7 +274,7 @@ public sealed class BlueRoomFlowerTests
 
     private static void Play(BlueRig rig, string letters)
     {
-        foreach (var c in letters)
+        foreach (char c in letters)
         {
             rig.Tap(Tap[c]);
         }
@@ -360,9 +360,9 @@ public sealed class BlueRoomHoleTests
     {
         var rig = new BlueRig(s => s.TenToru = 2).Enter(4);
         rig.Tap(left ? nameof(MainScript.BlueAnaL) : nameof(MainScript.BlueAnaR));
-        var y = left ? -12.8f : 0f;
-        var flag = left ? "AnaHintoMitaLSave" : "AnaHintoMitaRSave";
-        for (var push = 1; push <= 11; push++)
+        float y = left ? -12.8f : 0f;
+        string flag = left ? "AnaHintoMitaLSave" : "AnaHintoMitaRSave";
+        for (int push = 1; push <= 11; push++)
         {
             rig.Tap(nameof(MainScript.BlueAnaIn));
             Assert.Equal(-7.2f * Math.Min(push, 6), rig.At("BlueAna").X, 3);
@@ -391,7 +391,7 @@ public sealed class BlueRoomHoleTests
     {
         var rig = new BlueRig(s => s.AnaHintoMitaL = 1).Enter(4);
         rig.Tap(left ? nameof(MainScript.BlueAnaL) : nameof(MainScript.BlueAnaR));
-        var cell = left ? "BlueHoleCellL0" : "BlueHoleCellR0";
+        string cell = left ? "BlueHoleCellL0" : "BlueHoleCellR0";
         Assert.Equal(left, rig.Shown(cell + "Seen"));
         Assert.Equal(!left, rig.Shown(cell + "Dark"));
     }
@@ -407,7 +407,7 @@ public sealed class BlueRoomSceneTests
             rig.Game, new GameScenes(), new RecordingPlatform { ErrorsThrow = true }, new FourDoors.Engine.Runtime.RuntimeOptions { Strict = true });
         real.Start(MainScene.Name);
 
-        foreach (var view in BlueRig.Views)
+        foreach (string view in BlueRig.Views)
         {
             Assert.False(real.FindNode(view)!.ShownInTree, view);
         }

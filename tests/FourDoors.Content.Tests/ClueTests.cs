@@ -23,7 +23,7 @@ public sealed class ClueTests
         var drawn = Picture.Of(rig.Node("GRoom1st"));
 
         // Inside the frame: a dot is the centre button, an arrow head a turn its way.
-        var symbols = drawn.Marks
+        char[] symbols = drawn.Marks
             .Where(m => m.Inside(frame))
             .Select(m => (m.At.X, Symbol: m.IsDot ? 'M' : m.PointsRight ? 'R' : 'L'))
             .OrderBy(m => m.X)
@@ -32,7 +32,7 @@ public sealed class ClueTests
         Assert.Equal(8, symbols.Length);
 
         rig.Tap(nameof(MainScript.OnClickGreen43Button));
-        foreach (var s in symbols)
+        foreach (char s in symbols)
         {
             rig.Tap(s switch { 'M' => nameof(MainScript.OnClickMaru43Button), 'R' => nameof(MainScript.OnClickMawaruR), _ => nameof(MainScript.OnClickMawaruL) });
         }
@@ -63,7 +63,7 @@ public sealed class ClueTests
         rig.Tap(nameof(MainScript.T01Button));
         foreach (var (letter, handler) in new[] { ("N", nameof(MainScript.NButtonClick)), ("E", nameof(MainScript.EButtonClick)), ("S", nameof(MainScript.SButtonClick)), ("W", nameof(MainScript.WButtonClick)) })
         {
-            for (var i = 0; i < figures[letter]; i++)
+            for (int i = 0; i < figures[letter]; i++)
             {
                 rig.Tap(handler);
             }
@@ -78,7 +78,7 @@ public sealed class ClueTests
     {
         // In bloom, the logic places the sheet at the bloom's place: the window must show its figures there.
         var rig = new BlueRig(s => s.UekiNobiru = 3).Enter(2);
-        var figures = Picture.Of(rig.Node("BlueSunny")).Texts
+        int[] figures = Picture.Of(rig.Node("BlueSunny")).Texts
             .Where(t => t.Visible && int.TryParse(t.Text, out _))
             .OrderBy(t => t.At.X)
             .Select(t => int.Parse(t.Text, System.Globalization.CultureInfo.InvariantCulture))
@@ -86,9 +86,9 @@ public sealed class ClueTests
         Assert.Equal(3, figures.Length);
 
         rig.Tap(nameof(MainScript.Blue23Button));
-        for (var wheel = 0; wheel < 3; wheel++)
+        for (int wheel = 0; wheel < 3; wheel++)
         {
-            for (var i = 0; i < figures[wheel]; i++)
+            for (int i = 0; i < figures[wheel]; i++)
             {
                 rig.Tap($"B0{wheel + 1}Click");
             }
@@ -108,7 +108,7 @@ public sealed class ClueTests
 
         // Each visit shows the stage the record holds on it: buds, then the figures.
         int[] figures = [];
-        for (var visit = 0; visit < 2; visit++)
+        for (int visit = 0; visit < 2; visit++)
         {
             rig.Back();
             rig.Enter(2);
@@ -120,9 +120,9 @@ public sealed class ClueTests
         }
 
         rig.Tap(nameof(MainScript.Blue23Button));
-        for (var wheel = 0; wheel < 3; wheel++)
+        for (int wheel = 0; wheel < 3; wheel++)
         {
-            for (var i = 0; i < figures[wheel]; i++)
+            for (int i = 0; i < figures[wheel]; i++)
             {
                 rig.Tap($"B0{wheel + 1}Click");
             }
@@ -140,7 +140,7 @@ public sealed class ClueTests
         tv.Enter();
         tv.Tap(nameof(MainScript.OnClickTV13Button));
         tv.Tap(nameof(MainScript.OnClickTV14Button));
-        var letters = string.Concat(Picture.Of(tv.Node("RedTVCloser")).Texts
+        string letters = string.Concat(Picture.Of(tv.Node("RedTVCloser")).Texts
             .Where(t => t.Text is "R" or "Y" or "B" or "W" or "G")
             .OrderBy(t => t.At.X)
             .Select(t => t.Text));
@@ -149,7 +149,7 @@ public sealed class ClueTests
         var rig = new BlueRig().Enter(5);
         rig.Tap(nameof(MainScript.Cosmo24Button));
         var tap = BlueRoom.Flowers.ToDictionary(f => f.Letter, f => f.Handler);
-        foreach (var letter in letters)
+        foreach (char letter in letters)
         {
             rig.Tap(tap[letter]);
         }
@@ -162,10 +162,10 @@ public sealed class ClueTests
     {
         var rig = new BlueRig(s => s.TenToru = 2).Enter(4);
         var signs = new Dictionary<int, int>();
-        foreach (var hole in new[] { nameof(MainScript.BlueAnaL), nameof(MainScript.BlueAnaR) })
+        foreach (string? hole in new[] { nameof(MainScript.BlueAnaL), nameof(MainScript.BlueAnaR) })
         {
             rig.Tap(hole);
-            for (var i = 0; i < 5; i++)
+            for (int i = 0; i < 5; i++)
             {
                 rig.Tap(nameof(MainScript.BlueAnaIn));
             }
@@ -248,7 +248,7 @@ public sealed class ClueTests
             if (points.Length == 3)
             {
                 var tip = points[0];
-                var back = (points[1].X + points[2].X) / 2;
+                float back = (points[1].X + points[2].X) / 2;
                 var c = new Vec2((points[0].X + points[1].X + points[2].X) / 3, (points[0].Y + points[1].Y + points[2].Y) / 3);
                 Marks.Add(new Drawn(Frame(c.X, c.Y), IsDot: false, PointsRight: tip.X > back, Visible(c.X, c.Y)));
             }

@@ -96,8 +96,8 @@ public class DeadTapTests
     public void A_tap_that_changes_nothing_says_what_the_player_sees(Case c)
     {
         var rig = Reach(c);
-        var before = Everything(rig);
-        var sounds = rig.Platform.Sounds.Count;
+        string before = Everything(rig);
+        int sounds = rig.Platform.Sounds.Count;
 
         TapIt(rig, c);
 
@@ -116,7 +116,7 @@ public class DeadTapTests
     public void A_wrong_code_shakes_the_lock_with_a_low_tone_and_opens_nothing(Case c)
     {
         var rig = Reach(c);
-        var before = Everything(rig);
+        string before = Everything(rig);
         var shaken = rig.Node(c.Caption);
         var rest = shaken.Position;
 
@@ -139,7 +139,7 @@ public class DeadTapTests
         rig.Play("OnClickItem05 OnClickItem05");
         rig.TapNow("RimoUpCp");
         float Height() => rig.Node("Caption").Shapes.OfType<Box>().Max(b => b.Rect.H);
-        var english = Height();
+        float english = Height();
 
         rig.Runtime.Words.Use(Language.Japanese);
         rig.Frames(1);

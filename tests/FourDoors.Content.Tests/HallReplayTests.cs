@@ -53,13 +53,13 @@ public class HallReplayTests
     public void Each_door_opens_shuts_and_leads_into_its_room_and_back(int rightTurns, int door)
     {
         var rig = new MainRig(standInRooms: true);
-        for (var i = 0; i < rightTurns; i++)
+        for (int i = 0; i < rightTurns; i++)
         {
             rig.Tap("OnClickR");
         }
 
         rig.Settle();
-        var open = OpenDoors[door - 1];
+        string open = OpenDoors[door - 1];
 
         rig.Tap("OpenButtonClic");
         Assert.Equal(door * 10 + 1, rig.S.Basho);

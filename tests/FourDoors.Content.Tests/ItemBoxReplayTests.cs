@@ -35,7 +35,7 @@ public class ItemBoxReplayTests
     public void A_second_tap_on_a_selected_item_shows_that_item_in_the_close_up(Dictionary<string, int> saved, int slot, string up, string picture)
     {
         var rig = new MainRig(saved);
-        var handler = $"OnClickItem0{slot}";
+        string handler = $"OnClickItem0{slot}";
 
         rig.Tap(handler);
         Assert.False(rig.Shown("ItemUpCanvas"));

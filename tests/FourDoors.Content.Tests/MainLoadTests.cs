@@ -49,7 +49,7 @@ public class MainLoadTests
         Assert.Equal(52, restore.Fills.Count);
 
         // The three shown at start are shown in the tree; the 44 others are built hidden.
-        var shown = new[] { "OJ01", "OJ02", "OJ45" };
+        string[] shown = new[] { "OJ01", "OJ02", "OJ45" };
         foreach (var (name, target) in restore.Fills.Where(f => f.Key.StartsWith("OJ", StringComparison.Ordinal)))
         {
             Assert.Equal(shown.Contains(name), ((Node)target).Shown);

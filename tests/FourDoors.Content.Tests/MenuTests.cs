@@ -20,7 +20,7 @@ public class MenuTests
     {
         rig.TapNow(handler);
         Assert.Equal(positions[0], PaneX(rig));
-        foreach (var x in positions[1..])
+        foreach (float x in positions[1..])
         {
             rig.Frames(1);
             Assert.Equal(x, PaneX(rig));

@@ -46,7 +46,7 @@ public sealed class RedRoomTests
         rig.Enter();
         At(rig, 12, "RedRoomView", Chair, TV, Spot, Back);
 
-        for (var round = 0; round < 2; round++)
+        for (int round = 0; round < 2; round++)
         {
             rig.Tap(Chair);
             At(rig, 13, "RedSeatView", nameof(MainScript.IsuModoru));
@@ -137,7 +137,7 @@ public sealed class RedRoomTests
         rig.Tap(TV);
         Assert.True(rig.Shown("RedTVCh1"));
 
-        foreach (var expected in new[] { 2, 3, 4, 5, 1 })
+        foreach (int expected in new[] { 2, 3, 4, 5, 1 })
         {
             rig.Tap(OnOff);
             Assert.Equal(expected, rig.S.TvCh);
@@ -167,7 +167,7 @@ public sealed class RedRoomTests
         rig.Enter();
         rig.Tap(TV);
 
-        foreach (var picture in new[] { "RedTVCh2", "RedTVCh3", "RedRoomTVCh2", "RedTVCloserCh3" })
+        foreach (string? picture in new[] { "RedTVCh2", "RedTVCh3", "RedRoomTVCh2", "RedTVCloserCh3" })
         {
             Assert.Equal(boxOpen == 1, rig.Node(picture + "BoxOpen").Shown);
             Assert.Equal(boxOpen == 0, rig.Node(picture + "BoxClosed").Shown);
@@ -280,7 +280,7 @@ public sealed class RedRoomTests
     public void The_pillar_lock_opens_only_when_set_right_with_both_hints_seen(int hintL, int hintR, string[] presses, bool opens)
     {
         var rig = AtPillars(hintL, hintR);
-        foreach (var p in presses)
+        foreach (string p in presses)
         {
             rig.Tap("Hashira" + p);
         }

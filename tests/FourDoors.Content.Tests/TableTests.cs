@@ -17,7 +17,7 @@ public sealed partial class TableTests
     public void Both_tables_have_the_same_keys_no_empty_text_and_the_same_placeholders()
     {
         Assert.Equal(English.Keys.Order(StringComparer.Ordinal), Japanese.Keys.Order(StringComparer.Ordinal));
-        foreach (var key in English.Keys)
+        foreach (string key in English.Keys)
         {
             Assert.False(string.IsNullOrWhiteSpace(English[key]), $"{key} is empty in English");
             Assert.False(string.IsNullOrWhiteSpace(Japanese[key]), $"{key} is empty in Japanese");
@@ -31,7 +31,7 @@ public sealed partial class TableTests
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var (scene, label) in AllLabels())
         {
-            foreach (var key in label.Label.Text.KeysAsked().Where(k => !English.Has(k) || !Japanese.Has(k)))
+            foreach (string? key in label.Label.Text.KeysAsked().Where(k => !English.Has(k) || !Japanese.Has(k)))
             {
                 missing.Add($"{key} ({scene}: {label.Path})");
             }
@@ -44,13 +44,13 @@ public sealed partial class TableTests
     public void Every_key_the_code_names_is_in_the_tables()
     {
         var prefixes = English.Keys.Select(k => k[..k.IndexOf('.', StringComparison.Ordinal)]).ToHashSet(StringComparer.Ordinal);
-        var src = Path.Combine(FindRoot(), "src");
+        string src = Path.Combine(FindRoot(), "src");
         var missing = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories).Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)))
+        foreach (string? file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories).Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)))
         {
             foreach (Match m in KeyLiteral().Matches(File.ReadAllText(file)))
             {
-                var key = m.Groups[1].Value;
+                string key = m.Groups[1].Value;
                 if (prefixes.Contains(key[..key.IndexOf('.', StringComparison.Ordinal)]) && !English.Has(key))
                 {
                     missing.Add($"{key} ({Path.GetRelativePath(src, file)})");
@@ -64,10 +64,10 @@ public sealed partial class TableTests
     /// <summary>Every label of the three scenes as built, the debug strip's too.</summary>
     internal static IEnumerable<(string Scene, PlacedLabel Label)> AllLabels()
     {
-        foreach (var debug in (bool[])[false, true])
+        foreach (bool debug in (bool[])[false, true])
         {
             var scenes = new GameScenes(new ContentOptions(debug));
-            foreach (var name in (string[])[TitleScene.Name, MainScene.Name, EndingScene.Name])
+            foreach (string name in (string[])[TitleScene.Name, MainScene.Name, EndingScene.Name])
             {
                 foreach (var label in PlacedLabel.Of(scenes.Build(name).Root))
                 {

@@ -16,7 +16,7 @@ public sealed class YellowRoomTests
 
     private static void Press(YellowRoomRig rig, string dial, int times)
     {
-        for (var i = 0; i < times; i++)
+        for (int i = 0; i < times; i++)
         {
             rig.Tap(dial);
         }

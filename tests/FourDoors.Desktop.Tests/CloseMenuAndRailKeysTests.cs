@@ -48,7 +48,7 @@ public sealed class CloseMenuAndRailKeysTests : IDisposable
         }
 
         rig.Settle();
-        FrameInput input = rig.Input.Next(new RawInput(Pressed: Keys.BackButton));
+        var input = rig.Input.Next(new RawInput(Pressed: Keys.BackButton));
         Assert.True(input.Tap is Vec2 at && rig.Runtime.ControlAt(at)?.Handler == closer, $"{what}: Backspace tapped {(input.Tap is Vec2 p ? rig.Runtime.ControlAt(p)?.Handler : "nothing")}");
         rig.Runtime.Frame(input);
         rig.Settle();

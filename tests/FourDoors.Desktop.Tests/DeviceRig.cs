@@ -32,7 +32,7 @@ internal sealed class DeviceRig : IDisposable
     public FrameInput Frame()
     {
         Reader.Poll();
-        FrameInput input = Game.Frame(Reader.Read(new Letterbox(1, 0, 0)));
+        var input = Game.Frame(Reader.Read(new Letterbox(1, 0, 0)));
         Device.EndFrame();
         return input;
     }
@@ -41,7 +41,7 @@ internal sealed class DeviceRig : IDisposable
     public FrameInput Press(GamepadButton button, int pad = 0)
     {
         Device.Buttons.Add((pad, button));
-        FrameInput input = Frame();
+        var input = Frame();
         Device.Buttons.Remove((pad, button));
         Frame();
         return input;

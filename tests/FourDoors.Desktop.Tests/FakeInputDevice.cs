@@ -74,7 +74,7 @@ internal sealed class FakeInputDevice : IInputDevice
         return glfwLeft == ButtonState.Pressed;
     }
 
-    public KeyboardKey NextQueuedKey() => Queue.TryDequeue(out KeyboardKey k) ? k : KeyboardKey.Null;
+    public KeyboardKey NextQueuedKey() => Queue.TryDequeue(out var k) ? k : KeyboardKey.Null;
 
     public bool IsKeyPressed(KeyboardKey key) => PressedState.Contains(key);
 

@@ -204,10 +204,10 @@ public sealed class FirstLaunchTests : IDisposable
             }
         }
 
-        using Process game = Process.Start(info)!;
+        using var game = Process.Start(info)!;
         game.StandardInput.Close();
-        Task<string> stdout = game.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = game.StandardError.ReadToEndAsync();
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        var stderr = game.StandardError.ReadToEndAsync();
         Assert.True(game.WaitForExit(60_000), "the program did not end within a minute");
         return (game.ExitCode, stdout.Result, stderr.Result);
     }

@@ -106,24 +106,24 @@ public sealed class GamepadFullGameTests : IDisposable
     /// <summary>Steps the ring onto a control bound to the handler by the fewest D-pad presses, as a player looking at the screen would.</summary>
     private static void RingTo(DeviceRig rig, string handler)
     {
-        KeyboardFocus focus = rig.Input.Focus;
+        var focus = rig.Input.Focus;
         if (focus.Current is null)
         {
             rig.Press(GamepadButton.LeftFaceDown);
         }
 
         // Every control on screen can be reached from where the ring is, not only the road's.
-        IEnumerable<string> unreached = focus.Order.Where(c => !ReferenceEquals(c, focus.Current) && PathTo(focus, c) is null).Select(c => c.Handler);
+        var unreached = focus.Order.Where(c => !ReferenceEquals(c, focus.Current) && PathTo(focus, c) is null).Select(c => c.Handler);
         Assert.True(!unreached.Any(), $"the D-pad never brings the ring from {focus.Current?.Handler} to {string.Join(", ", unreached)} in {Where(rig)}");
         if (focus.Current?.Handler == handler)
         {
             return;
         }
 
-        List<FocusDirection> path = PathTo(focus, c => c.Handler == handler)
+        var path = PathTo(focus, c => c.Handler == handler)
             ?? throw new Xunit.Sdk.XunitException($"the D-pad never brings the ring from {focus.Current?.Handler} to {handler} in {Where(rig)}; "
                 + $"the ring goes over {string.Join(", ", focus.Order.Select(o => $"{o.Handler} ({o.Left:0} {o.Top:0} {o.Width:0}x{o.Height:0})"))}");
-        foreach (FocusDirection way in path)
+        foreach (var way in path)
         {
             rig.Press(way switch
             {
@@ -146,12 +146,12 @@ public sealed class GamepadFullGameTests : IDisposable
         var start = focus.Current!;
         var queue = new Queue<ReachableControl>([start]);
         var seen = new HashSet<ReachableControl>(ReferenceEqualityComparer.Instance) { start };
-        while (queue.TryDequeue(out ReachableControl? at))
+        while (queue.TryDequeue(out var at))
         {
             if (fits(at))
             {
                 var path = new List<FocusDirection>();
-                for (ReachableControl c = at; !ReferenceEquals(c, start); c = cameFrom[c].From)
+                for (var c = at; !ReferenceEquals(c, start); c = cameFrom[c].From)
                 {
                     path.Insert(0, cameFrom[c].Way);
                 }
@@ -159,7 +159,7 @@ public sealed class GamepadFullGameTests : IDisposable
                 return path;
             }
 
-            foreach (FocusDirection way in Enum.GetValues<FocusDirection>())
+            foreach (var way in Enum.GetValues<FocusDirection>())
             {
                 if (DirectionalPick.From(at, way, focus.Order) is { } next && seen.Add(next))
                 {

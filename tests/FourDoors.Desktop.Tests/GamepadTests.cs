@@ -15,7 +15,7 @@ public sealed class GamepadTests
     private static Keys Read(GamepadReader pads, FakeInputDevice device, params GamepadButton[] held)
     {
         device.Buttons.Clear();
-        foreach (GamepadButton b in held)
+        foreach (var b in held)
         {
             device.Buttons.Add((0, b));
         }
@@ -160,7 +160,7 @@ public sealed class GamepadTests
             Box("P", 100, 1000, 200, 200), Box("S", 150, 1050),
         ];
 
-        ReachableControl? got = DirectionalPick.From(controls.Single(c => c.Handler == from), way, controls);
+        var got = DirectionalPick.From(controls.Single(c => c.Handler == from), way, controls);
 
         Assert.Equal(expected, got?.Handler);
     }

@@ -34,7 +34,7 @@ internal sealed class KeyRig : IDisposable
 
     public FrameInput Frame(RawInput raw = default)
     {
-        FrameInput input = Input.Next(raw);
+        var input = Input.Next(raw);
         Runtime.Frame(input);
         Input.AfterFrame();
         return input;
@@ -78,7 +78,7 @@ internal sealed class KeyRig : IDisposable
     public void Activate(string handler)
     {
         TabTo(handler);
-        FrameInput input = Press(Keys.Press);
+        var input = Press(Keys.Press);
         if (input.Tap is null)
         {
             throw new InvalidOperationException($"Enter on {handler} tapped nothing");

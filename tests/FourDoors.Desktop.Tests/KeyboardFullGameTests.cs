@@ -91,7 +91,7 @@ public sealed class KeyboardFullGameTests : IDisposable
     /// <summary>Moves the ring onto a control bound to the handler, the way a player looking at the screen would.</summary>
     private static void RingTo(KeyRig rig, string handler)
     {
-        KeyboardFocus focus = rig.Input.Focus;
+        var focus = rig.Input.Focus;
         if (focus.Current?.Handler == handler)
         {
             return;
@@ -103,7 +103,7 @@ public sealed class KeyboardFullGameTests : IDisposable
             rig.Press(Keys.FocusNext);
         }
 
-        Keys way = ShorterWay(focus, handler);
+        var way = ShorterWay(focus, handler);
         for (int i = 0; i <= focus.Order.Count && focus.Current?.Handler != handler; i++)
         {
             rig.Press(way);
@@ -123,7 +123,7 @@ public sealed class KeyboardFullGameTests : IDisposable
     /// <summary>Tab or Shift+Tab, by the fewer presses to the nearest control bound to the handler.</summary>
     private static Keys ShorterWay(KeyboardFocus focus, string handler)
     {
-        IReadOnlyList<ReachableControl> order = focus.Order;
+        var order = focus.Order;
         int at = -1;
         for (int i = 0; i < order.Count; i++)
         {

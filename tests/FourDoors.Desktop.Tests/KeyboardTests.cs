@@ -75,7 +75,7 @@ public sealed class KeyboardTests : IDisposable
         using var rig = new KeyRig(folder.Path);
         rig.Settle();
 
-        foreach (Keys key in (Keys[])[Keys.TurnLeft, Keys.TurnRight, Keys.BackButton])
+        foreach (var key in (Keys[])[Keys.TurnLeft, Keys.TurnRight, Keys.BackButton])
         {
             Assert.Null(rig.Press(key).Tap);
         }

@@ -32,7 +32,7 @@ public sealed class LanguagePreferenceTests : IDisposable
     {
         string path = folder.File(PreferencesFile.FileName);
         File.WriteAllText(path, "{\"soundOn\": true}");
-        var asked = 0;
+        int asked = 0;
         Language Japanese()
         {
             asked++;
@@ -71,7 +71,7 @@ public sealed class LanguagePreferenceTests : IDisposable
 
         Assert.Equal([ProblemKeys.StoreDamagedFromBackup, ProblemKeys.StoreDamagedFromEmpty, ProblemKeys.PreferencesDamagedMoved], problems.Select(p => p.Key));
         StringTable english = GameTexts.Table(Language.English), japanese = GameTexts.Table(Language.Japanese);
-        foreach (Problem p in problems)
+        foreach (var p in problems)
         {
             Assert.Equal(p.Line, english.Format(p.Key, p.Args));
             string said = japanese.Format(p.Key, p.Args);

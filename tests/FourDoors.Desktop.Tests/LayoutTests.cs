@@ -30,7 +30,7 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
         foreach (var table in fonts.Tables)
         {
             var scenes = new GameScenes(new ContentOptions(Debug: true));
-            foreach (var name in (string[])[TitleScene.Name, MainScene.Name, EndingScene.Name])
+            foreach (string name in (string[])[TitleScene.Name, MainScene.Name, EndingScene.Name])
             {
                 foreach (var placed in PlacedLabel.Of(scenes.Build(name).Root))
                 {
@@ -46,10 +46,10 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
     public void Every_caption_line_fits_the_strip_made_for_it()
     {
         var faults = new List<string>();
-        var items = fonts.English.Keys.Where(k => k.StartsWith("item.", StringComparison.Ordinal) && !k.StartsWith("item.caption.", StringComparison.Ordinal)).ToArray();
+        string[] items = fonts.English.Keys.Where(k => k.StartsWith("item.", StringComparison.Ordinal) && !k.StartsWith("item.caption.", StringComparison.Ordinal)).ToArray();
         foreach (var table in fonts.Tables)
         {
-            foreach (var key in table.Keys.Where(k => k.StartsWith("caption.", StringComparison.Ordinal)))
+            foreach (string? key in table.Keys.Where(k => k.StartsWith("caption.", StringComparison.Ordinal)))
             {
                 Phrase[] said = table[key].Contains("{0}", StringComparison.Ordinal) ? [.. items.Select(i => Phrase.Of(key, Phrase.Of(i)))] : [Phrase.Of(key)];
                 foreach (var phrase in said)
@@ -76,7 +76,7 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
             var banner = new Logic.Port.BannerHandle("banner");
             ads.Banner.Created = banner;
             ads.Banner.StartLoading(banner);
-            for (var i = 0; i < BannerStrip.LoadFrames; i++)
+            for (int i = 0; i < BannerStrip.LoadFrames; i++)
             {
                 ads.Banner.Step(1 / 60f);
             }
@@ -122,7 +122,7 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
             {
                 foreach (var placed in PlacedLabel.Of(rig.Runtime.Scene.Root).Where(p => p.Shown && !p.Label.Text.IsMark))
                 {
-                    var text = placed.Label.Text.In(words);
+                    string text = placed.Label.Text.In(words);
                     seen.Add(text);
                     var (block, _, _) = fonts.Place(text, placed.At, placed.Label.Size * placed.Scale, placed.Label.Align, placed.Label.Wrap * placed.Scale);
                     foreach (var clip in placed.Masks.Prepend(Screen))
@@ -162,14 +162,14 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
     private void Check(PlacedLabel placed, StringTable table, List<string> faults, string where)
     {
         var label = placed.Label;
-        var text = label.Text.In(table);
+        string text = label.Text.In(table);
         if (text.Length == 0)
         {
             return;
         }
 
-        var size = label.Size * placed.Scale;
-        var wrap = label.Wrap * placed.Scale;
+        float size = label.Size * placed.Scale;
+        float wrap = label.Wrap * placed.Scale;
         var (block, lines, widest) = fonts.Place(text, placed.At, size, label.Align, wrap);
         string fault = placed.Bounds is ScreenRect room
             ? room.Holds(block) ? "" : $"{block} leaves its room {room}"

@@ -134,7 +134,7 @@ public sealed class OverlayTests
     {
         var ads = new DesktopAds(AdsMode.Ready);
         ads.BannerInit("app");
-        BannerHandle banner = ads.BannerCreate("unit", BannerSize.Standard, BannerPosition.Bottom);
+        var banner = ads.BannerCreate("unit", BannerSize.Standard, BannerPosition.Bottom);
         ads.BannerLoad(banner, new AdRequest());
 
         for (int i = 1; i < BannerStrip.LoadFrames; i++)

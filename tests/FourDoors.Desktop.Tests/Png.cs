@@ -43,12 +43,12 @@ internal sealed record Png(int Width, int Height, int Channels, byte[] Pixels)
 
         byte[] data = inflated.ToArray();
         int stride = width * channels;
-        var pixels = new byte[stride * height];
-        var previous = new byte[stride];
+        byte[] pixels = new byte[stride * height];
+        byte[] previous = new byte[stride];
         for (int y = 0; y < height; y++)
         {
             int filter = data[y * (stride + 1)];
-            Span<byte> row = pixels.AsSpan(y * stride, stride);
+            var row = pixels.AsSpan(y * stride, stride);
             data.AsSpan((y * (stride + 1)) + 1, stride).CopyTo(row);
             for (int i = 0; i < stride; i++)
             {

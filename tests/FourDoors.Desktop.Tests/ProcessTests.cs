@@ -37,7 +37,7 @@ public sealed class ProcessTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public async Task Window_smoke_test_under_xvfb_draws_frames_and_shows_a_store_problem_on_screen()
     {
-        using VirtualDisplay? display = VirtualDisplay.Start("1280x1024x24");
+        using var display = VirtualDisplay.Start("1280x1024x24");
         if (display is null)
         {
             output.WriteLine("SKIPPED: no Xvfb binary on PATH, so no X server can be started for the window test");
@@ -53,10 +53,10 @@ public sealed class ProcessTests(ITestOutputHelper output) : IDisposable
         string store = folder.File("progress.json");
         File.WriteAllText(store, "{ not json");
 
-        using Process game = Start(["--replay", replay, "--store", store], display.Name);
+        using var game = Start(["--replay", replay, "--store", store], display.Name);
         game.StandardInput.Close();
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        Task<string> err = game.StandardError.ReadToEndAsync(timeout.Token);
+        var err = game.StandardError.ReadToEndAsync(timeout.Token);
         _ = game.StandardOutput.ReadToEndAsync(timeout.Token);
         await game.WaitForExitAsync(timeout.Token);
 
@@ -75,7 +75,7 @@ public sealed class ProcessTests(ITestOutputHelper output) : IDisposable
         }
 
         string store = folder.File("progress.json");
-        using Process game = Start(["--headless", "--replay", "-", "--store", store]);
+        using var game = Start(["--headless", "--replay", "-", "--store", store]);
         game.StandardInput.WriteLine("frames 2");
         game.StandardInput.WriteLine("controls");
         game.StandardInput.Flush();
@@ -98,7 +98,7 @@ public sealed class ProcessTests(ITestOutputHelper output) : IDisposable
     /// <summary>Counts the colours of an 8-bit RGB or RGBA PNG, up to a small number, sampling every seventh pixel of a row.</summary>
     private static int DistinctColours(byte[] png)
     {
-        Png picture = Png.Decode(png);
+        var picture = Png.Decode(png);
         var colours = new HashSet<int>();
         for (int y = 0; y < picture.Height && colours.Count < 16; y++)
         {

@@ -60,7 +60,7 @@ public sealed class QuickInputTests : IDisposable
         var device = new FakeInputDevice();
         var reader = new KeyboardMouseReader(device);
 
-        foreach ((KeyboardKey key, Keys expected) in (ReadOnlySpan<(KeyboardKey, Keys)>)[(KeyboardKey.Enter, Keys.Press), (KeyboardKey.Backspace, Keys.BackButton), (KeyboardKey.Right, Keys.TurnRight), (KeyboardKey.Tab, Keys.FocusNext)])
+        foreach ((var key, var expected) in (ReadOnlySpan<(KeyboardKey, Keys)>)[(KeyboardKey.Enter, Keys.Press), (KeyboardKey.Backspace, Keys.BackButton), (KeyboardKey.Right, Keys.TurnRight), (KeyboardKey.Tab, Keys.FocusNext)])
         {
             device.Queue.Enqueue(key);
             reader.Poll();
@@ -88,7 +88,7 @@ public sealed class QuickInputTests : IDisposable
         string library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
         string[] names = ["glfwSetInputMode", "glfwGetMouseButton", "GetWindowHandle", "IsMouseButtonPressed", "noSuchFunction"];
 
-        Dictionary<string, ulong> found = ElfSymbols.Functions(library, names);
+        var found = ElfSymbols.Functions(library, names);
 
         Assert.Equal(names[..4].Order(StringComparer.Ordinal), found.Keys.Order(StringComparer.Ordinal));
         Assert.DoesNotContain(0UL, found.Values);
@@ -106,7 +106,7 @@ public sealed class QuickInputTests : IDisposable
     {
         using var rig = new DeviceRig(folder);
         rig.Game.Settle();
-        Vec2 start = rig.Runtime.FindTapPoint("TitleOPButton")!.Value;
+        var start = rig.Runtime.FindTapPoint("TitleOPButton")!.Value;
 
         // A touchpad's tap: press and release both before the poll.
         rig.Device.MousePosition = new Vector2(start.X, start.Y);

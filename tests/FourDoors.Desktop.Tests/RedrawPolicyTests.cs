@@ -38,7 +38,7 @@ public sealed class RedrawPolicyTests
     [Fact]
     public void Motion_input_and_the_frame_that_settles_are_drawn()
     {
-        RedrawPolicy policy = Settled();
+        var policy = Settled();
         Assert.True(policy.Decide(Facts(), settled: true, input: true));
         Assert.True(policy.Decide(Facts(), settled: false, input: false));
         Assert.True(policy.Decide(Facts(), settled: true, input: false));
@@ -48,7 +48,7 @@ public sealed class RedrawPolicyTests
     [Fact]
     public void A_change_of_facts_is_drawn_once()
     {
-        RedrawPolicy policy = Settled();
+        var policy = Settled();
         Assert.True(policy.Decide(Facts(hover: RailButton.Sound), settled: true, input: false));
         Assert.False(policy.Decide(Facts(hover: RailButton.Sound), settled: true, input: false));
         Assert.True(policy.Decide(Facts(hover: RailButton.Sound, banner: true), settled: true, input: false));
@@ -58,7 +58,7 @@ public sealed class RedrawPolicyTests
     [Fact]
     public void A_message_strip_is_drawn_every_frame_while_it_is_up()
     {
-        RedrawPolicy policy = Settled();
+        var policy = Settled();
         for (int i = 0; i < 5; i++)
         {
             Assert.True(policy.Decide(Facts(message: "could not write"), settled: true, input: false));
@@ -68,7 +68,7 @@ public sealed class RedrawPolicyTests
     [Fact]
     public void A_scene_switch_draws_the_next_few_frames()
     {
-        RedrawPolicy policy = Settled();
+        var policy = Settled();
         for (int i = 0; i < RedrawPolicy.AfterSwitch; i++)
         {
             Assert.True(policy.Decide(Facts(scene: "Main01"), settled: true, input: false));
@@ -80,7 +80,7 @@ public sealed class RedrawPolicyTests
     [Fact]
     public void A_quiet_screen_is_still_drawn_every_so_often_and_after_the_cache_was_made_again()
     {
-        RedrawPolicy policy = Settled();
+        var policy = Settled();
         int drawn = 0;
         for (int i = 0; i < RedrawPolicy.SafetyEvery * 3; i++)
         {

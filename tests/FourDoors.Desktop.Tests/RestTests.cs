@@ -73,7 +73,7 @@ public sealed class RestTests : IDisposable
     public void The_game_is_at_rest_exactly_when_nothing_moves_or_is_scheduled(string state, string? moving)
     {
         using var hall = new Hall(folder);
-        GameRuntime runtime = hall.Rig.Runtime;
+        var runtime = hall.Rig.Runtime;
         switch (state)
         {
             case "a clip playing":

@@ -26,7 +26,7 @@ public sealed class RevealAndRecordTests : IDisposable
 
     private static void AssertOutlinesAreTheControls(KeyRig rig)
     {
-        IReadOnlyList<ReachableControl> outlined = rig.Input.Outlined;
+        var outlined = rig.Input.Outlined;
         Assert.NotEmpty(outlined);
         Assert.Equal(ControlsCommand(rig.Runtime), outlined.Select(c => c.Handler).Distinct().Order(StringComparer.Ordinal));
         Assert.Equal(rig.Runtime.ReachableControls(), outlined);
@@ -47,7 +47,7 @@ public sealed class RevealAndRecordTests : IDisposable
         rig.Settle();
         Assert.Empty(rig.Input.Outlined);
 
-        FrameInput eye = rig.Frame(new RawInput(Click: Eye));
+        var eye = rig.Frame(new RawInput(Click: Eye));
         Assert.Null(eye.Tap);
         Assert.True(rig.Input.RevealOn);
         AssertOutlinesAreTheControls(rig);
@@ -102,7 +102,7 @@ public sealed class RevealAndRecordTests : IDisposable
 
             rig.Settle();
             Assert.Equal(2, rig.Basho);
-            Vec2 door = rig.Runtime.FindTapPoint("OpenButtonClic")!.Value;
+            var door = rig.Runtime.FindTapPoint("OpenButtonClic")!.Value;
             rig.Frame(new RawInput(Click: new Vec2(door.X + 0.123456f, door.Y - 0.654321f)));
             rig.Settle();
             rig.Frame(new RawInput(Click: door));
@@ -117,7 +117,7 @@ public sealed class RevealAndRecordTests : IDisposable
             rig.Activate("OnClickItem01");
 
             // A click and the back key in one frame: the back key waits a frame, as a replay can say it.
-            FrameInput both = rig.Frame(new RawInput(Click: new Vec2(360, 640), Pressed: Keys.BackKey));
+            var both = rig.Frame(new RawInput(Click: new Vec2(360, 640), Pressed: Keys.BackKey));
             Assert.False(both.BackKey);
             Assert.True(rig.Frame().BackKey);
             rig.Settle();
@@ -183,7 +183,7 @@ public sealed class RevealAndRecordTests : IDisposable
     {
         public void RunFrame(FrameInput input)
         {
-            Language before = runtime.Words.Language;
+            var before = runtime.Words.Language;
             runtime.Frame(input);
             if (runtime.Words.Language != before)
             {

@@ -18,7 +18,7 @@ public sealed class ServiceTests
 
         Assert.Equal(px, box.X(dx), 2);
         Assert.Equal(py, box.Y(dy), 2);
-        Vec2 back = Assert.NotNull(box.ToDesign(px, py));
+        var back = Assert.NotNull(box.ToDesign(px, py));
         Assert.Equal(dx, back.X, 1);
         Assert.Equal(dy, back.Y, 1);
     }

@@ -24,7 +24,7 @@ public sealed class StartupGuardTests : IDisposable
     {
         string path = Path.Combine(folder, "debug.log");
         var stderr = new StringWriter();
-        using (DebugLog log = DebugLog.Open(path))
+        using (var log = DebugLog.Open(path))
         {
             log.Line("a line of the game");
             Assert.Equal(StartupGuard.Failed, StartupGuard.Report(Thrown(), log, stderr));
@@ -44,7 +44,7 @@ public sealed class StartupGuardTests : IDisposable
         var stderr = new StringWriter();
         Assert.Equal(StartupGuard.Failed, StartupGuard.Run(() => throw Thrown(), stderr));
 
-        DebugLog closed = DebugLog.Open(Path.Combine(folder, "closed.log"));
+        var closed = DebugLog.Open(Path.Combine(folder, "closed.log"));
         closed.Dispose();
         Assert.Equal(StartupGuard.Failed, StartupGuard.Report(Thrown(), closed, stderr));
 

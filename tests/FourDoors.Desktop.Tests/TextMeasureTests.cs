@@ -21,7 +21,7 @@ public sealed unsafe class TextMeasureTests
         }
 
         Rectangle* recs = null;
-        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontAtlas.Pixels, 4, 0);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontAtlas.Pixels, 4, 0);
         try
         {
             var font = new Font { BaseSize = FontAtlas.Pixels, GlyphCount = codepoints.Length, GlyphPadding = 4, Glyphs = glyphs, Recs = recs };
@@ -49,16 +49,16 @@ public sealed unsafe class TextMeasureTests
     [InlineData("ヒントを見ますか？遊び方タイトルへ戻る閉じる")]
     public void Every_glyph_of_the_Japanese_font_has_a_place_of_its_own_inside_the_atlas_however_few_there_are(string characters)
     {
-        using FontAtlas atlas = GameFonts.BuildJapanese([.. characters.Distinct().Select(c => (int)c)])!;
+        using var atlas = GameFonts.BuildJapanese([.. characters.Distinct().Select(c => (int)c)])!;
         var (width, height, glyphs) = atlas.Layout();
         Assert.Equal(characters.Distinct().Count(), glyphs.Length);
         for (int i = 0; i < glyphs.Length; i++)
         {
-            Rectangle g = glyphs[i];
+            var g = glyphs[i];
             Assert.True(g.X >= 0 && g.Y >= 0 && g.X + g.Width <= width && g.Y + g.Height <= height, $"glyph {i} at {g.X},{g.Y} {g.Width}×{g.Height} leaves the {width}×{height} atlas");
             for (int j = 0; j < i; j++)
             {
-                Rectangle o = glyphs[j];
+                var o = glyphs[j];
                 Assert.False(g.X < o.X + o.Width && o.X < g.X + g.Width && g.Y < o.Y + o.Height && o.Y < g.Y + g.Height, $"glyphs {j} and {i} overlap");
             }
         }
@@ -67,8 +67,8 @@ public sealed unsafe class TextMeasureTests
     [Fact]
     public void Japanese_characters_draw_in_the_Japanese_font_on_the_Latin_baseline_and_Latin_ones_keep_Comfortaa()
     {
-        using FontAtlas latin = GameFonts.BuildLatin()!;
-        using FontAtlas japanese = GameFonts.BuildJapanese([.. "ヒント日本語".Select(c => (int)c)])!;
+        using var latin = GameFonts.BuildLatin()!;
+        using var japanese = GameFonts.BuildJapanese([.. "ヒント日本語".Select(c => (int)c)])!;
         var measure = new TextFonts(latin.Advances, japanese.Advances, latin.Face, japanese.Face);
         var runs = new List<(int Start, int Length, bool Japanese)>();
 

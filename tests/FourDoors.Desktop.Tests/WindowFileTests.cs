@@ -30,7 +30,7 @@ public sealed class WindowFileTests(ITestOutputHelper output) : IDisposable
         }
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
-        using JsonDocument kept = JsonDocument.Parse(File.ReadAllText(preferences));
+        using var kept = JsonDocument.Parse(File.ReadAllText(preferences));
         int w = kept.RootElement.GetProperty("windowWidth").GetInt32(), h = kept.RootElement.GetProperty("windowHeight").GetInt32();
         Assert.True(w is >= 200 and <= 1280 && h is >= 320 and <= 1024, $"kept {w} x {h}");
         Assert.False(kept.RootElement.GetProperty("soundOn").GetBoolean());
@@ -110,8 +110,8 @@ public sealed class WindowFileTests(ITestOutputHelper output) : IDisposable
             info.Environment[name] = value;
         }
 
-        using Process process = Process.Start(info)!;
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        using var process = Process.Start(info)!;
+        var stderr = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
         {

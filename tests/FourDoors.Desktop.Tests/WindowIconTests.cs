@@ -31,8 +31,8 @@ public sealed class WindowIconTests(ITestOutputHelper output) : IDisposable
                 RedirectStandardError = true,
             };
             info.Environment["DISPLAY"] = display;
-            using Process game = Process.Start(info)!;
-            Task<string> errors = game.StandardError.ReadToEndAsync();
+            using var game = Process.Start(info)!;
+            var errors = game.StandardError.ReadToEndAsync();
 
             // Once the game answers, its window is open and waits for the next command.
             game.StandardInput.WriteLine("frames 2");
@@ -68,7 +68,7 @@ public sealed class WindowIconTests(ITestOutputHelper output) : IDisposable
     private static string Tool(string file, params string[] args)
     {
         using var process = Process.Start(new ProcessStartInfo(file, args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true })!;
-        Task<string> text = process.StandardOutput.ReadToEndAsync();
+        var text = process.StandardOutput.ReadToEndAsync();
         _ = process.StandardError.ReadToEndAsync();
         process.WaitForExit();
         return text.Result;

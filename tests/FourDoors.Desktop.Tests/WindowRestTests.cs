@@ -35,7 +35,7 @@ public sealed class WindowRestTests(ITestOutputHelper output) : IDisposable
             info.Environment[name] = value;
         }
 
-        Process process = Process.Start(info)!;
+        var process = Process.Start(info)!;
         process.StandardInput.Close();
         process.OutputDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
@@ -45,7 +45,7 @@ public sealed class WindowRestTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public async Task The_first_frame_and_a_resting_frame_on_screen_are_the_cached_pictures()
     {
-        using VirtualDisplay? display = VirtualDisplay.Start();
+        using var display = VirtualDisplay.Start();
         if (display is null)
         {
             output.WriteLine("SKIPPED: no Xvfb binary on PATH, so no X server can be started for the window test");
@@ -56,8 +56,8 @@ public sealed class WindowRestTests(ITestOutputHelper output) : IDisposable
         string screen = Path.Combine(folder, "screen");
         string replay = Path.Combine(folder, "shots.txt");
         File.WriteAllText(replay, $"screenshot {folder}/start.png\nframes 120\nexpect-scene title01\nscreenshot {folder}/rest.png\n");
-        using Process game = Start(display.Name, ["--replay", replay, "--store", Path.Combine(folder, "progress.json")], new Dictionary<string, string> { [ScreenGrabs.Variable] = screen });
-        Task<string> err = game.StandardError.ReadToEndAsync();
+        using var game = Start(display.Name, ["--replay", replay, "--store", Path.Combine(folder, "progress.json")], new Dictionary<string, string> { [ScreenGrabs.Variable] = screen });
+        var err = game.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         await game.WaitForExitAsync(timeout.Token);
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode} {await err}");
@@ -84,7 +84,7 @@ public sealed class WindowRestTests(ITestOutputHelper output) : IDisposable
             return;
         }
 
-        using VirtualDisplay? display = VirtualDisplay.Start();
+        using var display = VirtualDisplay.Start();
         if (display is null)
         {
             output.WriteLine("SKIPPED: no Xvfb binary on PATH, so no X server can be started for the window test");
@@ -94,8 +94,8 @@ public sealed class WindowRestTests(ITestOutputHelper output) : IDisposable
         string played = Path.Combine(folder, "played");
         Directory.CreateDirectory(played);
         string recording = Path.Combine(folder, "session.txt");
-        using Process game = Start(display.Name, ["--store", Path.Combine(played, "progress.json"), "--record", recording]);
-        Task<string> err = game.StandardError.ReadToEndAsync();
+        using var game = Start(display.Name, ["--store", Path.Combine(played, "progress.json"), "--record", recording]);
+        var err = game.StandardError.ReadToEndAsync();
 
         // Quiet spells on the title: the window shows it and waits. Where xdotool is at hand,
         // start the game with two slow clicks (a press and a release frames apart) and turn once
@@ -105,8 +105,8 @@ public sealed class WindowRestTests(ITestOutputHelper output) : IDisposable
         if (xdotool is not null)
         {
             string window = Run(xdotool, display.Name, "search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
-            Letterbox box = Letterbox.Fit(WindowHost.DefaultWidth, WindowHost.DefaultHeight, Rail.CanvasWidth);
-            foreach (Vec2 start in TitleStart())
+            var box = Letterbox.Fit(WindowHost.DefaultWidth, WindowHost.DefaultHeight, Rail.CanvasWidth);
+            foreach (var start in TitleStart())
             {
                 string x = ((int)box.X(start.X)).ToString(CultureInfo.InvariantCulture), y = ((int)box.Y(start.Y)).ToString(CultureInfo.InvariantCulture);
                 Run(xdotool, display.Name, "mousemove", "--window", window, x, y);
@@ -179,7 +179,7 @@ public sealed class WindowRestTests(ITestOutputHelper output) : IDisposable
     {
         var info = new ProcessStartInfo(program, args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.Environment["DISPLAY"] = display;
-        using Process p = Process.Start(info)!;
+        using var p = Process.Start(info)!;
         string text = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         if (p.ExitCode != 0)

@@ -95,7 +95,7 @@ public sealed class ReplayTests
     {
         var (rig, _) = Game();
         var (_, output) = Run(rig, "tap ShowFade\nsettle\ncontrols\npoint HideCover");
-        var time = rig.Runtime.Time;
+        double time = rig.Runtime.Time;
 
         // The uncover button sticks out above the screen: the point is the middle of what shows.
         Assert.Equal("HideCover\n.\n360 45\n", output);
@@ -112,7 +112,7 @@ public sealed class ReplayTests
     public void Settle_gives_up_after_600_frames()
     {
         var (rig, _) = Game(foreverBusy: true);
-        var before = rig.Runtime.Time;
+        double before = rig.Runtime.Time;
         var e = Assert.Throws<ReplayException>(() => Run(rig, "frames 1\nsettle"));
         Assert.Equal(2, e.Line);
         Assert.Contains("600 frames", e.Reason, StringComparison.Ordinal);

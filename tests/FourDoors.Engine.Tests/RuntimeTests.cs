@@ -51,7 +51,7 @@ public sealed class LoadTests
 
         var e = Assert.Throws<SceneLoadException>(() => rig.Runtime.Start("Fx"));
         Assert.DoesNotContain('\n', e.Message);
-        foreach (var part in bad.Named)
+        foreach (string part in bad.Named)
         {
             Assert.Contains(part, e.Message, StringComparison.Ordinal);
         }

@@ -78,7 +78,7 @@ public sealed class TapWatcherTests
         rig.Runtime.Scene.AddTapWatcher((_, _, s) => stage = s);
         rig.TapAt(0, 300);
         rig.Frames(5);
-        var at = lamp.Alpha;
+        float at = lamp.Alpha;
         stage!.Stop(glow);
         Assert.True(rig.Runtime.IsSettled);
         rig.Frames(5);

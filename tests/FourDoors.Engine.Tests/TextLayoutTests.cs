@@ -60,14 +60,14 @@ public sealed class TextLayoutTests
     {
         const string Alphabet = "あいうかきくアイウ漢字部屋鍵。、！？」』）ーっゃャョ「『（AB12";
         var random = new Random(16);
-        for (var round = 0; round < 2000; round++)
+        for (int round = 0; round < 2000; round++)
         {
-            var text = new string([.. Enumerable.Range(0, random.Next(1, 40)).Select(_ => Alphabet[random.Next(Alphabet.Length)])]);
-            var wrap = random.Next(10, 120);
-            var lines = Wrap(text, wrap);
+            string text = new string([.. Enumerable.Range(0, random.Next(1, 40)).Select(_ => Alphabet[random.Next(Alphabet.Length)])]);
+            int wrap = random.Next(10, 120);
+            string[] lines = Wrap(text, wrap);
 
             Assert.Equal(text, string.Concat(lines));
-            for (var i = 0; i < lines.Length; i++)
+            for (int i = 0; i < lines.Length; i++)
             {
                 Assert.NotEqual("", lines[i]);
                 if (i > 0)

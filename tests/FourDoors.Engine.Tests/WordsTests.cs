@@ -81,7 +81,7 @@ public sealed class WordsTests
     public void A_presentation_control_runs_its_own_action_and_no_handler_and_is_listed_and_tapped_by_its_name()
     {
         var log = new List<string>();
-        var switched = 0;
+        int switched = 0;
         var rig = new Rig(One(() => With("Fx", log, (def, _) =>
         {
             def.Root.Add(Button("press", -200, 0, "Press"));

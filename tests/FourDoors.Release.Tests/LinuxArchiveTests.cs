@@ -82,7 +82,7 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
         // The glibc that README.txt names is the newest one the binaries ask for.
         (code, string symbols) = Release.Run("objdump", ["-T", Path.Combine(game, "FourDoors"), Path.Combine(game, "libraylib.so")]);
         Assert.Equal(0, code);
-        Version newest = GlibcVersion().Matches(symbols).Select(m => Version.Parse(m.Groups[1].Value)).Max()!;
+        var newest = GlibcVersion().Matches(symbols).Select(m => Version.Parse(m.Groups[1].Value)).Max()!;
         Assert.Contains($"glibc {newest} or newer", File.ReadAllText(Path.Combine(game, "README.txt")));
     }
 
@@ -92,7 +92,7 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
         Skip.IfNot(Release.Wanted, $"the release is built only with {Release.Variable}=1");
         string game = Unpack();
         string entry = Path.Combine(game, "four-doors.desktop");
-        Dictionary<string, string> keys = Keys(entry);
+        var keys = Keys(entry);
         Assert.Equal("Four Doors", keys["Name"]);
         Assert.False(string.IsNullOrWhiteSpace(keys["Comment"]));
         Assert.Equal("four-doors", keys["Icon"]);

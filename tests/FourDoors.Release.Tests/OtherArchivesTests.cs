@@ -14,7 +14,7 @@ public sealed class OtherArchivesTests(Release release)
     public void The_windows_zip_is_one_folder_with_a_gui_program_that_carries_the_icon()
     {
         Skip.IfNot(Release.Wanted, $"the release is built only with {Release.Variable}=1");
-        using ZipArchive zip = ZipFile.OpenRead(release.Archive("win-x64", "zip"));
+        using var zip = ZipFile.OpenRead(release.Archive("win-x64", "zip"));
         string top = $"FourDoors-{release.Version}-win-x64/";
         Assert.All(zip.Entries, e => Assert.StartsWith(top, e.FullName));
         Assert.DoesNotContain(zip.Entries, e => e.Name.EndsWith(".pdb", StringComparison.Ordinal));
@@ -33,7 +33,7 @@ public sealed class OtherArchivesTests(Release release)
     public void The_macos_zip_holds_an_app_whose_info_plist_names_its_program_version_and_icon()
     {
         Skip.IfNot(Release.Wanted, $"the release is built only with {Release.Variable}=1");
-        using ZipArchive zip = ZipFile.OpenRead(release.Archive("osx-arm64", "zip"));
+        using var zip = ZipFile.OpenRead(release.Archive("osx-arm64", "zip"));
         string top = $"FourDoors-{release.Version}-osx-arm64/";
         string app = top + "Four Doors.app/Contents/";
         Assert.All(zip.Entries, e => Assert.StartsWith(top, e.FullName));
@@ -42,7 +42,7 @@ public sealed class OtherArchivesTests(Release release)
             Assert.NotNull(zip.GetEntry(top + name));
         }
 
-        XElement dict = XDocument.Parse(System.Text.Encoding.UTF8.GetString(Read(zip.GetEntry(app + "Info.plist")!))).Root!.Element("dict")!;
+        var dict = XDocument.Parse(System.Text.Encoding.UTF8.GetString(Read(zip.GetEntry(app + "Info.plist")!))).Root!.Element("dict")!;
         var plist = dict.Elements("key").ToDictionary(k => k.Value, k => ((XElement)k.NextNode!).Value);
         Assert.Equal(release.Version, plist["CFBundleShortVersionString"]);
         Assert.Equal(release.Version, plist["CFBundleVersion"]);
@@ -51,7 +51,7 @@ public sealed class OtherArchivesTests(Release release)
         Assert.NotNull(zip.GetEntry(app + "Resources/" + plist["CFBundleIconFile"]));
 
         // The program the bundle starts is there, an arm64 Mach-O, executable once unzipped.
-        ZipArchiveEntry program = zip.GetEntry(app + "MacOS/" + plist["CFBundleExecutable"])!;
+        var program = zip.GetEntry(app + "MacOS/" + plist["CFBundleExecutable"])!;
         Assert.NotNull(program);
         Assert.Equal("755", Convert.ToString((program.ExternalAttributes >> 16) & 0x1FF, 8));
         byte[] head = Read(program);
@@ -66,7 +66,7 @@ public sealed class OtherArchivesTests(Release release)
 
     private static byte[] Read(ZipArchiveEntry entry)
     {
-        using Stream stream = entry.Open();
+        using var stream = entry.Open();
         using var copy = new MemoryStream();
         stream.CopyTo(copy);
         return copy.ToArray();

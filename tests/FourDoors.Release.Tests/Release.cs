@@ -60,10 +60,10 @@ public sealed class Release
             info.Environment[name] = value;
         }
 
-        using Process process = Process.Start(info)!;
+        using var process = Process.Start(info)!;
         process.StandardInput.Close();
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(30)))
         {
             process.Kill(entireProcessTree: true);

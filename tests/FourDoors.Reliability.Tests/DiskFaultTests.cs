@@ -146,8 +146,8 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
         var at = new Staging(home, store, folder.Path);
         try
         {
-            Action mend = fault.Stage(at);
-            IEnumerable<string>? asUser = at.AsUser;
+            var mend = fault.Stage(at);
+            var asUser = at.AsUser;
             string? notStaged;
             using (var game = GameRun.Start(storeOption, log, asUser, environment))
             {
@@ -242,7 +242,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
     private static void Fill(string path)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1);
-        var block = new byte[512];
+        byte[] block = new byte[512];
         try
         {
             while (true)

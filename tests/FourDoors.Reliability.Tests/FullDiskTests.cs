@@ -81,7 +81,7 @@ internal static class DiskFill
     public static void Fill(string path)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1);
-        var block = new byte[512];
+        byte[] block = new byte[512];
         try
         {
             while (true)

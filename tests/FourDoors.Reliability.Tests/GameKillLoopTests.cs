@@ -39,10 +39,10 @@ public sealed class GameKillLoopTests(ITestOutputHelper output)
         using var folder = new TempFolder("reliability");
         var paths = new RunPaths(folder);
         SaveFile.Write(paths.Store, Prepared);
-        using Process game = Start(paths, unsafeWrites: false);
+        using var game = Start(paths, unsafeWrites: false);
         game.StandardInput.Close();
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        Task<string> errorText = game.StandardError.ReadToEndAsync(patience.Token);
+        var errorText = game.StandardError.ReadToEndAsync(patience.Token);
         string[] lines = (await game.StandardOutput.ReadToEndAsync(patience.Token)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         await game.WaitForExitAsync(patience.Token);
         string errors = (await errorText).Trim();
@@ -82,7 +82,7 @@ public sealed class GameKillLoopTests(ITestOutputHelper output)
                 }
 
                 bool lightBefore = !fresh && SaveFile.Read(paths.Store).ContainsKey(Light);
-                Kill result = KillOnce(paths, random, unsafeWrites: false);
+                var result = KillOnce(paths, random, unsafeWrites: false);
                 tally.Add(result);
                 if (Problem(result, lightBefore, paths) is { } problem)
                 {
@@ -111,7 +111,7 @@ public sealed class GameKillLoopTests(ITestOutputHelper output)
             {
                 paths.Reset();
                 SaveFile.Write(paths.Store, Prepared);
-                Kill result = KillOnce(paths, random, unsafeWrites: true);
+                var result = KillOnce(paths, random, unsafeWrites: true);
                 Interlocked.Increment(ref kills);
                 if (TornProblem(result) is { } problem)
                 {
@@ -178,10 +178,10 @@ public sealed class GameKillLoopTests(ITestOutputHelper output)
 
     private static Kill KillOnce(RunPaths paths, Random random, bool unsafeWrites)
     {
-        using Process game = Start(paths, unsafeWrites);
+        using var game = Start(paths, unsafeWrites);
         game.StandardInput.Close();
         var switchUp = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Task<int> listings = Task.Run(() =>
+        var listings = Task.Run(() =>
         {
             int count = 0;
             bool seenSwitch = false;
@@ -201,7 +201,7 @@ public sealed class GameKillLoopTests(ITestOutputHelper output)
             switchUp.TrySetResult(false);
             return count;
         });
-        Task<string> errors = game.StandardError.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
 
         // Up to 80 ms into the presses, to the microsecond. The first press takes some 20 ms
         // (its code runs for the first time), each later one a millisecond or two: so a quarter

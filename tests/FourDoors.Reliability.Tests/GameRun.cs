@@ -158,7 +158,7 @@ internal static class UnflushedChange
     /// </summary>
     public static string? HintFromMenu(GameRun game)
     {
-        foreach (var handler in new[] { "TitleOPButton", "TitleOPButton", "OnClickMenu", "HintYNButton", "HintYesButtonClcik" })
+        foreach (string? handler in new[] { "TitleOPButton", "TitleOPButton", "OnClickMenu", "HintYNButton", "HintYesButtonClcik" })
         {
             // Fades and the sliding menu must end before the next control can be reached.
             game.Send("settle");

@@ -134,10 +134,10 @@ public sealed class HostileOptionTests : IDisposable
     /// <summary>Runs the program to its end, killing it after <see cref="Patience"/>.</summary>
     internal static (int Code, string Stdout, string Stderr) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
     {
-        using Process process = Processes.StartDotnet(Processes.GameDll, args, environment);
+        using var process = Processes.StartDotnet(Processes.GameDll, args, environment);
         process.StandardInput.Close();
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Patience))
         {
             process.Kill(entireProcessTree: true);

@@ -32,7 +32,7 @@ public sealed class KillLoopTests(ITestOutputHelper output)
             int before = 0;
             for (int run = 0; run < Runs / Workers && failures.IsEmpty; run++)
             {
-                Kill result = KillOnce(path, random, unsafeWrites: false);
+                var result = KillOnce(path, random, unsafeWrites: false);
                 string where = $"seed {seed}, worker {worker}, run {run}";
                 if (Inconsistency(result) is { } problem)
                 {
@@ -84,7 +84,7 @@ public sealed class KillLoopTests(ITestOutputHelper output)
             var random = new Random(seed + worker);
             for (int run = 0; run < Runs / Workers && torn.IsEmpty; run++)
             {
-                Kill result = KillOnce(path, random, unsafeWrites: true);
+                var result = KillOnce(path, random, unsafeWrites: true);
                 Interlocked.Increment(ref kills);
                 if (Inconsistency(result) is { } problem)
                 {
@@ -138,10 +138,10 @@ public sealed class KillLoopTests(ITestOutputHelper output)
             environment[FileStoreOptions.UnsafeWritesVariable] = "1";
         }
 
-        using Process harness = Processes.StartDotnet(Processes.HarnessDll, [Harness.FlushLoop, path], environment);
+        using var harness = Processes.StartDotnet(Processes.HarnessDll, [Harness.FlushLoop, path], environment);
         harness.StandardInput.Close();
         var firstFlush = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        Task<int> lastFlushed = Task.Run(() =>
+        var lastFlushed = Task.Run(() =>
         {
             int last = -1;
             while (harness.StandardOutput.ReadLine() is { } line)
@@ -155,7 +155,7 @@ public sealed class KillLoopTests(ITestOutputHelper output)
 
             return last;
         });
-        Task<string> reports = harness.StandardError.ReadToEndAsync();
+        var reports = harness.StandardError.ReadToEndAsync();
 
         try
         {

@@ -80,9 +80,9 @@ public sealed class OrderlyExitTests(ITestOutputHelper output) : IDisposable
     public static TheoryData<Exit, PendingChange> Cases()
     {
         var cases = new TheoryData<Exit, PendingChange>();
-        foreach (Exit exit in Exits)
+        foreach (var exit in Exits)
         {
-            foreach (PendingChange change in Changes)
+            foreach (var change in Changes)
             {
                 cases.Add(exit, change);
             }

@@ -25,8 +25,8 @@ public sealed class TwoCopiesTests : IDisposable
             Thread.Sleep(20);
         }
 
-        GameRun loser = Assert.Single(both, game => game.Process.HasExited);
-        GameRun winner = loser == first ? second : first;
+        var loser = Assert.Single(both, game => game.Process.HasExited);
+        var winner = loser == first ? second : first;
         Assert.Equal(4, loser.WaitForExit());
         string message = loser.ErrorText();
         Assert.Single(message.Split('\n'));

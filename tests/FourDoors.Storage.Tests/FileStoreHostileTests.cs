@@ -13,15 +13,15 @@ public sealed class FileStoreHostileTests : IDisposable
     private const string Aside = ".corrupt-20250304T050607Z";
     private const string GoodBackup = "{\"G1stOwariSave\": 1, \"GKagiSave\": 1}";
 
-    private readonly TempFolder _folder = new("storage");
-    private readonly List<string> _reports = [];
+    private readonly TempFolder folder = new("storage");
+    private readonly List<string> reports = [];
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
-    private string SavePath => _folder.File("progress.json");
+    private string SavePath => folder.File("progress.json");
 
     private FileStore Open() =>
-        new(SavePath, _reports.Add, new FileStoreOptions { Clock = new FixedClock(Now), Check = StoreRanges.Problem });
+        new(SavePath, reports.Add, new FileStoreOptions { Clock = new FixedClock(Now), Check = StoreRanges.Problem });
 
     public static TheoryData<string, int, bool> Impossible()
     {
@@ -53,7 +53,7 @@ public sealed class FileStoreHostileTests : IDisposable
         using (var store = Open())
         {
             Assert.Equal(content, File.ReadAllText(SavePath + Aside));
-            string report = Assert.Single(_reports);
+            string report = Assert.Single(reports);
             Assert.Contains("damaged", report);
             Assert.Contains(key, report);
             Assert.Equal((withBackup ? 1 : 0, 0), (store.ReadInt("GKagiSave"), store.ReadInt("SeedSave")));
@@ -62,7 +62,7 @@ public sealed class FileStoreHostileTests : IDisposable
         // The backup, now the save, reads back quietly.
         using var again = Open();
         Assert.Equal(withBackup ? 1 : 0, again.ReadInt("G1stOwariSave"));
-        Assert.Single(_reports);
+        Assert.Single(reports);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class FileStoreHostileTests : IDisposable
             Assert.All(values, v => Assert.Equal(v.Value, store.ReadInt(v.Key)));
         }
 
-        Assert.Empty(_reports);
+        Assert.Empty(reports);
         Assert.Equal(18, StoreRanges.Written.Select(r => r.Key).Intersect(StoreKeys.All).Count());
     }
 
@@ -90,7 +90,7 @@ public sealed class FileStoreHostileTests : IDisposable
 
         using var store = Open();
         Assert.Equal(0, store.ReadInt("GKagiSave"));
-        Assert.Contains("empty store", Assert.Single(_reports));
+        Assert.Contains("empty store", Assert.Single(reports));
     }
 
     [Fact]
@@ -108,14 +108,14 @@ public sealed class FileStoreHostileTests : IDisposable
             Assert.Equal(4, store.ReadInt("GKagiSave"));
         }
 
-        Assert.Empty(_reports);
+        Assert.Empty(reports);
         byte[] big = Padded(SafeFile.ReadLimit + 1);
         File.WriteAllBytes(SavePath, big);
         File.WriteAllText(SavePath + ".bak", GoodBackup);
         using (var store = Open())
         {
             Assert.Equal(1, store.ReadInt("GKagiSave"));
-            Assert.Contains("larger than 64 KiB", Assert.Single(_reports));
+            Assert.Contains("larger than 64 KiB", Assert.Single(reports));
             Assert.Equal(big, File.ReadAllBytes(SavePath + Aside));
         }
     }
@@ -137,21 +137,21 @@ public sealed class FileStoreHostileTests : IDisposable
             Assert.False(store.HasUnflushedChanges);
         }
 
-        Assert.Contains("backup", Assert.Single(_reports));
-        Assert.Equal(["progress.json", "progress.json.lock"], Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order());
+        Assert.Contains("backup", Assert.Single(reports));
+        Assert.Equal(["progress.json", "progress.json.lock"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
 
         Directory.Delete(SavePath + ".bak", recursive: true);
         store.StoreInt("GKagiSave", 4);
         store.FlushStore();
         Assert.Contains("\"GKagiSave\": 3", File.ReadAllText(SavePath + ".bak"));
-        Assert.Single(_reports);
+        Assert.Single(reports);
     }
 
     [UnixFact]
     [UnsupportedOSPlatform("windows")]
     public void Links_at_the_old_temporary_names_and_at_the_lock_are_never_written_through()
     {
-        string outside = Directory.CreateDirectory(_folder.File("outside")).FullName;
+        string outside = Directory.CreateDirectory(folder.File("outside")).FullName;
         string locked = Path.Combine(outside, "locked");
         File.WriteAllText(locked, "theirs");
         File.CreateSymbolicLink(SavePath + ".tmp", Path.Combine(outside, "tmp"));
@@ -161,7 +161,7 @@ public sealed class FileStoreHostileTests : IDisposable
 
         using (var store = Open())
         {
-            Assert.Contains("Could not lock", Assert.Single(_reports));
+            Assert.Contains("Could not lock", Assert.Single(reports));
             store.StoreInt("GKagiSave", 4);
             store.FlushStore();
         }
@@ -170,7 +170,7 @@ public sealed class FileStoreHostileTests : IDisposable
         Assert.Equal("{\"GKagiSave\": 1}", File.ReadAllText(SavePath + ".bak"));
         Assert.Equal(["locked"], Directory.GetFiles(outside).Select(Path.GetFileName));
         Assert.Equal("theirs", File.ReadAllText(locked));
-        Assert.Single(_reports);
+        Assert.Single(reports);
     }
 
     [UnixFact]
@@ -193,7 +193,7 @@ public sealed class FileStoreHostileTests : IDisposable
         Assert.Contains("\"GKagiSave\": 4", File.ReadAllText(target));
         Assert.Equal("{\"GKagiSave\": 1}", File.ReadAllText(target + ".bak"));
         Assert.Equal([SavePath], Directory.GetFileSystemEntries(Path.GetDirectoryName(SavePath)!).Where(f => !f.EndsWith(".lock", StringComparison.Ordinal)));
-        Assert.Empty(_reports);
+        Assert.Empty(reports);
     }
 
     [UnixFact]
@@ -205,16 +205,16 @@ public sealed class FileStoreHostileTests : IDisposable
             mkfifo.WaitForExit();
         }
 
-        Task<FileStore> opening = Task.Run(Open);
+        var opening = Task.Run(Open);
         Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), "opening a store on a FIFO did not return");
-        using (FileStore store = opening.Result)
+        using (var store = opening.Result)
         {
-            Assert.Contains("FIFO", Assert.Single(_reports));
+            Assert.Contains("FIFO", Assert.Single(reports));
             store.StoreInt("GKagiSave", 4);
             store.FlushStore();
         }
 
         Assert.Equal(FileKind.Fifo, SafeFile.KindOf(SavePath));
-        Assert.Equal(2, _reports.Count);
+        Assert.Equal(2, reports.Count);
     }
 }

@@ -9,15 +9,15 @@ public sealed class FileStoreTests : IDisposable
     private static readonly DateTimeOffset Now = new(2025, 3, 4, 5, 6, 7, TimeSpan.Zero);
     private const string Stamp = "20250304T050607Z";
 
-    private readonly TempFolder _folder = new("storage");
-    private readonly List<string> _reports = [];
+    private readonly TempFolder folder = new("storage");
+    private readonly List<string> reports = [];
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
-    private string SavePath => _folder.File("progress.json");
+    private string SavePath => folder.File("progress.json");
 
     private FileStore Open(FileStoreOptions? options = null, string? path = null) =>
-        new(path ?? SavePath, _reports.Add, options ?? new FileStoreOptions { Clock = new FixedClock(Now) });
+        new(path ?? SavePath, reports.Add, options ?? new FileStoreOptions { Clock = new FixedClock(Now) });
 
     [Fact]
     public void Values_written_by_one_store_are_read_by_the_next()
@@ -42,7 +42,7 @@ public sealed class FileStoreTests : IDisposable
         {
             Assert.Equal(0, store.ReadInt("GKagiSave"));
         }
-        Assert.Empty(_reports);
+        Assert.Empty(reports);
         Assert.Equal("{}", File.ReadAllText(SavePath).Trim());
     }
 
@@ -58,7 +58,7 @@ public sealed class FileStoreTests : IDisposable
 
         Assert.Equal("{\n  \"G1stOwariSave\": 1,\n  \"GKagiSave\": 4\n}\n", File.ReadAllText(SavePath).ReplaceLineEndings("\n"));
         Assert.Equal(first, File.ReadAllText(SavePath + ".bak"));
-        Assert.Equal(["progress.json", "progress.json.bak", "progress.json.lock"], Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(["progress.json", "progress.json.bak", "progress.json.lock"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class FileStoreTests : IDisposable
         store.ClearStore();
         store.FlushStore();
         Assert.False(File.Exists(SavePath));
-        Assert.Empty(_reports);
+        Assert.Empty(reports);
     }
 
     public static TheoryData<string, byte[], string, int> GoodFiles => new()
@@ -88,7 +88,7 @@ public sealed class FileStoreTests : IDisposable
         File.WriteAllBytes(SavePath, content);
         using var store = Open();
         Assert.True(value == store.ReadInt(key), what);
-        Assert.Empty(_reports);
+        Assert.Empty(reports);
         Assert.False(store.HasUnflushedChanges);
     }
 
@@ -98,7 +98,7 @@ public sealed class FileStoreTests : IDisposable
         public override string ToString() => What;
     }
 
-    private static readonly Corrupt[] s_corrupt =
+    private static readonly Corrupt[] CorruptCases =
     [
         new("empty", ""),
         new("truncated", "{\"GKagiSave\": 4, \"Seed"),
@@ -119,7 +119,7 @@ public sealed class FileStoreTests : IDisposable
     public static TheoryData<Corrupt, bool> CorruptFiles()
     {
         var data = new TheoryData<Corrupt, bool>();
-        foreach (var corrupt in s_corrupt)
+        foreach (var corrupt in CorruptCases)
         {
             data.Add(corrupt, false);
             data.Add(corrupt, true);
@@ -143,7 +143,7 @@ public sealed class FileStoreTests : IDisposable
             string aside = SavePath + ".corrupt-" + Stamp;
             Assert.Equal(content, File.ReadAllBytes(aside));
             Assert.False(File.Exists(SavePath));
-            string line = Assert.Single(_reports);
+            string line = Assert.Single(reports);
             Assert.Equal([line], store.Problems);
             Assert.Contains(aside, line);
             Assert.DoesNotContain('\n', line);
@@ -156,7 +156,7 @@ public sealed class FileStoreTests : IDisposable
         {
             Assert.Equal(withBackup ? 2 : 0, again.ReadInt("GKagiSave"));
         }
-        Assert.Single(_reports);
+        Assert.Single(reports);
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public sealed class FileStoreTests : IDisposable
         Assert.Equal(0, store.ReadInt("GKagiSave"));
         Assert.Equal("earlier", File.ReadAllText(earlier));
         Assert.Equal("{", File.ReadAllText(earlier + "-2"));
-        Assert.Contains("empty store", Assert.Single(_reports));
+        Assert.Contains("empty store", Assert.Single(reports));
     }
 
     [NotAsRootFact]
@@ -183,15 +183,15 @@ public sealed class FileStoreTests : IDisposable
 
         using (var store = Open())
         {
-            Assert.Contains("cannot be read", Assert.Single(_reports));
+            Assert.Contains("cannot be read", Assert.Single(reports));
             store.StoreInt("GKagiSave", 1);
             Assert.Equal(1, store.ReadInt("GKagiSave"));
             store.FlushStore();
             store.FlushStore();
-            Assert.Equal(2, _reports.Count);
+            Assert.Equal(2, reports.Count);
             Assert.True(store.HasUnflushedChanges);
         }
-        Assert.Equal(2, _reports.Count);
+        Assert.Equal(2, reports.Count);
         Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(SavePath));
         File.SetUnixFileMode(SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal("{\"GKagiSave\": 4}", File.ReadAllText(SavePath));
@@ -203,13 +203,13 @@ public sealed class FileStoreTests : IDisposable
         // A folder where the file should be stops the write even for root.
         Directory.CreateDirectory(SavePath);
         using var store = Open();
-        Assert.Empty(_reports);
+        Assert.Empty(reports);
 
         store.StoreInt("GKagiSave", 4);
         store.FlushStore();
         store.FlushStore();
-        Assert.Single(_reports);
-        Assert.Contains("next save tries again", _reports[0]);
+        Assert.Single(reports);
+        Assert.Contains("next save tries again", reports[0]);
         Assert.True(store.HasUnflushedChanges);
         Assert.Equal(4, store.ReadInt("GKagiSave"));
 
@@ -223,8 +223,8 @@ public sealed class FileStoreTests : IDisposable
         store.StoreInt("GKagiSave", 5);
         store.FlushStore();
         store.FlushStore();
-        Assert.Equal(2, _reports.Count);
-        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
+        Assert.Equal(2, reports.Count);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 
     [NotAsRootFact]
@@ -232,19 +232,19 @@ public sealed class FileStoreTests : IDisposable
     public void A_read_only_folder_keeps_play_in_memory_until_it_is_writable_again()
     {
         using var store = Open();
-        File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
 
         store.StoreInt("GKagiSave", 4);
         store.FlushStore();
         store.FlushStore();
-        Assert.Single(_reports);
+        Assert.Single(reports);
         Assert.False(File.Exists(SavePath));
 
-        File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         store.FlushStore();
         Assert.False(store.HasUnflushedChanges);
         Assert.Contains("\"GKagiSave\": 4", File.ReadAllText(SavePath));
-        Assert.Single(_reports);
+        Assert.Single(reports);
     }
 
     [Fact]
@@ -253,7 +253,7 @@ public sealed class FileStoreTests : IDisposable
         // A lock file left behind by a killed game is not held by anyone and must not block.
         File.WriteAllText(SavePath + ".lock", "");
         var first = Open();
-        var refused = Assert.Throws<StoreInUseException>(() => Open(path: Path.Combine(_folder.Path, ".", "progress.json")));
+        var refused = Assert.Throws<StoreInUseException>(() => Open(path: Path.Combine(folder.Path, ".", "progress.json")));
         Assert.Contains(SavePath, refused.Message);
         Assert.DoesNotContain('\n', refused.Message);
 
@@ -272,7 +272,7 @@ public sealed class FileStoreTests : IDisposable
         store.StoreInt("GKagiSave", 5);
         store.FlushStore();
         Assert.Contains("\"GKagiSave\": 5", File.ReadAllText(SavePath));
-        Assert.Equal(["progress.json", "progress.json.lock"], Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(["progress.json", "progress.json.lock"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
     }
 
     [Theory]

@@ -7,14 +7,14 @@ public sealed class PreferencesFileTests : IDisposable
 {
     private static readonly DateTimeOffset Now = new(2025, 3, 4, 5, 6, 7, TimeSpan.Zero);
 
-    private readonly TempFolder _folder = new("storage");
-    private readonly List<string> _reports = [];
+    private readonly TempFolder folder = new("storage");
+    private readonly List<string> reports = [];
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
-    private string PrefsPath => _folder.File(PreferencesFile.FileName);
+    private string PrefsPath => folder.File(PreferencesFile.FileName);
 
-    private PreferencesFile Open() => new(PrefsPath, _reports.Add, new FixedClock(Now));
+    private PreferencesFile Open() => new(PrefsPath, reports.Add, new FixedClock(Now));
 
     [Fact]
     public void Written_preferences_are_read_back_and_a_missing_file_gives_the_defaults_silently()
@@ -26,14 +26,14 @@ public sealed class PreferencesFileTests : IDisposable
         Assert.True(Open().Write(chosen));
 
         Assert.Equal(chosen, Open().Read());
-        Assert.Empty(_reports);
-        Assert.Equal([PreferencesFile.FileName], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
+        Assert.Empty(reports);
+        Assert.Equal([PreferencesFile.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
     }
 
     [Fact]
     public void It_lives_beside_the_save_file()
     {
-        Assert.Equal(PrefsPath, PreferencesFile.BesideStore(_folder.File("progress.json")));
+        Assert.Equal(PrefsPath, PreferencesFile.BesideStore(folder.File("progress.json")));
     }
 
     [Theory]
@@ -48,18 +48,18 @@ public sealed class PreferencesFileTests : IDisposable
     public void A_damaged_file_gives_the_defaults_is_reported_once_and_moved_aside_touching_nothing_else(string damaged)
     {
         File.WriteAllText(PrefsPath, damaged);
-        File.WriteAllText(_folder.File("progress.json"), "{\"GKagiSave\": 4}");
+        File.WriteAllText(folder.File("progress.json"), "{\"GKagiSave\": 4}");
 
         Assert.Equal(new Preferences(), Open().Read());
 
-        string report = Assert.Single(_reports);
+        string report = Assert.Single(reports);
         Assert.Contains(PrefsPath, report);
         string aside = PrefsPath + ".corrupt-20250304T050607Z";
         Assert.Contains(aside, report);
         Assert.Equal(damaged, File.ReadAllText(aside));
         Assert.False(File.Exists(PrefsPath));
-        Assert.Equal("{\"GKagiSave\": 4}", File.ReadAllText(_folder.File("progress.json")));
-        Assert.Equal(2, Directory.GetFiles(_folder.Path).Length);
+        Assert.Equal("{\"GKagiSave\": 4}", File.ReadAllText(folder.File("progress.json")));
+        Assert.Equal(2, Directory.GetFiles(folder.Path).Length);
 
         // The next write makes a fresh file and keeps the damaged one for whoever wants to look.
         Assert.True(Open().Write(new Preferences { SoundOn = false }));
@@ -76,7 +76,7 @@ public sealed class PreferencesFileTests : IDisposable
         Assert.True(Open().Write(new Preferences { Language = "ja" }));
         Assert.Contains("\"language\": \"ja\"", File.ReadAllText(PrefsPath));
         Assert.Equal("ja", Open().Read().Language);
-        Assert.Empty(_reports);
+        Assert.Empty(reports);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class PreferencesFileTests : IDisposable
         File.WriteAllText(PrefsPath, "{\"soundOn\": false, \"volume\": 3}");
 
         Assert.False(Open().Read().SoundOn);
-        Assert.Empty(_reports);
+        Assert.Empty(reports);
     }
 
     [NotAsRootFact]
@@ -94,13 +94,13 @@ public sealed class PreferencesFileTests : IDisposable
     {
         var prefs = Open();
         Assert.True(prefs.Write(new Preferences { SoundOn = false }));
-        new DirectoryInfo(_folder.Path).UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserExecute;
+        new DirectoryInfo(folder.Path).UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserExecute;
 
         Assert.False(prefs.Write(new Preferences()));
         Assert.False(prefs.Write(new Preferences()));
-        Assert.Single(_reports);
+        Assert.Single(reports);
 
-        new DirectoryInfo(_folder.Path).UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        new DirectoryInfo(folder.Path).UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
         Assert.False(Open().Read().SoundOn);
         Assert.True(prefs.Write(new Preferences()));
         Assert.False(File.Exists(PrefsPath + ".tmp"));

@@ -5,12 +5,12 @@ namespace FourDoors.Storage.Tests;
 /// <summary>The window size at the edges of the one rule the reader and the writer share.</summary>
 public sealed class PreferencesRangeTests : IDisposable
 {
-    private readonly TempFolder _folder = new("storage");
-    private readonly List<string> _reports = [];
+    private readonly TempFolder folder = new("storage");
+    private readonly List<string> reports = [];
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
-    private PreferencesFile Open() => new(_folder.File(PreferencesFile.FileName), _reports.Add);
+    private PreferencesFile Open() => new(folder.File(PreferencesFile.FileName), reports.Add);
 
     [Theory]
     [InlineData(Preferences.SmallestSide, Preferences.SmallestSide, true)]
@@ -24,10 +24,10 @@ public sealed class PreferencesRangeTests : IDisposable
         Assert.Equal(kept, Preferences.Accepts(width, height));
         Assert.True(Open().Write(new Preferences { SoundOn = false, WindowWidth = width, WindowHeight = height }));
 
-        Preferences read = Open().Read();
+        var read = Open().Read();
 
         // A size the rule turns down is left out of the file, not written for the next start to call damaged.
-        Assert.Empty(_reports);
+        Assert.Empty(reports);
         Assert.False(read.SoundOn);
         Assert.Equal(kept ? (width, height) : (null, null), (read.WindowWidth, read.WindowHeight));
     }
@@ -37,9 +37,9 @@ public sealed class PreferencesRangeTests : IDisposable
     [InlineData(Preferences.LargestSide + 1)]
     public void A_file_holding_a_side_outside_the_rule_is_damaged(int side)
     {
-        File.WriteAllText(_folder.File(PreferencesFile.FileName), $"{{\"windowWidth\": 600, \"windowHeight\": {side}}}");
+        File.WriteAllText(folder.File(PreferencesFile.FileName), $"{{\"windowWidth\": 600, \"windowHeight\": {side}}}");
 
         Assert.Equal(new Preferences(), Open().Read());
-        Assert.Contains("damaged", Assert.Single(_reports));
+        Assert.Contains("damaged", Assert.Single(reports));
     }
 }

@@ -8,9 +8,9 @@ namespace FourDoors.Storage.Tests;
 [UnsupportedOSPlatform("windows")]
 public sealed class SafeFileTests : IDisposable
 {
-    private readonly TempFolder _folder = new("storage");
+    private readonly TempFolder folder = new("storage");
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     public static TheoryData<string, FileKind> Kinds => new()
     {
@@ -31,9 +31,9 @@ public sealed class SafeFileTests : IDisposable
 
         Assert.Equal(kind, SafeFile.KindOf(path));
         // Refused or read at once: a FIFO open that waited for a writer would hang here.
-        Task<Exception?> read = Task.Run(() => Record(() => SafeFile.TryReadAll(path, SafeFile.ReadLimit, out _)));
+        var read = Task.Run(() => Record(() => SafeFile.TryReadAll(path, SafeFile.ReadLimit, out _)));
         Assert.True(read.Wait(TimeSpan.FromSeconds(10)), $"reading {name} did not return");
-        Exception? error = read.Result;
+        var error = read.Result;
         switch (kind)
         {
             case FileKind.Regular:
@@ -51,7 +51,7 @@ public sealed class SafeFileTests : IDisposable
     [Fact]
     public void A_read_stops_one_byte_past_the_limit()
     {
-        string path = _folder.File("big");
+        string path = folder.File("big");
         File.WriteAllBytes(path, new byte[SafeFile.ReadLimit]);
         Assert.True(SafeFile.TryReadAll(path, SafeFile.ReadLimit, out byte[] bytes));
         Assert.Equal(SafeFile.ReadLimit, bytes.Length);
@@ -64,46 +64,46 @@ public sealed class SafeFileTests : IDisposable
     [UnixFact]
     public void A_write_never_goes_through_a_link_at_the_name_unless_asked_and_never_into_a_FIFO()
     {
-        string outside = _folder.File("outside");
+        string outside = folder.File("outside");
         File.WriteAllText(outside, "theirs");
-        string link = _folder.File("debug.log");
+        string link = folder.File("debug.log");
         File.CreateSymbolicLink(link, outside);
-        string dangling = _folder.File("dangling.log");
-        File.CreateSymbolicLink(dangling, _folder.File("made-through-the-link"));
+        string dangling = folder.File("dangling.log");
+        File.CreateSymbolicLink(dangling, folder.File("made-through-the-link"));
 
         Assert.Contains("symbolic link", Assert.ThrowsAny<IOException>(() => SafeFile.OpenWrite(link)).Message);
         Assert.ThrowsAny<IOException>(() => SafeFile.OpenWrite(dangling));
         Assert.Equal("theirs", File.ReadAllText(outside));
-        Assert.False(File.Exists(_folder.File("made-through-the-link")));
+        Assert.False(File.Exists(folder.File("made-through-the-link")));
 
-        Task<Exception?> fifo = Task.Run(() => Record(() => SafeFile.OpenWrite(Stage("fifo")).Dispose()));
+        var fifo = Task.Run(() => Record(() => SafeFile.OpenWrite(Stage("fifo")).Dispose()));
         Assert.True(fifo.Wait(TimeSpan.FromSeconds(10)), "opening a FIFO with no reader did not return");
         Assert.IsType<NotRegularFileException>(fifo.Result);
 
         // Asked to follow (a recording the player named), it writes the target, emptied first.
-        using (FileStream stream = SafeFile.OpenWrite(link, followLinks: true))
+        using (var stream = SafeFile.OpenWrite(link, followLinks: true))
         {
             stream.Write("ours"u8);
         }
 
         Assert.Equal("ours", File.ReadAllText(outside));
-        using (FileStream fresh = SafeFile.OpenWrite(_folder.File("new.log")))
+        using (var fresh = SafeFile.OpenWrite(folder.File("new.log")))
         {
             fresh.Write("new"u8);
         }
 
-        Assert.Equal("new", File.ReadAllText(_folder.File("new.log")));
+        Assert.Equal("new", File.ReadAllText(folder.File("new.log")));
     }
 
     [UnixFact]
     public void Names_are_one_file_through_links_and_hard_links_and_names_not_made_yet_compare_by_their_resolved_paths()
     {
-        string real = Directory.CreateDirectory(_folder.File("real")).FullName;
-        string alias = _folder.File("alias");
+        string real = Directory.CreateDirectory(folder.File("real")).FullName;
+        string alias = folder.File("alias");
         Directory.CreateSymbolicLink(alias, real);
         string save = Path.Combine(real, "progress.json");
         File.WriteAllText(save, "{}");
-        string hard = _folder.File("hard.json");
+        string hard = folder.File("hard.json");
         Assert.Equal(0, Tool("ln", save, hard));
 
         FileIdentity Id(string path) => SafeFile.Identify(path);
@@ -118,15 +118,15 @@ public sealed class SafeFileTests : IDisposable
     [UnixFact]
     public void Temporary_files_take_fresh_names_leftovers_never_block_them_and_the_sweep_takes_only_its_own()
     {
-        string target = _folder.File("progress.json");
-        string outside = _folder.File("outside");
+        string target = folder.File("progress.json");
+        string outside = folder.File("outside");
         File.CreateSymbolicLink(target + ".tmp", outside);
         Directory.CreateDirectory(target + ".bak.tmp");
 
         var names = new HashSet<string>();
         for (int i = 0; i < 3; i++)
         {
-            using FileStream stream = SafeFile.CreateTemporary(target, out string temporary);
+            using var stream = SafeFile.CreateTemporary(target, out string temporary);
             Assert.StartsWith(target + ".", temporary);
             Assert.EndsWith(".tmp", temporary);
             Assert.True(names.Add(temporary));
@@ -165,7 +165,7 @@ public sealed class SafeFileTests : IDisposable
 
     private string Stage(string name)
     {
-        string path = _folder.File(name);
+        string path = folder.File(name);
         switch (name)
         {
             case "file":
@@ -178,11 +178,11 @@ public sealed class SafeFileTests : IDisposable
                 Assert.Equal(0, Tool("mkfifo", path));
                 break;
             case "link-to-fifo":
-                Assert.Equal(0, Tool("mkfifo", _folder.File("fifo")));
-                File.CreateSymbolicLink(path, _folder.File("fifo"));
+                Assert.Equal(0, Tool("mkfifo", folder.File("fifo")));
+                File.CreateSymbolicLink(path, folder.File("fifo"));
                 break;
             case "dangling-link":
-                File.CreateSymbolicLink(path, _folder.File("nothing"));
+                File.CreateSymbolicLink(path, folder.File("nothing"));
                 break;
             case "/dev/zero":
                 return name;

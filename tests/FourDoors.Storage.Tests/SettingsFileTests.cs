@@ -15,9 +15,9 @@ public sealed class SettingsFileTests : IDisposable
         }
         """;
 
-    private readonly TempFolder _folder = new("storage");
+    private readonly TempFolder folder = new("storage");
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void The_shipped_file_sits_beside_the_program_and_holds_placeholders_of_the_right_form()
@@ -33,7 +33,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void A_good_file_is_read_and_keys_it_does_not_know_are_ignored()
     {
-        string path = _folder.File("settings.json");
+        string path = folder.File("settings.json");
         File.WriteAllText(path, Good.Replace("\"GameId\"", "\"Extra\": [1, {}], \"GameId\""));
         Assert.Equal(
             new Logic.GameSettings("https://example.com/fourdoors/store?id=com.example.fourdoors", "http://example.com/privacy", "app", "unit", "1234567"),
@@ -64,7 +64,7 @@ public sealed class SettingsFileTests : IDisposable
     [MemberData(nameof(BadFiles))]
     public void A_bad_file_gives_one_line_naming_the_file_and_the_fault(string what, string content, string fault)
     {
-        string path = _folder.File("settings.json");
+        string path = folder.File("settings.json");
         File.WriteAllText(path, content, new UTF8Encoding(false));
         var error = Assert.Throws<SettingsException>(() => SettingsFile.Read(path));
         Assert.True(error.Message.Contains(fault, StringComparison.Ordinal), $"{what}: {error.Message}");
@@ -75,7 +75,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void A_missing_file_is_named_in_the_error()
     {
-        string path = _folder.File("absent.json");
+        string path = folder.File("absent.json");
         var error = Assert.Throws<SettingsException>(() => SettingsFile.Read(path));
         Assert.Equal($"Settings file {path} not found.", error.Message);
     }

@@ -34,7 +34,7 @@ public sealed class MemoryStore : Store
         record?.Invoke($"StoreInt({key}, {value})");
     }
 
-    public int ReadInt(string key) => Values.TryGetValue(key, out var v) ? v : 0;
+    public int ReadInt(string key) => Values.TryGetValue(key, out int v) ? v : 0;
 
     public void ClearStore()
     {

@@ -34,7 +34,7 @@ public sealed record PlacedLabel(string Path, Label Label, Vec2 At, float Scale,
         path = path.Length == 0 ? n.Id : path + "/" + n.Id;
         shown = shown && n.Shown;
         var origin = parentOrigin + (n.Position * parentStep);
-        var scale = parentScale * n.Scale;
+        float scale = parentScale * n.Scale;
         var inner = masks;
         if (n.Mask is RectF mask)
         {
@@ -59,10 +59,10 @@ public sealed record PlacedLabel(string Path, Label Label, Vec2 At, float Scale,
 
     private static ScreenRect OnScreen(RectF r, Vec2 origin, float scale)
     {
-        var cx = origin.X + (r.X * scale) + 360;
-        var cy = 640 - (origin.Y + (r.Y * scale));
-        var hw = MathF.Abs(r.W * scale) / 2;
-        var hh = MathF.Abs(r.H * scale) / 2;
+        float cx = origin.X + (r.X * scale) + 360;
+        float cy = 640 - (origin.Y + (r.Y * scale));
+        float hw = MathF.Abs(r.W * scale) / 2;
+        float hh = MathF.Abs(r.H * scale) / 2;
         return new ScreenRect(cx - hw, cy - hh, cx + hw, cy + hh);
     }
 }

@@ -61,7 +61,7 @@ public class RuntimeRig<TAds>
     /// <summary>Runs frames of 1/60 s with no input.</summary>
     public void Frames(int n)
     {
-        for (var i = 0; i < n; i++)
+        for (int i = 0; i < n; i++)
         {
             Runtime.Frame(Quiet);
         }
@@ -70,7 +70,7 @@ public class RuntimeRig<TAds>
     /// <summary>Runs frames until nothing moves; false when the screen is still busy after the limit.</summary>
     public bool TrySettle(int limit = SettleLimit)
     {
-        for (var i = 0; i < limit && !Runtime.IsSettled; i++)
+        for (int i = 0; i < limit && !Runtime.IsSettled; i++)
         {
             Runtime.Frame(Quiet);
         }
@@ -105,9 +105,9 @@ public class RuntimeRig<TAds>
     /// <summary>Taps each handler in turn; a line may hold several, separated by blanks, and "#" starts a comment. Settles at the end.</summary>
     public void Play(params string[] lines)
     {
-        foreach (var line in lines)
+        foreach (string line in lines)
         {
-            foreach (var handler in line.Split('#')[0].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            foreach (string handler in line.Split('#')[0].Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 Tap(handler);
             }

@@ -31,7 +31,7 @@ public class ContinueTests
         Assert.Contains("OnClickR", second.Sync());
         second.Send(["tap OpenButtonClic", "tap OpenButtonClic", "tap OnClickTV13Button", "tap TVUeCp"]);
         Assert.Contains("TVmaeCp", second.Sync());
-        for (var i = 4; i < steps.Count; i++)
+        for (int i = 4; i < steps.Count; i++)
         {
             second.Send(steps[i].Where(l => l != "quit"));
             var controls = second.Sync();

@@ -25,7 +25,7 @@ public class FullGameTests
         var steps = Road.Steps();
         Assert.Equal(Road.Writes.Length + 1, steps.Count);
 
-        for (var i = 0; i < Road.Writes.Length; i++)
+        for (int i = 0; i < Road.Writes.Length; i++)
         {
             game.Send(steps[i]);
             game.Sync();

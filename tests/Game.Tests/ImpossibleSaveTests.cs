@@ -47,7 +47,7 @@ public class ImpossibleSaveTests
         Assert.Contains(key, report);
 
         // The backup became the save at the first flush, and the game goes on from it to the end.
-        Dictionary<string, int> restored = SaveFile.Read(dir.StoreFile);
+        var restored = SaveFile.Read(dir.StoreFile);
         Assert.Equal(System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(backup), restored);
         var result = new Solver(new GameRig(restored)).Run();
         Assert.True(result.Reached, result.Trap);
@@ -60,7 +60,7 @@ public class ImpossibleSaveTests
         Parallel.For(1, 7, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, seed =>
         {
             var monkey = new Monkey(2000 + seed, guided: seed % 3 != 0);
-            for (var i = 0; i < 1500; i++)
+            for (int i = 0; i < 1500; i++)
             {
                 if (monkey.Step() is string fault)
                 {

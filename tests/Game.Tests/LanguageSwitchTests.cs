@@ -26,7 +26,7 @@ public sealed class LanguageSwitchTests
             return "tap " + (language == Language.Japanese ? LanguageSwitch.Japanese : LanguageSwitch.English);
         }
 
-        for (var i = 0; i < steps.Count; i++)
+        for (int i = 0; i < steps.Count; i++)
         {
             if (i == 0 && switching)
             {
@@ -75,11 +75,11 @@ public sealed class LanguageSwitchTests
         using var dir = new TempFolder("language");
         string Run(bool switching)
         {
-            var name = switching ? "switched" : "plain";
-            var replay = Path.Combine(dir.Path, name + ".txt");
+            string name = switching ? "switched" : "plain";
+            string replay = Path.Combine(dir.Path, name + ".txt");
             File.WriteAllText(replay, Road(switching) + "\n");
-            var store = Path.Combine(dir.Path, name + ".json");
-            var log = Path.Combine(dir.Path, name + ".log");
+            string store = Path.Combine(dir.Path, name + ".json");
+            string log = Path.Combine(dir.Path, name + ".log");
             var result = CliResult.Run("--headless", "--replay", replay, "--store", store, "--log", log);
             Assert.True(result.Code == 0, $"exit {result.Code}: {result.Err}");
             return File.ReadAllText(log) + "\n----\n" + (File.Exists(store) ? File.ReadAllText(store) : "");

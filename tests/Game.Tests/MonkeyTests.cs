@@ -24,7 +24,7 @@ public class MonkeyTests(ITestOutputHelper output)
             var monkey = new Monkey(1000 + seed, guided: seed % 2 == 0);
             try
             {
-                for (var i = 0; i < Length; i++)
+                for (int i = 0; i < Length; i++)
                 {
                     if (monkey.Step() is string fault)
                     {

@@ -24,7 +24,7 @@ public class PacedTapTests
     private static void Click(GameRig rig, params string[] handlers)
     {
         var points = handlers.Distinct().ToDictionary(h => h, h => rig.Runtime.FindTapPoint(h) ?? throw new InvalidOperationException($"{h} is out of reach"));
-        foreach (var h in handlers)
+        foreach (string h in handlers)
         {
             rig.Runtime.Frame(new FrameInput(Tap: points[h]));
             rig.Frames(Pace - 1);
@@ -49,7 +49,7 @@ public class PacedTapTests
         var rig = Continue(3);
         rig.Play("OpenButtonClic OpenButtonClic OnClickTV13Button OnClickItem05");
         var seen = new List<int>();
-        for (var i = 0; i < 5; i++)
+        for (int i = 0; i < 5; i++)
         {
             Click(rig, "TVOnOff");
             seen.Add(rig.S.TvCh);

@@ -29,7 +29,7 @@ public class RoomEdgeCaseTests
     private static void BlueRoomOn(GameRig rig, int channel)
     {
         rig.Play(ToRedTv, "OnClickItem05");
-        for (var i = 1; i < channel; i++)
+        for (int i = 1; i < channel; i++)
         {
             rig.Play("TVOnOff");
         }
@@ -156,7 +156,7 @@ public class RoomEdgeCaseTests
 
         var seen = new List<int>();
         rig.Play("OnClickItem05");
-        for (var i = 0; i < 5; i++)
+        for (int i = 0; i < 5; i++)
         {
             rig.Play("TVOnOff");
             seen.Add(rig.S.TvCh);

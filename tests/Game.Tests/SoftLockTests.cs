@@ -30,7 +30,7 @@ public class SoftLockTests(ITestOutputHelper output)
         Parallel.ForEach(starts, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, start =>
         {
             var monkey = new Monkey(start.Seed, start.Guided);
-            for (var i = 0; i < start.Step; i++)
+            for (int i = 0; i < start.Step; i++)
             {
                 if (monkey.Step() is string fault)
                 {
@@ -41,7 +41,7 @@ public class SoftLockTests(ITestOutputHelper output)
 
             var rig = monkey.Rig;
             var saved = new SortedDictionary<string, int>(rig.Store.Values, StringComparer.Ordinal);
-            var where = $"{rig.Scene} place {rig.S.Basho}, road step {monkey.RoadReached}";
+            string where = $"{rig.Scene} place {rig.S.Basho}, road step {monkey.RoadReached}";
 
             var here = new Solver(rig).Run();
             var restarted = new Solver(new GameRig(saved)).Run();

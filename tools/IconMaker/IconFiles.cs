@@ -9,14 +9,14 @@ public static class IconFiles
     public static byte[] Ico(IReadOnlyList<(int Size, byte[] Png)> pictures)
     {
         using var ico = new MemoryStream();
-        var header = new byte[6];
+        byte[] header = new byte[6];
         BinaryPrimitives.WriteUInt16LittleEndian(header.AsSpan(2), 1); // an icon, not a cursor
         BinaryPrimitives.WriteUInt16LittleEndian(header.AsSpan(4), (ushort)pictures.Count);
         ico.Write(header);
         int offset = 6 + (16 * pictures.Count);
         foreach (var (size, png) in pictures)
         {
-            var entry = new byte[16];
+            byte[] entry = new byte[16];
             entry[0] = (byte)(size >= 256 ? 0 : size); // 0 stands for 256
             entry[1] = (byte)(size >= 256 ? 0 : size);
             BinaryPrimitives.WriteUInt16LittleEndian(entry.AsSpan(4), 1); // colour planes
@@ -47,14 +47,14 @@ public static class IconFiles
         foreach (var (type, size) in types)
         {
             byte[] png = pictures[size];
-            var head = new byte[8];
+            byte[] head = new byte[8];
             System.Text.Encoding.ASCII.GetBytes(type, head);
             BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(4), png.Length + 8);
             body.Write(head);
             body.Write(png);
         }
 
-        var file = new byte[8 + body.Length];
+        byte[] file = new byte[8 + body.Length];
         System.Text.Encoding.ASCII.GetBytes("icns", file);
         BinaryPrimitives.WriteInt32BigEndian(file.AsSpan(4), file.Length);
         body.ToArray().CopyTo(file, 8);

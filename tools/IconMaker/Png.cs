@@ -26,7 +26,7 @@ public static class Png
 
         using var png = new MemoryStream();
         png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
-        var header = new byte[13];
+        byte[] header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8; // bits per channel
@@ -39,13 +39,13 @@ public static class Png
 
     private static void Chunk(Stream to, string type, byte[] data)
     {
-        var head = new byte[8];
+        byte[] head = new byte[8];
         BinaryPrimitives.WriteInt32BigEndian(head, data.Length);
         System.Text.Encoding.ASCII.GetBytes(type, head.AsSpan(4));
         to.Write(head);
         to.Write(data);
         uint crc = Crc(Crc(0xFFFFFFFF, head.AsSpan(4)), data) ^ 0xFFFFFFFF;
-        var tail = new byte[4];
+        byte[] tail = new byte[4];
         BinaryPrimitives.WriteUInt32BigEndian(tail, crc);
         to.Write(tail);
     }
@@ -62,7 +62,7 @@ public static class Png
 
     private static uint[] MakeCrcTable()
     {
-        var table = new uint[256];
+        uint[] table = new uint[256];
         for (uint n = 0; n < 256; n++)
         {
             uint c = n;

@@ -39,7 +39,7 @@ public static class Program
         var pictures = new Dictionary<int, byte[]>();
         using (var renderer = new RaylibRenderer())
         {
-            using (FontAtlas? atlas = FontAtlas.Build(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf"), RaylibRenderer.Codepoints()))
+            using (var atlas = FontAtlas.Build(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf"), RaylibRenderer.Codepoints()))
             {
                 renderer.UseFont(atlas);
             }
@@ -63,7 +63,7 @@ public static class Program
     private static unsafe byte[] Draw(RaylibRenderer renderer, int size)
     {
         int big = size * Supersample;
-        RenderTexture2D target = Raylib.LoadRenderTexture(big, big);
+        var target = Raylib.LoadRenderTexture(big, big);
         float scale = big / IconArt.Side;
 
         // The icon's square sits at the design screen's centre: shift the screen up so it fills the picture.
@@ -80,10 +80,10 @@ public static class Program
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
-        Image image = Raylib.LoadImageFromTexture(target.Texture);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var drawn = new ReadOnlySpan<byte>(image.Data, big * big * 4).ToArray();
+        byte[] drawn = new ReadOnlySpan<byte>(image.Data, big * big * 4).ToArray();
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
         return Downsample(drawn, size);
@@ -97,7 +97,7 @@ public static class Program
     private static byte[] Downsample(byte[] big, int size)
     {
         int stride = size * Supersample * 4;
-        var small = new byte[size * size * 4];
+        byte[] small = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
         {
             for (int x = 0; x < size; x++)

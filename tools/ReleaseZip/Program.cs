@@ -21,11 +21,11 @@ public static class Program
         string parent = Path.GetDirectoryName(folder)!;
         string archive = Path.GetFullPath(args[1]);
         File.Delete(archive);
-        using ZipArchive zip = ZipFile.Open(archive, ZipArchiveMode.Create);
+        using var zip = ZipFile.Open(archive, ZipArchiveMode.Create);
         foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             string name = Path.GetRelativePath(parent, file).Replace(Path.DirectorySeparatorChar, '/');
-            ZipArchiveEntry entry = zip.CreateEntryFromFile(file, name, CompressionLevel.SmallestSize);
+            var entry = zip.CreateEntryFromFile(file, name, CompressionLevel.SmallestSize);
             if (!OperatingSystem.IsWindows())
             {
                 // S_IFREG and the permission bits, in the high half as Unix zip tools write them.

@@ -121,11 +121,11 @@ internal static class BlueRoomArt
         void Add(params Shape[] more) => shapes.AddRange(more);
 
         var (fill, shade) = FlowerColour(letter);
-        var ring = 62 * r;
-        var size = 30 * r;
-        for (var i = 0; i < 6; i++)
+        float ring = 62 * r;
+        float size = 30 * r;
+        for (int i = 0; i < 6; i++)
         {
-            var a = MathF.PI * 2 * i / 6;
+            float a = MathF.PI * 2 * i / 6;
             var p = new Vec2(c.X + (ring * MathF.Cos(a)), c.Y + (ring * MathF.Sin(a)));
             Add(letter switch
             {
@@ -180,7 +180,7 @@ internal static class BlueRoomArt
         void Add(params Shape[] more) => shapes.AddRange(more);
 
         // Stage 1: a sprout.
-        var x = StageX(0);
+        float x = StageX(0);
         Add(
             new Line(new Vec2(x, 0), new Vec2(x, 60), 8, LeafShade),
             new Ellipse(new Vec2(x - 22, 62), 22, 10, Leaf, Ink, Line),
@@ -202,7 +202,7 @@ internal static class BlueRoomArt
         foreach (var (bx, by, wheel) in new[] { (-72f, 230f, 0), (0f, 300f, 1), (72f, 250f, 2) })
         {
             var c = new Vec2(x + bx, by);
-            var figure = PuzzleAnswers.Wheels[wheel].ToString(CultureInfo.InvariantCulture);
+            string figure = PuzzleAnswers.Wheels[wheel].ToString(CultureInfo.InvariantCulture);
             Add(new Line(new Vec2(x, by - 70), c, 6, LeafShade));
             foreach (var p in Draw.Ngon(c, 28, 5))
             {
@@ -271,9 +271,9 @@ internal static class BlueRoomArt
             return [.. shapes];
         }
 
-        var z = MathF.Pow(HoleZoom, step);
-        var rim = 130 * z;
-        var hole = 110 * z;
+        float z = MathF.Pow(HoleZoom, step);
+        float rim = 130 * z;
+        float hole = 110 * z;
         Add(new Ellipse(c, Lens, Lens, rim < Lens ? WallLight : Rgba.Hex("#2a3550"), Ink, Line));
         if (hole < Lens)
         {
@@ -283,28 +283,28 @@ internal static class BlueRoomArt
         // The tunnel: rings that lighten towards the lit back of the hole.
         foreach (var (k, shade) in new[] { (0.8f, "#1d2538"), (0.6f, "#232d45"), (0.42f, "#2a3550") })
         {
-            var r = hole * k;
+            float r = hole * k;
             if (r < Lens)
             {
                 Add(new Ellipse(c, r, r, Rgba.Hex(shade)));
             }
         }
 
-        var board = 47 * z;
-        var k2 = board / 370f;
-        var h = board * (left ? 1.1f : 0.8f);
+        float board = 47 * z;
+        float k2 = board / 370f;
+        float h = board * (left ? 1.1f : 0.8f);
         Add(
             new Box(new RectF(0, -6 * k2, board * 1.2f, h), WoodShade.Fade(Math.Min(1, 0.3f + (step * 0.15f))), 12 * k2),
             new Box(new RectF(0, 0, board * 1.2f, h), WoodLight.Fade(Math.Min(1, 0.3f + (step * 0.15f))), 12 * k2));
         if (step >= 5)
         {
             var rows = left ? new[] { (1, SignOf(PuzzleAnswers.Pillar1)), (2, SignOf(PuzzleAnswers.Pillar2)), (3, SignOf(PuzzleAnswers.Pillar3)) } : [(4, SignOf(PuzzleAnswers.Pillar4)), (5, SignOf(PuzzleAnswers.Pillar5))];
-            var gap = 110 * k2;
-            var top = (rows.Length - 1) * gap / 2;
-            for (var i = 0; i < rows.Length; i++)
+            float gap = 110 * k2;
+            float top = (rows.Length - 1) * gap / 2;
+            for (int i = 0; i < rows.Length; i++)
             {
                 var (pillar, dir) = rows[i];
-                var y = top - (i * gap);
+                float y = top - (i * gap);
                 Add(
                     new Label(new Vec2(-90 * k2, y), Phrase.Mark(pillar.ToString(System.Globalization.CultureInfo.InvariantCulture)), 90 * k2, Ink),
                     new Box(new RectF(-20 * k2, y, 8 * k2, 70 * k2), Ink.Fade(0.3f)));

@@ -94,13 +94,13 @@ public static partial class Draw
     /// </summary>
     public static Shape[] Arrow(Vec2 c, float size, int dx, int dy, Rgba fill, float overlap = 2)
     {
-        var half = size / 2;
-        var head = size * 0.5f;
+        float half = size / 2;
+        float head = size * 0.5f;
         Vec2 Along(float t, float side) => dx != 0
             ? new Vec2(c.X + (dx * t), c.Y + side)
             : new Vec2(c.X + side, c.Y + (dy * t));
-        var shaftW = size * 0.28f;
-        var shaftLen = size - head;
+        float shaftW = size * 0.28f;
+        float shaftLen = size - head;
         var shaftC = Along(-half + (shaftLen / 2) + (overlap - 1), 0);
         var shaft = dx != 0 ? new RectF(shaftC.X, shaftC.Y, shaftLen + 2, shaftW) : new RectF(shaftC.X, shaftC.Y, shaftW, shaftLen + 2);
         return
@@ -114,7 +114,7 @@ public static partial class Draw
     public static Shape[] Pointer(Vec2 a, Vec2 b, float width, Rgba color)
     {
         var d = b - a;
-        var len = MathF.Sqrt((d.X * d.X) + (d.Y * d.Y));
+        float len = MathF.Sqrt((d.X * d.X) + (d.Y * d.Y));
         if (len <= 0)
         {
             return [];
@@ -122,7 +122,7 @@ public static partial class Draw
 
         var u = d * (1 / len);
         var n = new Vec2(-u.Y, u.X);
-        var head = width * 2.6f;
+        float head = width * 2.6f;
         var baseAt = b - (u * head);
         return
         [

@@ -32,7 +32,7 @@ public static partial class Draw
     /// <summary>The green key; its bow has a little window that shows the seed while it is inside.</summary>
     public static Shape[] Key(float s, bool seed, Vec2 at = default)
     {
-        var w = ItemLine(s);
+        float w = ItemLine(s);
         var ink = Palette.Ink;
         List<Shape> k =
         [
@@ -54,7 +54,7 @@ public static partial class Draw
     /// <summary>The beaker, empty or with water in it.</summary>
     public static Shape[] Beaker(float s, bool water, Vec2 at = default)
     {
-        var w = ItemLine(s);
+        float w = ItemLine(s);
         List<Shape> b = [new Box(R(s, 0, -6, 56, 72), Glass, 9 * s, Palette.Ink, w)];
         if (water)
         {
@@ -63,7 +63,7 @@ public static partial class Draw
         }
 
         b.Add(new Box(R(s, 0, 31, 68, 10), Glass, 4 * s, Palette.Ink, w));
-        for (var i = 0; i < 3; i++)
+        for (int i = 0; i < 3; i++)
         {
             b.Add(new Line(P(s, 12, -24 + (i * 16)), P(s, 24, -24 + (i * 16)), w * 0.7f, Palette.Ink.Fade(0.6f)));
         }
@@ -75,7 +75,7 @@ public static partial class Draw
     /// <summary>The battery: a cylinder with its + end up, or lying with the + end to the right.</summary>
     public static Shape[] Battery(float s, Vec2 at = default, bool lying = false)
     {
-        var w = ItemLine(s);
+        float w = ItemLine(s);
         Shape[] standing =
         [
             new Box(R(s, 0, 41, 16, 10), Palette.ButtonShade, 3 * s, Palette.Ink, w),
@@ -91,16 +91,16 @@ public static partial class Draw
     /// <summary>The remote's body and buttons; the lid, the bay and the light are separate pieces.</summary>
     public static Shape[] RemoteFront(float s)
     {
-        var w = ItemLine(s);
+        float w = ItemLine(s);
         List<Shape> r =
         [
             new Box(R(s, 3, -4, 50, 100), RemoteShade, 12 * s),
             new Box(R(s, 0, 0, 50, 100), RemoteBody, 12 * s, Palette.Ink, w),
             new Ellipse(P(s, 0, 34), 8 * s, 8 * s, Palette.Red, Palette.Ink, w * 0.8f),
         ];
-        for (var row = 0; row < 2; row++)
+        for (int row = 0; row < 2; row++)
         {
-            for (var col = -1; col <= 1; col++)
+            for (int col = -1; col <= 1; col++)
             {
                 r.Add(new Ellipse(P(s, col * 13, 14 - (row * 13)), 4.5f * s, 4.5f * s, Palette.ButtonShade));
             }
@@ -138,7 +138,7 @@ public static partial class Draw
     /// <summary>The monocular: a small brass spyglass lying across, its lens to the left.</summary>
     public static Shape[] Monocular(float s, Vec2 at = default)
     {
-        var w = ItemLine(s);
+        float w = ItemLine(s);
         return Moved(
         [
             new Box(R(s, -14, 0, 46, 32), Brass, 6 * s, Palette.Ink, w),

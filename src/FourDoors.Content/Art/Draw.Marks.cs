@@ -40,7 +40,7 @@ public static partial class Draw
     /// <summary>A mark of the screens around the rooms, of the given radius, on a dark rim instead of an outline.</summary>
     public static Shape[] RimmedMark(Mark mark, Vec2 c, float r, Rgba fill)
     {
-        var rim = r + 4;
+        float rim = r + 4;
         return mark switch
         {
             Mark.Circle => [new Ellipse(c, r, r, fill, Palette.Ink, Palette.Outline)],
@@ -55,10 +55,10 @@ public static partial class Draw
     /// </summary>
     public static Shape[] Glint(Vec2 c, float size)
     {
-        var w = size * 0.3f;
+        float w = size * 0.3f;
         var edge = Palette.Ink.Fade(0.6f);
         var white = Rgba.White;
-        var reach = size + 1.5f;
+        float reach = size + 1.5f;
         return
         [
             new Ellipse(c, size * 0.85f, size * 0.85f, Palette.Ink.Fade(0.14f)),

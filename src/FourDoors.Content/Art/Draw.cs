@@ -15,7 +15,7 @@ public static partial class Draw
     /// <summary>The point at <paramref name="degrees"/> clockwise from straight up, on a circle.</summary>
     public static Vec2 OnCircle(Vec2 c, float r, float degrees)
     {
-        var a = degrees * MathF.PI / 180f;
+        float a = degrees * MathF.PI / 180f;
         return V(c.X + (r * MathF.Sin(a)), c.Y + (r * MathF.Cos(a)));
     }
 
@@ -23,9 +23,9 @@ public static partial class Draw
     public static Vec2[] Ngon(Vec2 c, float r, int n, float start = 0)
     {
         var pts = new Vec2[n];
-        for (var i = 0; i < n; i++)
+        for (int i = 0; i < n; i++)
         {
-            var a = start + (i * 2 * MathF.PI / n);
+            float a = start + (i * 2 * MathF.PI / n);
             pts[i] = new Vec2(c.X + (r * MathF.Cos(a)), c.Y + (r * MathF.Sin(a)));
         }
 
@@ -41,7 +41,7 @@ public static partial class Draw
     {
         var shapes = new Shape[pts.Length + 1];
         shapes[0] = new Poly(pts, fill);
-        for (var i = 0; i < pts.Length; i++)
+        for (int i = 0; i < pts.Length; i++)
         {
             shapes[i + 1] = new Line(pts[i], pts[(i + 1) % pts.Length], width, Palette.Ink);
         }

@@ -39,7 +39,7 @@ internal static class GreenRoomArt
     /// <summary>The lock's arrow, pointing left (dir −1) or right (+1): a line shaft and a triangular head.</summary>
     public static Shape[] LockArrow(Vec2 c, float dir, float size, Rgba color)
     {
-        var head = size * 0.45f;
+        float head = size * 0.45f;
         var tip = V(c.X + (dir * size / 2), c.Y);
         var back = V(tip.X - (dir * head), c.Y);
         return
@@ -57,9 +57,9 @@ internal static class GreenRoomArt
             new Ellipse(c, r, r, Steel, Palette.Ink, Palette.Outline),
             new Ellipse(c, r * 0.72f, r * 0.72f, SteelShade, Palette.Ink, Palette.Outline),
         };
-        for (var i = 0; i < 8; i++)
+        for (int i = 0; i < 8; i++)
         {
-            var d = degrees + (i * 45);
+            float d = degrees + (i * 45);
             shapes.Add(new Line(OnCircle(c, r * 0.78f, d), OnCircle(c, r * 0.96f, d), Math.Max(3, r * 0.06f), Palette.Ink));
         }
 
@@ -72,7 +72,7 @@ internal static class GreenRoomArt
     {
         var shapes = new List<Shape>();
         float[] angles = [-55, -28, 0, 28, 55];
-        foreach (var a in angles)
+        foreach (float a in angles)
         {
             var tip = OnCircle(V(at.X, at.Y + (40 * s)), 150 * s, a);
             var mid = OnCircle(V(at.X, at.Y + (40 * s)), 80 * s, a);
@@ -104,7 +104,7 @@ internal static class GreenRoomArt
     public static Shape[] Jar(Vec2 foot, float k)
     {
         Vec2 At(float x, float y) => V(foot.X + (x * k), foot.Y + (y * k));
-        var line = Outline(k);
+        float line = Outline(k);
         return
         [
             new Box(new RectF(foot.X, foot.Y + (190 * k), 300 * k, 380 * k), Palette.BlueLight.Fade(0.35f), 60 * k, Palette.Paper, MathF.Max(2, 5 * k)),

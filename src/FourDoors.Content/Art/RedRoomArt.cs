@@ -33,8 +33,8 @@ internal static class RedRoomArt
     /// <summary>The room's wall with its wainscot strip down to <paramref name="floorLine"/>, and the plank floor below.</summary>
     public static Shape[] WallAndFloor(float floorLine)
     {
-        var top = Layout.View.Top;
-        var bottom = Layout.View.Bottom;
+        float top = Layout.View.Top;
+        float bottom = Layout.View.Bottom;
         var shapes = new List<Shape>
         {
             new Box(RectF.FromCorner(-360, floorLine, 720, top - floorLine), Wall),
@@ -43,7 +43,7 @@ internal static class RedRoomArt
             new Box(RectF.FromCorner(-360, bottom, 720, floorLine - bottom), Wood),
             new Line(new Vec2(-360, floorLine), new Vec2(360, floorLine), Palette.Outline, Palette.Ink),
         };
-        for (var y = floorLine - 70; y > bottom; y -= 80)
+        for (float y = floorLine - 70; y > bottom; y -= 80)
         {
             shapes.Add(new Line(new Vec2(-360, y), new Vec2(360, y), 3, WoodShade));
         }
@@ -67,16 +67,16 @@ internal static class RedRoomArt
     /// </summary>
     public static Shape[] Niche(Vec2 c, float k, bool revealed)
     {
-        var line = MathF.Max(2, Palette.Outline * MathF.Min(1, k * 1.6f));
+        float line = MathF.Max(2, Palette.Outline * MathF.Min(1, k * 1.6f));
         Vec2 At(float x, float y) => V(c.X + (x * k), c.Y + (y * k));
         var shapes = new List<Shape>
         {
             new Box(new RectF(c.X, c.Y + (10 * k), 500 * k, 440 * k), Stone, 60 * k, Palette.Ink, line),
             new Box(new RectF(c.X, c.Y, 400 * k, 340 * k), revealed ? Rgba.Hex("#2d1b19") : StoneShade, 24 * k, Palette.Ink, revealed ? 0 : line),
         };
-        for (var i = 0; i < 5; i++)
+        for (int i = 0; i < 5; i++)
         {
-            var y = 120 - (i * 60);
+            int y = 120 - (i * 60);
             if (revealed)
             {
                 shapes.Add(new Box(new RectF(c.X, c.Y + (y * k), 300 * k, 40 * k), Palette.Red, 12 * k, Palette.Ink, line));
@@ -154,9 +154,9 @@ internal static class RedRoomArt
         {
             s.Add(new Ellipse(p.At(-0.04f, 0.25f), p.W(0.07f), p.W(0.045f), Rgba.Hex("#dfe4ea")));
             s.Add(new Ellipse(p.At(0.05f, 0.23f), p.W(0.08f), p.W(0.05f), Rgba.Hex("#dfe4ea")));
-            for (var i = 0; i < 4; i++)
+            for (int i = 0; i < 4; i++)
             {
-                var x = -0.1f + (i * 0.065f);
+                float x = -0.1f + (i * 0.065f);
                 s.Add(new Line(p.At(x, 0.15f), p.At(x - 0.015f, 0.07f), p.W(0.008f) + 1, Palette.Blue));
             }
 
@@ -193,7 +193,7 @@ internal static class RedRoomArt
     public static Shape[] ChannelPlant(RectF r, int stage)
     {
         var p = new Pic(r);
-        var stem = p.W(0.006f) + 2;
+        float stem = p.W(0.006f) + 2;
         return stage switch
         {
             1 =>
@@ -223,13 +223,13 @@ internal static class RedRoomArt
     private static void Holes(Pic p, List<Shape> s)
     {
         s.Add(new Box(p.Rect(0, 0, 1, 1), Rgba.Hex("#a9bfdc")));
-        for (var row = 0; row < 4; row++)
+        for (int row = 0; row < 4; row++)
         {
-            var y = 0.36f - (row * 0.24f);
+            float y = 0.36f - (row * 0.24f);
             s.Add(new Line(p.At(-0.5f, y), p.At(0.5f, y), 2, Palette.BlueShade.Fade(0.6f)));
         }
 
-        foreach (var x in new[] { -0.22f, 0.22f })
+        foreach (float x in new[] { -0.22f, 0.22f })
         {
             s.Add(new Ellipse(p.At(x, 0), p.W(0.09f), p.W(0.09f), Rgba.Hex("#1b2233"), Palette.Ink, 2));
         }
@@ -245,9 +245,9 @@ internal static class RedRoomArt
 
         // The bed under the window, its five flowers plain green: the only order on this channel is the row of marks below.
         s.Add(Outlined(p.Rect(0, -0.1f, 0.62f, 0.09f), Wood, 4));
-        for (var i = 0; i < 5; i++)
+        for (int i = 0; i < 5; i++)
         {
-            var x = -0.24f + (i * 0.12f);
+            float x = -0.24f + (i * 0.12f);
             s.Add(new Line(p.At(x, -0.055f), p.At(x, 0), p.W(0.006f) + 1, Palette.GreenShade));
             s.Add(new Ellipse(p.At(x, 0.005f), p.W(0.02f), p.W(0.02f), Palette.Green, Palette.Ink, 1));
         }
@@ -255,10 +255,10 @@ internal static class RedRoomArt
         // The six marks of the flower code, numbered in the order the flowers are tapped.
         var strip = p.Rect(0, -0.32f, 0.96f, 0.3f);
         s.Add(new Box(strip, Rgba.White.Fade(0.9f), strip.H / 4, Palette.Ink, 2));
-        var code = PuzzleAnswers.Flowers;
-        for (var i = 0; i < code.Length; i++)
+        string code = PuzzleAnswers.Flowers;
+        for (int i = 0; i < code.Length; i++)
         {
-            var x = -0.4f + (i * 0.16f);
+            float x = -0.4f + (i * 0.16f);
             s.AddRange(MarkShapes(FlowerMark(code[i]), p.At(x, -0.29f), p.W(0.055f), small: false));
             s.Add(new Label(p.At(x, -0.425f), Phrase.Mark((i + 1).ToString(CultureInfo.InvariantCulture)), p.W(0.03f) + 2, Palette.Ink.Fade(0.75f)));
         }

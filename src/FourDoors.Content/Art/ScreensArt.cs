@@ -52,7 +52,7 @@ public static class ScreensArt
     /// <summary>A little television with a screen colour.</summary>
     public static Shape[] Television(Vec2 c, float w, Rgba screen)
     {
-        var h = w * 0.72f;
+        float h = w * 0.72f;
         return
         [
             new Line(new Vec2(c.X - (w * 0.3f), c.Y - (h * 0.5f)), new Vec2(c.X - (w * 0.4f), c.Y - (h * 0.68f)), 6, Palette.Ink),
@@ -68,9 +68,9 @@ public static class ScreensArt
     public static Shape[] Sun(Vec2 c, float r)
     {
         var shapes = new List<Shape>();
-        for (var i = 0; i < 8; i++)
+        for (int i = 0; i < 8; i++)
         {
-            var a = i * MathF.PI / 4;
+            float a = i * MathF.PI / 4;
             var d = new Vec2(MathF.Cos(a), MathF.Sin(a));
             shapes.Add(new Line(c + (d * (r * 1.25f)), c + (d * (r * 1.6f)), 5, Palette.YellowShade));
         }
@@ -83,9 +83,9 @@ public static class ScreensArt
     public static Shape[] RainCloud(Vec2 c, float w)
     {
         var shapes = new List<Shape>();
-        for (var i = 0; i < 4; i++)
+        for (int i = 0; i < 4; i++)
         {
-            var x = c.X - (w * 0.3f) + (i * w * 0.2f);
+            float x = c.X - (w * 0.3f) + (i * w * 0.2f);
             shapes.Add(new Line(new Vec2(x, c.Y - (w * 0.22f)), new Vec2(x - 6, c.Y - (w * 0.36f)), 5, Palette.Blue));
         }
 
@@ -104,9 +104,9 @@ public static class ScreensArt
         {
             new Line(c, c + new Vec2(0, h * 0.75f), 6, Palette.GreenShade),
         };
-        for (var i = 0; i < leaves.Length; i++)
+        for (int i = 0; i < leaves.Length; i++)
         {
-            var x = (i - ((leaves.Length - 1) / 2f)) * h * 0.32f;
+            float x = (i - ((leaves.Length - 1) / 2f)) * h * 0.32f;
             var at = c + new Vec2(x, h * (0.45f + (0.12f * (i % 2))));
             shapes.Add(new Line(c + new Vec2(0, h * 0.35f), at, 5, Palette.GreenShade));
             if (bloom)
@@ -138,9 +138,9 @@ public static class ScreensArt
     public static Shape[] Flower(Vec2 c, float r, Mark petals, Rgba color, string letter)
     {
         var shapes = new List<Shape>();
-        for (var i = 0; i < 5; i++)
+        for (int i = 0; i < 5; i++)
         {
-            var a = (MathF.PI / 2) + (i * 2 * MathF.PI / 5);
+            float a = (MathF.PI / 2) + (i * 2 * MathF.PI / 5);
             shapes.AddRange(Draw.RimmedMark(petals, c + (new Vec2(MathF.Cos(a), MathF.Sin(a)) * (r * 0.62f)), r * 0.34f, color));
         }
 

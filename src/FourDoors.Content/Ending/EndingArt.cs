@@ -25,9 +25,9 @@ internal static class EndingArt
         Palette.Shades[] looks = [Palette.RedDoor, Palette.BlueDoor, Palette.YellowDoor, Palette.GreenDoor];
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
         string[] letters = ["R", "B", "Y", "G"];
-        for (var i = 0; i < 4; i++)
+        for (int i = 0; i < 4; i++)
         {
-            var x = (i - 1.5f) * 165;
+            float x = (i - 1.5f) * 165;
             OpenDoorway(n, new Vec2(x, 60), 132, 300, looks[i], letters[i], marks[i]);
         }
 
@@ -60,7 +60,7 @@ internal static class EndingArt
         n.Add(rim);
 
         // The door, swung inwards: a narrow slanted leaf at the doorway's left edge.
-        var left = hole.Left;
+        float left = hole.Left;
         rim.Draw(new Poly(
             [new Vec2(left, hole.Top), new Vec2(left - 46, hole.Top - 24), new Vec2(left - 46, hole.Bottom - 12), new Vec2(left, hole.Bottom)],
             look.Base));
@@ -90,7 +90,7 @@ internal static class EndingArt
             new Label(new Vec2(0, 160), "ending.newGame", 28, Palette.Ink.Fade(0.7f), TextAlign.Center, 560, Draw.CardText(ThanksCard, 142, 70)));
         Palette.Shades[] looks = [Palette.RedDoor, Palette.BlueDoor, Palette.YellowDoor, Palette.GreenDoor];
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
-        for (var i = 0; i < 4; i++)
+        for (int i = 0; i < 4; i++)
         {
             n.Draw(Draw.RimmedMark(marks[i], new Vec2((i - 1.5f) * 60, 70), 18, looks[i].Base));
         }

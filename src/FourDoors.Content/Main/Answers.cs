@@ -63,8 +63,8 @@ internal sealed class Answers
     /// <summary>How many lines the strip makes room for: the words' width at the font's average glyph widths, Japanese ones nearly a size each.</summary>
     public static int LinesFor(string text)
     {
-        var japanese = text.Count(LineBreaks.IsJapanese);
-        var width = ((text.Length - japanese) * TextSize * 0.56f) + (japanese * TextSize * JapaneseWidth);
+        int japanese = text.Count(LineBreaks.IsJapanese);
+        float width = ((text.Length - japanese) * TextSize * 0.56f) + (japanese * TextSize * JapaneseWidth);
         return width > TextWidth ? 2 : 1;
     }
 
@@ -122,7 +122,7 @@ internal sealed class Answers
             }
         }
 
-        for (var i = 0; i < rules.Count && text is null; i++)
+        for (int i = 0; i < rules.Count && text is null; i++)
         {
             text = rules[i](tap, s);
         }
@@ -162,8 +162,8 @@ internal sealed class Answers
     /// <summary>A dark rounded strip sized to the line (one or two lines of text), the text light on it.</summary>
     public static Shape[] CaptionShapes(Phrase text, int lines)
     {
-        var height = 28 + (lines * TextSize * 1.3f);
-        var top = height / 2;
+        float height = 28 + (lines * TextSize * 1.3f);
+        float top = height / 2;
         return
         [
             new Box(new RectF(0, -4, TextWidth + 56, height), Palette.Shadow, Palette.Radius),
@@ -175,7 +175,7 @@ internal sealed class Answers
     /// <summary>A small sideways shake of the node round where it stands now.</summary>
     private static Clip ShakeOf(Node n)
     {
-        var x = n.Position.X;
+        float x = n.Position.X;
         return new Clip(n.Id + "Shakes", 0.32f).Add(
             n,
             Prop.X,

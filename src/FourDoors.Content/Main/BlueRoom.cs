@@ -73,7 +73,7 @@ internal static partial class BlueRoom
         a.Spot(v.MonocularView, MonocularCase, s => s.TenToru != 0 ? "caption.blue.caseEmpty" : null);
 
         // The stage before this frame's tap: presenters run after every tap of the frame.
-        var stage = 0;
+        int stage = 0;
         scene.AddPresenter(s => stage = s.UekiNobiru);
         a.Rule((tap, s) => tap.Handler == nameof(MainScript.OpenButtonClic) && s.Basho == 22 && s.UekiNobiru > stage
             ? s.UekiNobiru == 3 ? "caption.blue.grownBloom" : "caption.blue.grown"
@@ -179,7 +179,7 @@ internal static partial class BlueRoom
     /// </summary>
     private static Copy FlowerTable(Views v, int i)
     {
-        var letter = Flowers[i].Letter;
+        char letter = Flowers[i].Letter;
         var copy = new Copy(FlowerCopy(letter), "chime")
         {
             { nameof(MainScript.AnimeCosmo), v.Cosmo },
@@ -201,7 +201,7 @@ internal static partial class BlueRoom
     /// <summary>Looks the logic leaves to the scene: the box lid, the empty-box note, and the sunbeam that the rain hides.</summary>
     private static void Present(Views v, GameState s)
     {
-        var open = s.BlueSunOwari == 1;
+        bool open = s.BlueSunOwari == 1;
         v.BoxClosedLook.Shown = !open;
         v.BoxOpenLook.Shown = open;
 
@@ -211,9 +211,9 @@ internal static partial class BlueRoom
         v.PotCaption.Shown = !v.Planted.Shown;
 
         // Row 1 is the left hole, row 0 the right one.
-        for (var row = 0; row < 2; row++)
+        for (int row = 0; row < 2; row++)
         {
-            var seen = (row == 1 ? s.AnaHintoMitaL : s.AnaHintoMitaR) == 1;
+            bool seen = (row == 1 ? s.AnaHintoMitaL : s.AnaHintoMitaR) == 1;
             v.HoleNotes[row].Dark.Shown = !seen;
             v.HoleNotes[row].Seen.Shown = seen;
         }
@@ -229,12 +229,12 @@ internal static partial class BlueRoom
         const int Frames = 10;
         var zooms = v.HoleZooms;
         var last = (-1, -1);
-        var frame = Frames;
+        int frame = Frames;
         scene.AddPresenter(_ =>
         {
             var p = v.HoleSheet.Position;
-            var row = p.Y < -HoleRow / 200f ? 1 : 0;
-            var step = Math.Clamp((int)MathF.Round(-p.X * 100 / HoleCell), 0, 6);
+            int row = p.Y < -HoleRow / 200f ? 1 : 0;
+            int step = Math.Clamp((int)MathF.Round(-p.X * 100 / HoleCell), 0, 6);
             if (!v.HoleView.ShownInTree)
             {
                 last = (-1, -1);
@@ -254,8 +254,8 @@ internal static partial class BlueRoom
                 frame = 0;
             }
 
-            var t = Math.Min(1, frame / (float)Frames);
-            var ease = 1 - ((1 - t) * (1 - t));
+            float t = Math.Min(1, frame / (float)Frames);
+            float ease = 1 - ((1 - t) * (1 - t));
             zooms[row, step].Scale = 0.82f + (0.18f * ease);
             zooms[row, step].Alpha = 0.4f + (0.6f * ease);
             frame = Math.Min(Frames, frame + 1);

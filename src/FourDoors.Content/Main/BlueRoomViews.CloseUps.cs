@@ -69,7 +69,7 @@ internal static partial class BlueRoom
         /// <summary>A wheel: its window onto the strip of digits the logic moves, and the control that turns it.</summary>
         private Node[] Wheel(int i)
         {
-            var x = (i - 1) * 160f;
+            float x = (i - 1) * 160f;
             return
             [
                 new Node($"BlueWheel0{i + 1}")
@@ -198,7 +198,7 @@ internal static partial class BlueRoom
             bloom.Position = at;
             bloom.Draw(new Ellipse(Vec2.Zero, 110, 110, A.FlowerColour(letter).Fill.Fade(0.35f)));
             bloom.Draw(A.Flower(Vec2.Zero, letter));
-            var end = letter == 'R' ? nameof(MainScript.CosmoRedAnser) : nameof(MainScript.CosmoFalse);
+            string end = letter == 'R' ? nameof(MainScript.CosmoRedAnser) : nameof(MainScript.CosmoFalse);
             Cosmo.On(trigger, new Clip("BlueBloom" + letter, NodSeconds)
                 .Add(bloom, Prop.Scale, new Key(0, 1), new Key(NodSeconds / 2, 1.25f), new Key(NodSeconds, 1))
                 .OnEnd(FlowerCopy(letter), end));
@@ -247,13 +247,13 @@ internal static partial class BlueRoom
         private Node Hole()
         {
             HoleSheet = new Node("BlueAna");
-            for (var row = 0; row < 2; row++)
+            for (int row = 0; row < 2; row++)
             {
-                var left = row == 1;
-                for (var step = 0; step <= 6; step++)
+                bool left = row == 1;
+                for (int step = 0; step <= 6; step++)
                 {
                     // Each step is its own masked cell, so nothing of a neighbour's picture shows at the edge.
-                    var id = $"BlueHoleCell{(left ? 'L' : 'R')}{step}";
+                    string id = $"BlueHoleCell{(left ? 'L' : 'R')}{step}";
                     HoleSheet.Add(new Node(id)
                     {
                         Mask = new RectF(0, 0, HoleCell, Layout.View.H),

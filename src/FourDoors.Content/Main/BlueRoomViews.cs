@@ -286,16 +286,16 @@ internal static partial class BlueRoom
     private static Shape[] Wallpaper()
     {
         var shapes = new List<Shape>();
-        for (var x = -320f; x <= 320f; x += 80f)
+        for (float x = -320f; x <= 320f; x += 80f)
         {
             shapes.Add(new Line(V(x, 452), V(x, 600), 2, A.Wall.Fade(0.45f)));
         }
 
-        for (var row = 0; row < 3; row++)
+        for (int row = 0; row < 3; row++)
         {
-            var y = 480 + (row * 46);
-            var shift = row % 2 == 0 ? 0f : 40f;
-            for (var x = -360f + shift; x <= 360f; x += 80f)
+            int y = 480 + (row * 46);
+            float shift = row % 2 == 0 ? 0f : 40f;
+            for (float x = -360f + shift; x <= 360f; x += 80f)
             {
                 shapes.Add(new Poly(MarkPoints(Mark.Square, V(x, y), 13), A.Wall.Fade(0.8f)));
             }

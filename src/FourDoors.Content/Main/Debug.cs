@@ -28,10 +28,10 @@ internal static class DebugStrip
             nameof(MainScript.SC06), nameof(MainScript.SC07), nameof(MainScript.SC08), nameof(MainScript.SC09), nameof(MainScript.SC10),
         ];
         var button = new RectF(0, 0, 64, 44);
-        for (var i = 0; i < handlers.Length; i++)
+        for (int i = 0; i < handlers.Length; i++)
         {
-            var x = -320 + ((i % 5) * 70);
-            var y = 610 - ((i / 5) * 52);
+            int x = -320 + ((i % 5) * 70);
+            int y = 610 - ((i / 5) * 52);
             b.DebugLayer.Add(new Node($"Debug{handlers[i]}") { Tap = new Tap(button, CopyName, handlers[i]) }
                 .At(x, y)
                 .Draw(new Box(button, Palette.Paper.Fade(0.85f), 8, Palette.Ink, 2), new Label(Vec2.Zero, Phrase.Mark(handlers[i]), 18, Palette.Ink)));

@@ -61,13 +61,13 @@ internal static partial class GreenRoom
     /// <summary>The history shows the last eight inputs, newest on the right.</summary>
     private static void Present(Views v, GameState s)
     {
-        var inputs = s.MawaruLR;
-        var count = Math.Min(8, inputs.Length);
-        for (var i = 0; i < 8; i++)
+        string inputs = s.MawaruLR;
+        int count = Math.Min(8, inputs.Length);
+        for (int i = 0; i < 8; i++)
         {
-            var at = i - (8 - count);
-            var letter = at >= 0 ? inputs[inputs.Length - count + at] : ' ';
-            for (var k = 0; k < HistoryLetters.Length; k++)
+            int at = i - (8 - count);
+            char letter = at >= 0 ? inputs[inputs.Length - count + at] : ' ';
+            for (int k = 0; k < HistoryLetters.Length; k++)
             {
                 v.History[i][k].Shown = HistoryLetters[k] == letter;
             }

@@ -136,7 +136,7 @@ internal static partial class GreenRoom
         private Node HistoryView()
         {
             var n = new Node("GLockHistory") { Shapes = { Outlined(new RectF(-20, 460, 540, 84), Palette.Paper, 20) } };
-            for (var i = 0; i < 8; i++)
+            for (int i = 0; i < 8; i++)
             {
                 var at = V(-20 + ((i - 3.5f) * 62), 460);
                 n.Draw(new Ellipse(at, 6, 6, SteelShade));
@@ -177,7 +177,7 @@ internal static partial class GreenRoom
     {
         var v = Layout.View;
         var shapes = new List<Shape>();
-        for (var x = -320; x <= 320; x += 80)
+        for (int x = -320; x <= 320; x += 80)
         {
             shapes.Add(new Line(V(x, v.Bottom + 240), V(x, v.Top), 10, GreenRoomArt.WallShade.Fade(0.6f)));
         }
@@ -195,8 +195,8 @@ internal static partial class GreenRoom
             Outlined(frame, Rgba.Hex("#8a5a2b"), 14),
             new Box(new RectF(frame.X, frame.Y, frame.W - 36, frame.H - 36), Palette.Paper, 8),
         };
-        var answer = PuzzleAnswers.GreenLock;
-        for (var i = 0; i < answer.Length; i++)
+        string answer = PuzzleAnswers.GreenLock;
+        for (int i = 0; i < answer.Length; i++)
         {
             shapes.AddRange(Symbol(answer[i], LockPictureSlot(i), 38, Palette.GreenShade));
         }

@@ -73,7 +73,7 @@ internal static class Hall
         var rows = new Rows();
         foreach (var t in Turns)
         {
-            var side = t.Right ? 1 : -1;
+            int side = t.Right ? 1 : -1;
             var strip = new Node(t.Carrier + "Strip")
             {
                 Nodes = [DoorView(t.Carrier + "From", Doors[t.From]), DoorView(t.Carrier + "To", Doors[t.To]).At(side * ViewW, 0)],
@@ -95,7 +95,7 @@ internal static class Hall
             rows.Add(t.Animator, new AnimatorDef(t.Animator).On(t.Trigger, clip));
         }
 
-        for (var i = 0; i < OpenDoors.Length; i++)
+        for (int i = 0; i < OpenDoors.Length; i++)
         {
             var open = OpenDoor(OpenDoors[i], Doors[i]).At(view.X, view.Y).Hidden();
             b.HallLayer.Add(open);
@@ -110,7 +110,7 @@ internal static class Hall
 
     private static void BuildControls(MainBuild b)
     {
-        var nav = b.Navigation.ObjectName;
+        string nav = b.Navigation.ObjectName;
         var view = Layout.View.Center;
         var hitArea = new RectF(0, 0, 130, 200);
 
@@ -135,7 +135,7 @@ internal static class Hall
     private static Shape[] TurnButton(bool right)
     {
         var c = Vec2.Zero;
-        var d = right ? 1 : -1;
+        int d = right ? 1 : -1;
         return
         [
             new Ellipse(new Vec2(0, -6), 52, 52, Palette.Shadow),
@@ -167,7 +167,7 @@ internal static class Hall
     {
         const float W = ViewW;
         const float H = 1030;
-        var floorTop = DoorLeaf.Bottom;
+        float floorTop = DoorLeaf.Bottom;
         var n = new Node(id);
         n.Draw(
             new Box(new RectF(0, 0, W, H), Palette.HallWall),
@@ -179,9 +179,9 @@ internal static class Hall
             new Box(RectF.FromCorner(-W / 2, floorTop, W, 22), Palette.HallFloorShade));
 
         // Floor planks and the room's corners at the edges, so a turn reads as turning.
-        for (var i = 1; i < 4; i++)
+        for (int i = 1; i < 4; i++)
         {
-            var y = floorTop - (i * 48);
+            float y = floorTop - (i * 48);
             n.Draw(new Line(new Vec2(-W / 2, y), new Vec2(W / 2, y), 3, Palette.HallFloorShade));
         }
 
@@ -193,7 +193,7 @@ internal static class Hall
 
         // A rug in the door's light colour, two wall lamps.
         n.Draw(new Ellipse(new Vec2(0, floorTop - 90), 250, 48, d.Light, Palette.Ink, Palette.Outline));
-        foreach (var x in new[] { -250f, 250f })
+        foreach (float x in new[] { -250f, 250f })
         {
             n.Draw(
                 new Ellipse(new Vec2(x, 215), 70, 70, Rgba.Hex("#fff1c9").Fade(0.55f)),

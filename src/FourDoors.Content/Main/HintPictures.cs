@@ -36,7 +36,7 @@ internal static class HintPictures
     public static Node[] All()
     {
         var pictures = new Node[9];
-        for (var i = 0; i < 8; i++)
+        for (int i = 0; i < 8; i++)
         {
             var n = Page($"HintImage0{i}", Phrase.Of("hint.page", i + 1), Sentences[i]);
             n.Draw(new Box(Area, Palette.Paper, 16, Palette.Ink.Fade(0.3f), 2));
@@ -69,9 +69,9 @@ internal static class HintPictures
             "howto.5",
             "howto.6",
         ];
-        for (var i = 0; i < rows.Length; i++)
+        for (int i = 0; i < rows.Length; i++)
         {
-            var y = 390 - (i * 132);
+            int y = 390 - (i * 132);
             var icon = new Vec2(-232, y - 22);
             n.Draw(new Box(new RectF(icon.X, icon.Y, 96, 96), Palette.Paper, 16, Palette.Ink, Palette.Outline));
             n.Draw(Icon(i, icon));
@@ -111,8 +111,8 @@ internal static class HintPictures
                     // The framed picture with the answer's first three symbols, then the lock's three buttons.
                     s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.GreenLight, 14));
                     s.AddRange(ScreensArt.Frame(new RectF(0, D.Y + 150, 500, 150), Palette.GreenShade, Palette.Paper));
-                    var symbols = PuzzleAnswers.GreenLock[..3];
-                    for (var i = 0; i < 8; i++)
+                    string symbols = PuzzleAnswers.GreenLock[..3];
+                    for (int i = 0; i < 8; i++)
                     {
                         var at = new Vec2(-203 + (i * 58), D.Y + 150);
                         if (i < symbols.Length)
@@ -128,7 +128,7 @@ internal static class HintPictures
                     s.AddRange(Draw.Pointer(new Vec2(0, D.Y + 55), new Vec2(0, D.Y - 25), 7, Palette.GreenShade));
                     s.Add(new Box(new RectF(0, D.Y - 140, 380, 150), Palette.Green, 20, Palette.Ink, Palette.Outline));
                     char[] keys = ['L', 'M', 'R'];
-                    for (var i = 0; i < 3; i++)
+                    for (int i = 0; i < 3; i++)
                     {
                         var at = new Vec2((i - 1) * 118, D.Y - 140);
                         s.Add(new Ellipse(at, 48, 48, Palette.Paper, Palette.Ink, Palette.Outline));
@@ -147,9 +147,9 @@ internal static class HintPictures
                     s.Add(new Box(new RectF(D.X - 20, D.Y + 150, 80, 62), Palette.Yellow, 8, Palette.Ink, Palette.Outline));
                     s.Add(new Ellipse(D + new Vec2(-20, 152), 7, 7, Palette.Ink));
                     s.AddRange(HintPanels.Bulb(D + new Vec2(170, 165)));
-                    for (var i = 0; i < 5; i++)
+                    for (int i = 0; i < 5; i++)
                     {
-                        var a = (MathF.PI / 6) + (i * MathF.PI / 6);
+                        float a = (MathF.PI / 6) + (i * MathF.PI / 6);
                         var dir = new Vec2(MathF.Cos(a), MathF.Sin(a));
                         s.Add(new Line(D + new Vec2(170, 175) + (dir * 62), D + new Vec2(170, 175) + (dir * 80), 5, Palette.YellowShade));
                     }
@@ -171,9 +171,9 @@ internal static class HintPictures
                 {
                     s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.RedLight, 14));
                     // The set stands low enough that its legs stay inside the picture.
-                    const float tv = 340;
-                    s.AddRange(ScreensArt.Television(D + new Vec2(0, -75), tv, Rgba.Hex("#2b2233")));
-                    var top = D + new Vec2(0, -75 + (tv * 0.36f) + 30);
+                    const float Tv = 340;
+                    s.AddRange(ScreensArt.Television(D + new Vec2(0, -75), Tv, Rgba.Hex("#2b2233")));
+                    var top = D + new Vec2(0, -75 + (Tv * 0.36f) + 30);
                     s.AddRange(Draw.Battery(1.5f, top, lying: true));
                     s.AddRange(ScreensArt.TapMark(top + new Vec2(106, 46), 16));
                     s.AddRange(Draw.Pointer(D + new Vec2(-200, 225), D + new Vec2(-92, top.Y - D.Y + 12), 6, Palette.RedShade));
@@ -215,7 +215,7 @@ internal static class HintPictures
                     s.Add(new Box(new RectF(D.X, D.Y, Side, Side), Palette.BlueLight.Fade(0.6f), 14));
                     // The set's legs stay clear of the flower row under it.
                     s.AddRange(ScreensArt.Television(D + new Vec2(0, 120), 320, Palette.Paper));
-                    for (var i = 0; i < 6; i++)
+                    for (int i = 0; i < 6; i++)
                     {
                         var at = D + new Vec2(-111 + (i * 34), 120);
                         s.Add(new Ellipse(at, 15, 15, Palette.ButtonShade, Palette.Ink, 2));
@@ -228,7 +228,7 @@ internal static class HintPictures
                         (Mark.Circle, Palette.Red, "R"), (Mark.Triangle, Palette.Yellow, "Y"), (Mark.Square, Palette.Blue, "B"),
                         (Mark.Diamond, Palette.Paper, "W"), (Mark.Hexagon, Palette.Green, "G"),
                     ];
-                    for (var i = 0; i < flowers.Length; i++)
+                    for (int i = 0; i < flowers.Length; i++)
                     {
                         var (petals, color, letter) = flowers[i];
                         var at = D + new Vec2(-208 + (i * 104), -185);
@@ -278,9 +278,9 @@ internal static class HintPictures
                     s.AddRange(Draw.Monocular(1.6f, D + new Vec2(-140, -150)));
 
                     // The five pillars waiting for their arrows.
-                    for (var i = 0; i < 5; i++)
+                    for (int i = 0; i < 5; i++)
                     {
-                        var y = D.Y + 190 - (i * 95);
+                        float y = D.Y + 190 - (i * 95);
                         s.Add(new Box(new RectF(Half / 2, y, 220, 58), Palette.Red, 12, Palette.Ink, Palette.Outline));
                         s.Add(new Label(new Vec2(55, y + 1), Phrase.Mark((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), 30, Palette.Paper));
                         s.Add(new Label(new Vec2(170, y + 1), Phrase.Mark("?"), 32, Palette.Paper));

@@ -105,7 +105,7 @@ internal static class ItemBox
 
         var looks = new List<(Node Picture, Func<GameState, bool> When)>();
         var marks = new Node[5];
-        for (var i = 0; i < 5; i++)
+        for (int i = 0; i < 5; i++)
         {
             var sheet = b.Slots[i];
             foreach (var item in slotItems[i])
@@ -113,7 +113,7 @@ internal static class ItemBox
                 AddCells(sheet, item, looks);
             }
 
-            var slot = i + 1;
+            int slot = i + 1;
             var cellRect = new RectF(0, 0, Cell, Cell);
             var window = new Node($"ItemSlot0{slot}Window") { Mask = cellRect }.Add(sheet);
             var frame = new Node($"ItemSlot0{slot}Frame").Draw(new Box(cellRect, Rgba.Transparent, 14, Palette.Ink, Palette.Outline));
@@ -135,7 +135,7 @@ internal static class ItemBox
                 picture.Shown = when(s);
             }
 
-            for (var i = 0; i < marks.Length; i++)
+            for (int i = 0; i < marks.Length; i++)
             {
                 marks[i].Shown = SelectedIn(i + 1, s);
             }
@@ -168,7 +168,7 @@ internal static class ItemBox
     /// <summary>The item's three cells in its row: in the box, selected, used up; pictures that follow the record are noted in <paramref name="looks"/>.</summary>
     private static void AddCells(Node sheet, ItemLook item, List<(Node, Func<GameState, bool>)> looks)
     {
-        var y = -item.Row;
+        float y = -item.Row;
         var plain = new Node($"{sheet.Id}Item{item.Row}").At(Cell, y);
         AddLooks(plain, item, looks);
         sheet.Add(plain);
@@ -197,7 +197,7 @@ internal static class ItemBox
             return;
         }
 
-        for (var i = 0; i < item.Looks.Length; i++)
+        for (int i = 0; i < item.Looks.Length; i++)
         {
             var look = new Node($"{cell.Id}Look{i}").Draw(item.Looks[i].Picture(1));
             cell.Add(look);
@@ -224,7 +224,7 @@ internal static class ItemBox
             nameof(MainScript.ItemUP08), nameof(MainScript.ItemUP09), nameof(MainScript.ItemUP10),
         ];
         var ups = new Node[upNames.Length];
-        for (var i = 0; i < ups.Length; i++)
+        for (int i = 0; i < ups.Length; i++)
         {
             ups[i] = new Node(upNames[i]).At(PictureAt.X, PictureAt.Y).Hidden();
             canvas.Add(ups[i]);
@@ -308,8 +308,8 @@ internal static class ItemBox
             remote01.Show(s);
             remote02.Show(s);
 
-            var keyUp = item == CloseUpItem.Key && (ups[0].Shown || ups[8].Shown);
-            var remoteUp = item == CloseUpItem.Remote && (ups[0].Shown || ups[1].Shown || ups[2].Shown);
+            bool keyUp = item == CloseUpItem.Key && (ups[0].Shown || ups[8].Shown);
+            bool remoteUp = item == CloseUpItem.Remote && (ups[0].Shown || ups[1].Shown || ups[2].Shown);
             seedControl.Shown = keyUp && ups[0].Shown && s.Seed == 0;
             remoteControl.Shown = remoteUp;
 

@@ -21,7 +21,7 @@ public sealed class MainBuild
         Scene.Root.Add(HallLayer, RoomLayer, HallControls, BackButton, CloseUpLayer, ItemBar, CaptionLayer, MenuLayer, PanelLayer, DebugLayer, CaverImage, QuitLayer, KuroImage);
         CaverImage.Blocks = RectF.Screen;
         KuroImage.Blocks = RectF.Screen;
-        for (var i = 0; i < Slots.Length; i++)
+        for (int i = 0; i < Slots.Length; i++)
         {
             Slots[i] = new Node($"ItemBox0{i + 1}");
         }

@@ -27,7 +27,7 @@ internal static class MenuPaneView
         var n = new Node("MenuButton").At(r.X, r.Y);
         var local = new RectF(0, 0, r.W, r.H);
         n.Draw(Draw.CardFace(local, Palette.Plain));
-        for (var i = -1; i <= 1; i++)
+        for (int i = -1; i <= 1; i++)
         {
             n.Draw(new Box(new RectF(0, (i * 18) + 2, 50, 9), Palette.Ink, 4));
         }
@@ -53,7 +53,7 @@ internal static class MenuPaneView
             new Label(new Vec2(PaneX, 556), "menu.title", 64, Palette.Ink, Bounds: new RectF(PaneX, 556, 560, 70)));
         Palette.Shades[] looks = [Palette.RedDoor, Palette.BlueDoor, Palette.YellowDoor, Palette.GreenDoor];
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
-        for (var i = 0; i < 4; i++)
+        for (int i = 0; i < 4; i++)
         {
             pane.Draw(Draw.RimmedMark(marks[i], new Vec2(PaneX + ((i - 1.5f) * 44), 500), 12, looks[i].Base));
         }

@@ -47,7 +47,7 @@ internal static partial class RedRoom
     {
         a.Quiet(nameof(MainScript.TVOnOff), s => s.Rimotoru != 2 ? "caption.red.tvByHand" : s.DENTI != 4 ? "caption.red.tvNoPower" : null);
         a.Quiet(nameof(MainScript.KakeruCp), _ => "caption.red.basin");
-        foreach (var push in PushesRight.Concat(PushesLeft))
+        foreach (string? push in PushesRight.Concat(PushesLeft))
         {
             a.Quiet(push, _ => "caption.red.pillarStuck");
         }
@@ -172,7 +172,7 @@ internal static partial class RedRoom
 
         foreach (var set in v.ChannelSets)
         {
-            for (var i = 0; i < set.Length; i++)
+            for (int i = 0; i < set.Length; i++)
             {
                 set[i].Shown = state.TvCh == i + 1;
             }
@@ -185,10 +185,10 @@ internal static partial class RedRoom
             open.Shown = state.BlueSunOwari != 0;
         }
 
-        var stage = Math.Clamp(state.UekiNobiru, 0, 3);
+        int stage = Math.Clamp(state.UekiNobiru, 0, 3);
         foreach (var plant in v.ChannelPlants)
         {
-            for (var i = 0; i < plant.Length; i++)
+            for (int i = 0; i < plant.Length; i++)
             {
                 plant[i].Shown = i == stage;
             }

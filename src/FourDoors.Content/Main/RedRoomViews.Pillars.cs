@@ -95,12 +95,12 @@ internal static partial class RedRoom
         {
             const float FrameY = -20;
             var frame = PillarFrame = new Node("RedPillarFrame") { Unit = 100, Position = V(0, FrameY) };
-            for (var i = 0; i < 5; i++)
+            for (int i = 0; i < 5; i++)
             {
                 frame.Add(Groove(i));
             }
 
-            for (var i = 0; i < 5; i++)
+            for (int i = 0; i < 5; i++)
             {
                 frame.Add(Pillars[i] = Pillar(i));
             }
@@ -116,9 +116,9 @@ internal static partial class RedRoom
                 },
                 Nodes = [frame],
             };
-            for (var i = 0; i < 5; i++)
+            for (int i = 0; i < 5; i++)
             {
-                var y = FrameY + (PuzzleAnswers.PillarRows[i] * 100);
+                float y = FrameY + (PuzzleAnswers.PillarRows[i] * 100);
                 PillarView.Add(ArrowButton($"RedPillarL0{i + 1}", -310, y, -1, PushesLeft[i]), ArrowButton($"RedPillarR0{i + 1}", 310, y, 1, PushesRight[i]));
             }
 

@@ -39,9 +39,9 @@ internal static class Restore
 
         var pad = new Node("RestorePadding").Hidden();
         b.HallLayer.Add(pad);
-        for (var i = 0; i < HiddenCount; i++)
+        for (int i = 0; i < HiddenCount; i++)
         {
-            var number = i < 42 ? i + 3 : i + 4;
+            int number = i < 42 ? i + 3 : i + 4;
             Node target;
             if (i < hidden.Count)
             {

@@ -32,7 +32,7 @@ internal static partial class YellowRoom
     {
         const string NoPower = "caption.yellow.noPower";
         a.Quiet(nameof(MainScript.T03Button), s => s.YKagiOwari == 0 ? "caption.yellow.locked" : "caption.yellow.open");
-        foreach (var dial in new[] { nameof(MainScript.NButtonClick), nameof(MainScript.EButtonClick), nameof(MainScript.SButtonClick), nameof(MainScript.WButtonClick) })
+        foreach (string? dial in new[] { nameof(MainScript.NButtonClick), nameof(MainScript.EButtonClick), nameof(MainScript.SButtonClick), nameof(MainScript.WButtonClick) })
         {
             a.Quiet(dial, s => s.YDenki != 1 ? NoPower : null);
         }
@@ -109,7 +109,7 @@ internal static partial class YellowRoom
     /// <summary>The lamp, the lock, the panel door and the panel's power as the record has them.</summary>
     private static void Present(Views v, Logic.State.GameState s)
     {
-        var on = s.YDenki == 1;
+        bool on = s.YDenki == 1;
         v.PanelDoorOpen.Shown = s.YPaneEnd == 1;
         v.RemoteInPanel.Shown = s.Rimotoru == 0;
         v.Padlock.Shown = s.YKagiOwari == 0;

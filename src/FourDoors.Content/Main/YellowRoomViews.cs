@@ -302,7 +302,7 @@ internal static partial class YellowRoom
         /// <summary>One dial: its letter, a window onto its strip of figures, a veil while unpowered, and the step button.</summary>
         private Node Dial(int i, string strip, string handler)
         {
-            var letter = Points[i].Letter;
+            string letter = Points[i].Letter;
             return new Node("YDial" + letter)
             {
                 Position = V(-225 + (i * 150), 170),
@@ -401,7 +401,7 @@ internal static partial class YellowRoom
     private static Shape[] CompassFigures()
     {
         var shapes = new List<Shape>();
-        for (var i = 0; i < Points.Length; i++)
+        for (int i = 0; i < Points.Length; i++)
         {
             var (letter, degrees) = Points[i];
             var badge = OnCircle(CompassCentre, 282, degrees);
@@ -416,7 +416,7 @@ internal static partial class YellowRoom
     private static Shape[] CompassTicks()
     {
         var shapes = new List<Shape>();
-        for (var d = 0; d < 360; d += 45)
+        for (int d = 0; d < 360; d += 45)
         {
             shapes.Add(new Line(OnCircle(CompassCentre, 150, d), OnCircle(CompassCentre, 180, d), 5, Palette.YellowShade));
         }
@@ -433,7 +433,7 @@ internal static partial class YellowRoom
     {
         var v = Layout.View;
         var shapes = new List<Shape>();
-        for (var x = -330; x <= 330; x += 90)
+        for (int x = -330; x <= 330; x += 90)
         {
             shapes.Add(new Box(RectF.FromCorner(x - 14, v.Bottom + 230, 28, v.H - 230), WallShade.Fade(0.55f)));
         }

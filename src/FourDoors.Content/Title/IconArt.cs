@@ -24,22 +24,22 @@ public static class IconArt
     private static Node Detailed()
     {
         var n = new Node("Icon");
-        const float tile = 680, half = tile / 2, radius = 120, floorTop = -205;
-        // The floor is the whole tile; the wall covers it down to the floor's edge, square at its foot.
+        const float Tile = 680, Half = Tile / 2, Radius = 120, FloorTop = -205;
+        // The floor is the whole Tile; the wall covers it down to the floor's edge, square at its foot.
         n.Draw(
-            new Box(new RectF(0, 0, tile, tile), Palette.HallFloor, radius),
-            new Box(RectF.FromCorner(-half, floorTop, tile, half - floorTop), Palette.HallWall, radius),
-            new Box(RectF.FromCorner(-half, floorTop, tile, radius), Palette.HallWall),
-            new Box(RectF.FromCorner(-half, floorTop - 10, tile, 16), Palette.HallFloorShade));
+            new Box(new RectF(0, 0, Tile, Tile), Palette.HallFloor, Radius),
+            new Box(RectF.FromCorner(-Half, FloorTop, Tile, Half - FloorTop), Palette.HallWall, Radius),
+            new Box(RectF.FromCorner(-Half, FloorTop, Tile, Radius), Palette.HallWall),
+            new Box(RectF.FromCorner(-Half, FloorTop - 10, Tile, 16), Palette.HallFloorShade));
 
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
         string[] letters = ["R", "B", "Y", "G"];
-        const float w = 128, h = 370, doorY = floorTop + ((h + 14) / 2);
-        for (var i = 0; i < 4; i++)
+        const float W = 128, H = 370, DoorY = FloorTop + ((H + 14) / 2);
+        for (int i = 0; i < 4; i++)
         {
-            var x = (i - 1.5f) * 158;
-            n.Draw(new Box(new RectF(x, floorTop - 6, 170, 20), Palette.Shadow, 10));
-            n.Draw(ScreensArt.Door(new Vec2(x, doorY), w, h, Looks[i], letters[i], marks[i]));
+            float x = (i - 1.5f) * 158;
+            n.Draw(new Box(new RectF(x, FloorTop - 6, 170, 20), Palette.Shadow, 10));
+            n.Draw(ScreensArt.Door(new Vec2(x, DoorY), W, H, Looks[i], letters[i], marks[i]));
             n.Draw(Draw.RimmedMark(marks[i], new Vec2((i - 1.5f) * 84, 262), 24, Looks[i].Base));
         }
 
@@ -59,9 +59,9 @@ public static class IconArt
         n.Draw(
             new Box(Pixels(0, 0, pixels, pixels), Palette.HallWall, 2 * px),
             new Box(Pixels(0, 0, pixels, 2), Palette.HallFloor, 0));
-        for (var i = 0; i < 4; i++)
+        for (int i = 0; i < 4; i++)
         {
-            RectF door = Pixels((i * slot) + MathF.Floor(gap / 2), 1, slot - gap, pixels - 2);
+            var door = Pixels((i * slot) + MathF.Floor(gap / 2), 1, slot - gap, pixels - 2);
             if (rim > 0)
             {
                 n.Draw(new Box(door, Palette.Ink, px));

@@ -18,9 +18,9 @@ internal static class TitleArt
             new Box(RectF.FromCorner(-360, 330, 720, 310), Palette.HallWallShade.Fade(0.35f)),
             new Box(RectF.FromCorner(-360, -640, 720, 680), Palette.HallFloor),
             new Box(RectF.FromCorner(-360, 28, 720, 24), Palette.HallFloorShade, 0, Palette.Ink, Palette.Outline));
-        for (var i = 0; i < 5; i++)
+        for (int i = 0; i < 5; i++)
         {
-            var y = -60 - (i * 105);
+            int y = -60 - (i * 105);
             n.Draw(new Line(new Vec2(-360, y), new Vec2(360, y), 3, Palette.HallFloorShade));
         }
 
@@ -32,9 +32,9 @@ internal static class TitleArt
         Palette.Shades[] looks = [Palette.RedDoor, Palette.BlueDoor, Palette.YellowDoor, Palette.GreenDoor];
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
         string[] letters = ["R", "B", "Y", "G"];
-        for (var i = 0; i < 4; i++)
+        for (int i = 0; i < 4; i++)
         {
-            var x = (i - 1.5f) * 160;
+            float x = (i - 1.5f) * 160;
             n.Draw(Draw.RimmedMark(marks[i], new Vec2((i - 1.5f) * 46, 360), 13, looks[i].Base));
             n.Draw(new Box(new RectF(x, DoorsY - 140, 176, 18), Palette.Shadow, 9));
             n.Draw(ScreensArt.Door(new Vec2(x, DoorsY), 128, 250, looks[i], letters[i], marks[i]));

@@ -45,7 +45,7 @@ public sealed class RaylibSound : ISoundOutput, IDisposable
 
     public void Play(string clip)
     {
-        if (open && sounds.TryGetValue(SoundBank.Resolve(clip), out Sound sound))
+        if (open && sounds.TryGetValue(SoundBank.Resolve(clip), out var sound))
         {
             Raylib.PlaySound(sound);
         }
@@ -58,7 +58,7 @@ public sealed class RaylibSound : ISoundOutput, IDisposable
             return;
         }
 
-        foreach (Sound sound in sounds.Values)
+        foreach (var sound in sounds.Values)
         {
             Raylib.UnloadSound(sound);
         }

@@ -32,7 +32,7 @@ public static class SoundBank
 
     private static short[] Make(float seconds, Func<float, float> wave)
     {
-        var samples = new short[(int)(seconds * SampleRate)];
+        short[] samples = new short[(int)(seconds * SampleRate)];
         int fade = Math.Min(samples.Length / 4, SampleRate / 200);
         for (int i = 0; i < samples.Length; i++)
         {

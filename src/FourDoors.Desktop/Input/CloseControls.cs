@@ -27,7 +27,7 @@ public static class CloseControls
     /// <summary>The topmost of them a tap could reach now (the controls come topmost first); null when none is.</summary>
     public static ReachableControl? Topmost(IReadOnlyList<ReachableControl> reachable)
     {
-        foreach (ReachableControl c in reachable)
+        foreach (var c in reachable)
         {
             if (Closes(c.Handler))
             {

@@ -27,7 +27,7 @@ public static class DirectionalPick
 
         for (int i = 0; i < among.Count; i++)
         {
-            ReachableControl c = among[i];
+            var c = among[i];
             if (ReferenceEquals(c, from))
             {
                 continue;

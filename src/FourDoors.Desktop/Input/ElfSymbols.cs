@@ -21,7 +21,7 @@ public static class ElfSymbols
     /// </summary>
     public static Dictionary<string, ulong> Functions(string path, IReadOnlyCollection<string> names)
     {
-        using SafeFileHandle file = File.OpenHandle(path);
+        using var file = File.OpenHandle(path);
         long length = RandomAccess.GetLength(file);
         Span<byte> ident = stackalloc byte[64];
         ReadExactly(file, ident, 0, length);
@@ -85,7 +85,7 @@ public static class ElfSymbols
 
             ReadOnlySpan<byte> rest = text.AsSpan((int)nameAt);
             int end = rest.IndexOf((byte)0);
-            ReadOnlySpan<byte> name = end < 0 ? rest : rest[..end];
+            var name = end < 0 ? rest : rest[..end];
             foreach ((string key, byte[] bytes) in wanted)
             {
                 if (name.SequenceEqual(bytes) && !found.TryAdd(key, BinaryPrimitives.ReadUInt64LittleEndian(entry[8..])))

@@ -45,7 +45,7 @@ public sealed class GamepadReader(IInputDevice device)
     /// <summary>This frame's presses from every pad there is.</summary>
     public Keys Read()
     {
-        Keys keys = Keys.None;
+        var keys = Keys.None;
         FocusDirection? direction = null;
         for (int pad = 0; pad < Slots; pad++)
         {
@@ -111,7 +111,7 @@ public sealed class GamepadReader(IInputDevice device)
         // The stick's y grows downwards, as the screen's does.
         float x = device.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
         float y = device.GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
-        FocusDirection along = MathF.Abs(x) >= MathF.Abs(y)
+        var along = MathF.Abs(x) >= MathF.Abs(y)
             ? x > 0 ? FocusDirection.Right : FocusDirection.Left
             : y > 0 ? FocusDirection.Down : FocusDirection.Up;
         float reach = MathF.Max(MathF.Abs(x), MathF.Abs(y));

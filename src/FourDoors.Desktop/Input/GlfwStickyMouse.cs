@@ -60,7 +60,7 @@ internal sealed unsafe class GlfwStickyMouse
         }
 
         const string SetInputMode = "glfwSetInputMode", GetMouseButton = "glfwGetMouseButton";
-        Dictionary<string, ulong> at = ElfSymbols.Functions(file, [nameof(Raylib.GetWindowHandle), nameof(Raylib.IsMouseButtonPressed), SetInputMode, GetMouseButton]);
+        var at = ElfSymbols.Functions(file, [nameof(Raylib.GetWindowHandle), nameof(Raylib.IsMouseButtonPressed), SetInputMode, GetMouseButton]);
         if (at.Count != 4)
         {
             return null;

@@ -86,7 +86,7 @@ public static class ItemCursor
             return false;
         }
 
-        foreach (ScriptDef script in runtime.Scene.Scripts)
+        foreach (var script in runtime.Scene.Scripts)
         {
             if (Shown(script, nameof(MainScript.ItemUpCanvas))
                 || Shown(script, nameof(QuitingScript.QuitPanel))

@@ -132,12 +132,12 @@ public sealed class KeyboardFocus
 
     private ReachableControl Nearest(ReachableControl gone)
     {
-        Vec2 from = Centre(gone);
-        ReachableControl best = order[0];
+        var from = Centre(gone);
+        var best = order[0];
         float bestDistance = float.PositiveInfinity;
-        foreach (ReachableControl c in order)
+        foreach (var c in order)
         {
-            Vec2 at = Centre(c);
+            var at = Centre(c);
             float d = ((at.X - from.X) * (at.X - from.X)) + ((at.Y - from.Y) * (at.Y - from.Y));
             if (d < bestDistance)
             {
@@ -204,7 +204,7 @@ public static class TapPoints
             return p;
         }
 
-        Vec2 centre = KeyboardFocus.Centre(control);
+        var centre = KeyboardFocus.Centre(control);
         if (Reaches(runtime, centre, control))
         {
             return centre;

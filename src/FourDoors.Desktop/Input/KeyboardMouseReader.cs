@@ -66,9 +66,9 @@ public sealed class KeyboardMouseReader(IInputDevice device)
     /// <summary>This frame's clicks and keys; a click is placed on the canvas through the letterbox the window shows now.</summary>
     public RawInput Read(Letterbox screen)
     {
-        Vec2? click = clicked ? screen.ToCanvas(pointer.X, pointer.Y, Rail.CanvasWidth) : null;
+        var click = clicked ? screen.ToCanvas(pointer.X, pointer.Y, Rail.CanvasWidth) : null;
         bool shift = device.IsKeyDown(KeyboardKey.LeftShift) || device.IsKeyDown(KeyboardKey.RightShift);
-        Keys keys = padKeys;
+        var keys = padKeys;
         if (Pressed(KeyboardKey.Tab) || device.IsKeyPressedRepeat(KeyboardKey.Tab))
         {
             keys |= shift ? Keys.FocusPrevious : Keys.FocusNext;

@@ -115,7 +115,7 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
     public FrameInput Next(RawInput raw)
     {
         revealHeld = raw.RevealHeld;
-        Keys keys = raw.Pressed;
+        var keys = raw.Pressed;
         Vec2? tap = null;
         bool back = pendingBack || (keys & Keys.BackKey) != 0;
         pendingBack = false;

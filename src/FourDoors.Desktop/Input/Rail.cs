@@ -62,7 +62,7 @@ public static class Rail
         r.DrawLine(new Vec2(GameWidth + 1, 0), new Vec2(GameWidth + 1, Height), 2, Edge);
 
         Button(r, RevealY, revealOn, hover == RailButton.Reveal);
-        Rgba ink = revealOn ? Ink : Off;
+        var ink = revealOn ? Ink : Off;
         r.StrokeEllipse(CentreX, RevealY, 21, 12, 4, ink);
         r.FillEllipse(CentreX, RevealY, 6, 6, ink);
         if (!revealOn)
@@ -97,7 +97,7 @@ public static class Rail
             Highlights.Ring(r, CentreX - Half, y - Half, 2 * Half, 2 * Half, -4);
         }
 
-        RailButton named = hover != RailButton.None ? hover : focused;
+        var named = hover != RailButton.None ? hover : focused;
         if (named != RailButton.None)
         {
             // The keys' letters are the keyboard's, the same in every language.
@@ -139,7 +139,7 @@ public static class Highlights
     {
         for (int i = 0; i < outlined.Count; i++)
         {
-            ReachableControl c = outlined[i];
+            var c = outlined[i];
             r.StrokeRect(c.Left, c.Top, c.Width, c.Height, 10, 7, Dark);
             r.StrokeRect(c.Left, c.Top, c.Width, c.Height, 10, 3, Light);
         }

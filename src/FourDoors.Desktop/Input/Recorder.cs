@@ -39,7 +39,7 @@ public sealed class Recorder : IDisposable
         }
 
         // A link the player names is followed, but only to a regular file.
-        FileStream stream = SafeFile.OpenWrite(path, followLinks: true);
+        var stream = SafeFile.OpenWrite(path, followLinks: true);
         var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true, NewLine = "\n" };
         return new Recorder(writer, header);
     }

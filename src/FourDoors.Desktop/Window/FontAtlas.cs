@@ -43,7 +43,7 @@ public sealed unsafe class FontAtlas : IDisposable
     public (int Width, int Height, Rectangle[] Glyphs) Layout()
     {
         ObjectDisposedException.ThrowIf(glyphs == null, this);
-        Rectangle[] places = new Rectangle[count];
+        var places = new Rectangle[count];
         for (int i = 0; i < count; i++)
         {
             places[i] = recs[i];
@@ -81,7 +81,7 @@ public sealed unsafe class FontAtlas : IDisposable
         GlyphInfo* glyphs;
         FontFaceMetrics? face;
         using (map)
-        using (MemoryMappedViewAccessor view = map.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read))
+        using (var view = map.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read))
         {
             byte* data = null;
             view.SafeMemoryMappedViewHandle.AcquirePointer(ref data);
@@ -106,7 +106,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
 
         Rectangle* recs = null;
-        Image atlas = sizedToFit ? Shelves(glyphs, codepoints.Length, &recs) : Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Pixels, Padding, 0);
+        var atlas = sizedToFit ? Shelves(glyphs, codepoints.Length, &recs) : Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Pixels, Padding, 0);
 
         // As LoadFontEx leaves them: each glyph's image is its piece of the atlas.
         for (int i = 0; i < codepoints.Length; i++)
@@ -157,7 +157,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
 
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
-        var pixels = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        byte* pixels = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
         for (int k = 0; k < width * height; k++)
         {
             pixels[2 * k] = 255;
@@ -166,14 +166,14 @@ public sealed unsafe class FontAtlas : IDisposable
         int px = Padding, py = Padding;
         for (int i = 0; i < count; i++)
         {
-            Image g = glyphs[i].Image;
+            var g = glyphs[i].Image;
             if (px + g.Width + Padding > width)
             {
                 (px, py) = (Padding, py + row);
             }
 
             recs[i] = new Rectangle(px, py, g.Width, g.Height);
-            var coverage = (byte*)g.Data;
+            byte* coverage = (byte*)g.Data;
             for (int y = 0; y < g.Height; y++)
             {
                 for (int x = 0; x < g.Width; x++)
@@ -262,7 +262,7 @@ public sealed unsafe class FontAtlas : IDisposable
             throw new InvalidOperationException("the font was uploaded already");
         }
 
-        Texture2D texture = Raylib.LoadTextureFromImage(atlas);
+        var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
         var font = new Font { BaseSize = Pixels, GlyphCount = count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
         atlas = default;

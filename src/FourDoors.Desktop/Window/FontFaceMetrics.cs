@@ -26,7 +26,7 @@ public readonly record struct FontFaceMetrics(int UnitsPerEm, int Ascender, int 
         int? head = null, hhea = null;
         for (int i = 0; i < tables && 12 + (16 * (i + 1)) <= font.Length; i++)
         {
-            ReadOnlySpan<byte> record = font.Slice(12 + (16 * i), 16);
+            var record = font.Slice(12 + (16 * i), 16);
             int offset = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(record[8..]), int.MaxValue);
             switch (System.Text.Encoding.ASCII.GetString(record[..4]))
             {

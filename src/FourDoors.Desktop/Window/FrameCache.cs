@@ -76,7 +76,7 @@ public sealed partial class FrameCache : IDisposable
     /// <summary>The picture's rectangle (texture pixels, top left) as an image, the right way up.</summary>
     public Image Read(int x, int y, int w, int h)
     {
-        Image image = Raylib.LoadImageFromTexture(target.Texture);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageCrop(ref image, new Rectangle(x, y, w, h));
         return image;

@@ -42,7 +42,7 @@ public sealed class FrameCapture
             throw new InvalidOperationException($"{path} is a symbolic link; screenshots are not written through links");
         }
 
-        FileKind kind = SafeFile.KindOf(path);
+        var kind = SafeFile.KindOf(path);
         if (kind is not (FileKind.Regular or FileKind.Missing))
         {
             throw new InvalidOperationException($"{path} is {NotRegularFileException.Describe(kind)}, not a PNG file to replace");
@@ -54,7 +54,7 @@ public sealed class FrameCapture
     /// <summary>Writes the rectangle (cache pixels, top left) of the freshly drawn cache; <see cref="Written"/> tells whether it worked.</summary>
     public void Write(FrameCache cache, (int X, int Y, int W, int H) screen)
     {
-        Image image = cache.Read(screen.X, screen.Y, screen.W, screen.H);
+        var image = cache.Read(screen.X, screen.Y, screen.W, screen.H);
         try
         {
             if (Encode(image) is not { } png)
@@ -64,7 +64,7 @@ public sealed class FrameCapture
             }
 
             // Opened without following a link, and only a regular file, whatever appeared meanwhile.
-            using FileStream stream = SafeFile.OpenWrite(FilePath);
+            using var stream = SafeFile.OpenWrite(FilePath);
             stream.Write(png);
             Written = true;
         }

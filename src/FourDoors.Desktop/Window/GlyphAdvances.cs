@@ -38,7 +38,7 @@ public sealed class GlyphAdvances
         // Backwards, so that a character given twice measures by its first glyph, as raylib finds it.
         for (int i = count - 1; i >= 0; i--)
         {
-            GlyphInfo g = glyphs[i];
+            var g = glyphs[i];
             advances[g.Value] = g.AdvanceX > 0 ? g.AdvanceX : widthOf(i) + g.OffsetX;
         }
 
@@ -49,7 +49,7 @@ public sealed class GlyphAdvances
     /// <summary>The advances of a font as the window holds it.</summary>
     public static unsafe GlyphAdvances Of(Font font)
     {
-        Rectangle* recs = font.Recs;
+        var recs = font.Recs;
         return Of(font.Glyphs, font.GlyphCount, font.BaseSize, i => recs == null ? 0 : (int)recs[i].Width);
     }
 }

@@ -32,7 +32,7 @@ public sealed class PlayLoop(GameRuntime runtime, PlayerInput player)
         Func<bool> atRest = () => rest.AtRest;
         while (!screen.ShouldStop)
         {
-            (RawInput raw, bool other) = screen.Read();
+            (var raw, bool other) = screen.Read();
             bool input = other || raw.Click is not null || raw.Pressed != Keys.None;
             runtime.Frame(player.Next(raw));
             player.AfterFrame();

@@ -66,7 +66,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        Font uploaded = atlas.Upload();
+        var uploaded = atlas.Upload();
         if (uploaded.GlyphCount == 0)
         {
             Raylib.UnloadFont(uploaded);
@@ -163,7 +163,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         int n = Segments(rx, ry);
-        Vector2* points = stackalloc Vector2[n + 2];
+        var points = stackalloc Vector2[n + 2];
         points[0] = P(cx, cy);
         for (int i = 0; i <= n; i++)
         {
@@ -183,7 +183,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         int n = Segments(rx, ry);
         float half = width / 2;
-        Vector2* points = stackalloc Vector2[(n + 1) * 2];
+        var points = stackalloc Vector2[(n + 1) * 2];
         for (int i = 0; i <= n; i++)
         {
             float a = 2 * MathF.PI * i / n;
@@ -212,10 +212,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             area += (a.X * b.Y) - (b.X * a.Y);
         }
 
-        Span<Vector2> fan = points.Length <= 64 ? stackalloc Vector2[points.Length] : new Vector2[points.Length];
+        var fan = points.Length <= 64 ? stackalloc Vector2[points.Length] : new Vector2[points.Length];
         for (int i = 0; i < points.Length; i++)
         {
-            Vec2 p = area > 0 ? points[points.Length - 1 - i] : points[i];
+            var p = area > 0 ? points[points.Length - 1 - i] : points[i];
             fan[i] = P(p.X, p.Y);
         }
 
@@ -248,7 +248,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        TextFonts measure = Fonts;
+        var measure = Fonts;
         float px = size * Box.Scale;
         float spacing = TextFonts.Spacing(px);
         TextLayout.Wrap(text, px, wrap * Box.Scale, measure, lines);
@@ -298,7 +298,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void PushClip(float x, float y, float w, float h)
     {
-        (int X, int Y, int W, int H) top = clips[^1];
+        var top = clips[^1];
         int l = Math.Max(top.X, (int)MathF.Floor(Box.X(x)));
         int t = Math.Max(top.Y, (int)MathF.Floor(Box.Y(y)));
         int r = Math.Min(top.X + top.W, (int)MathF.Ceiling(Box.X(x + w)));
@@ -316,7 +316,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         clips.RemoveAt(clips.Count - 1);
-        (int X, int Y, int W, int H) top = clips[^1];
+        var top = clips[^1];
         Raylib.BeginScissorMode(top.X, top.Y, top.W, top.H);
     }
 

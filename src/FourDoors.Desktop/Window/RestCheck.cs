@@ -35,7 +35,7 @@ public sealed class RestCheck(GameRuntime runtime)
                 return "the game";
             }
 
-            foreach ((string name, Func<bool> moving) in terms)
+            foreach ((string name, var moving) in terms)
             {
                 if (moving())
                 {

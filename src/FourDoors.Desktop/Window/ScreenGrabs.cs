@@ -25,7 +25,7 @@ public sealed class ScreenGrabs(string? folder)
         }
 
         Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
+        var image = Raylib.LoadImageFromScreen();
         Raylib.ImageCrop(ref image, new Rectangle(screen.X, screen.Y, screen.W, screen.H));
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, name);

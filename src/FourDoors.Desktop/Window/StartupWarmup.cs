@@ -160,7 +160,7 @@ internal static class StartupWarmup
 
     private static void Prepare(IEnumerable<MethodBase?> methods)
     {
-        foreach (MethodBase? m in methods)
+        foreach (var m in methods)
         {
             if (m is null || m.IsAbstract || m.ContainsGenericParameters
                 || (m.Attributes & MethodAttributes.PinvokeImpl) != 0

@@ -41,7 +41,7 @@ public sealed class TextFonts : ITextMeasure
     public float Width(string line, float size)
     {
         int latinSum = 0, japaneseSum = 0, count = 0;
-        foreach (Rune rune in line.EnumerateRunes())
+        foreach (var rune in line.EnumerateRunes())
         {
             count++;
             if (InJapanese(rune.Value))
@@ -71,7 +71,7 @@ public sealed class TextFonts : ITextMeasure
         bool current = false;
         for (int i = 0; i < line.Length;)
         {
-            Rune.DecodeFromUtf16(line.AsSpan(i), out Rune rune, out int used);
+            Rune.DecodeFromUtf16(line.AsSpan(i), out var rune, out int used);
             bool inJapanese = InJapanese(rune.Value);
             if (i > 0 && inJapanese != current)
             {

@@ -200,7 +200,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     (RawInput Raw, bool Other) IPlayScreen.Read()
     {
         bool windowChanged = PollWindowKeys();
-        RawInput raw = keyboardMouse.Read(ScreenBox());
+        var raw = keyboardMouse.Read(ScreenBox());
         return (raw, windowChanged || keyboardMouse.OtherInput());
     }
 
@@ -242,7 +242,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     /// <summary>The canvas fitted into the window as it is now, at whole pixels so the cached picture lands on them.</summary>
     private static Letterbox ScreenBox()
     {
-        Letterbox fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Rail.CanvasWidth);
+        var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Rail.CanvasWidth);
         return fit with { OffsetX = MathF.Round(fit.OffsetX), OffsetY = MathF.Round(fit.OffsetY) };
     }
 
@@ -267,7 +267,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     /// </summary>
     private void FollowLanguage()
     {
-        StringTable words = session.Runtime.Words.Table;
+        var words = session.Runtime.Words.Table;
         if (ReferenceEquals(words, glyphsChecked))
         {
             return;
@@ -278,7 +278,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         if (!japaneseGlyphs.IsSupersetOf(wanted))
         {
             int[] all = [.. japaneseGlyphs.Union(wanted).Order()];
-            using FontAtlas? more = GameFonts.BuildJapanese(all);
+            using var more = GameFonts.BuildJapanese(all);
             renderer.UseJapaneseFont(more);
             if (more is not null)
             {
@@ -330,10 +330,10 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     /// </summary>
     private void DrawCached(bool input, FrameCapture? capture, Func<bool>? atRest)
     {
-        Letterbox box = ScreenBox();
-        (Vec2? atGame, Vec2? atCanvas) = Pointer(box);
-        RailButton hover = atCanvas is Vec2 c && !replaying ? Rail.ButtonAt(c) : RailButton.None;
-        Tap? control = atGame is Vec2 g ? session.Runtime.ControlAt(g) : null;
+        var box = ScreenBox();
+        (var atGame, var atCanvas) = Pointer(box);
+        var hover = atCanvas is Vec2 c && !replaying ? Rail.ButtonAt(c) : RailButton.None;
+        var control = atGame is Vec2 g ? session.Runtime.ControlAt(g) : null;
         if (cache.Fit((int)MathF.Ceiling(Rail.CanvasWidth * box.Scale), (int)MathF.Ceiling(Letterbox.DesignHeight * box.Scale)))
         {
             policy.Invalidate();
@@ -371,7 +371,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
             return;
         }
 
-        HeldItem held = atGame is not null && !replaying ? ItemCursor.Held(session.Runtime.Game.State) : HeldItem.None;
+        var held = atGame is not null && !replaying ? ItemCursor.Held(session.Runtime.Game.State) : HeldItem.None;
         heldItem.Prepare(renderer, held, box.Scale);
 
         Raylib.BeginDrawing();
@@ -495,7 +495,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
             return (null, null);
         }
 
-        System.Numerics.Vector2 m = Raylib.GetMousePosition();
+        var m = Raylib.GetMousePosition();
         return (box.ToDesign(m.X, m.Y), box.ToCanvas(m.X, m.Y, Rail.CanvasWidth));
     }
 
@@ -504,7 +504,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     {
         bool over = control is not null
             || (atCanvas is Vec2 c && Rail.ButtonAt(c) != RailButton.None);
-        MouseCursor wanted = over ? MouseCursor.PointingHand : MouseCursor.Default;
+        var wanted = over ? MouseCursor.PointingHand : MouseCursor.Default;
         if (wanted != cursor)
         {
             cursor = wanted;
@@ -517,7 +517,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     {
         string scene = session.Runtime.SceneName;
         int basho = session.Runtime.Game.State.Basho;
-        StringTable words = session.Runtime.Words.Table;
+        var words = session.Runtime.Words.Table;
         if (ReferenceEquals(scene, titleScene) && basho == titleBasho && ReferenceEquals(words, titleWords))
         {
             return;

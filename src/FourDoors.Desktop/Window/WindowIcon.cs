@@ -22,7 +22,7 @@ public static class WindowIcon
                 continue;
             }
 
-            Image image = Raylib.LoadImage(path);
+            var image = Raylib.LoadImage(path);
             if (image.Data == null)
             {
                 continue;
@@ -45,7 +45,7 @@ public static class WindowIcon
             Raylib.SetWindowIcons(first, all.Length);
         }
 
-        foreach (Image image in all)
+        foreach (var image in all)
         {
             Raylib.UnloadImage(image);
         }

@@ -42,7 +42,7 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
     /// <summary>Parses "#rrggbb" or "#rrggbbaa".</summary>
     public static Rgba Hex(string hex)
     {
-        ReadOnlySpan<char> s = hex.AsSpan().TrimStart('#');
+        var s = hex.AsSpan().TrimStart('#');
         static byte Part(ReadOnlySpan<char> t) => byte.Parse(t, System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
         return s.Length switch
         {

@@ -29,8 +29,8 @@ public static class LineBreaks
     /// <summary>Splits a word (no spaces in it) into the pieces a line may break between.</summary>
     public static void Pieces(string word, List<string> into)
     {
-        var start = 0;
-        for (var i = 1; i < word.Length; i++)
+        int start = 0;
+        for (int i = 1; i < word.Length; i++)
         {
             if (!char.IsLowSurrogate(word[i]) && MayBreakBetween(word[i - 1], word[i]))
             {

@@ -67,11 +67,11 @@ public sealed class Phrase
         }
 
         yield return Key;
-        foreach (var a in args)
+        foreach (object? a in args)
         {
             if (a is Phrase p)
             {
-                foreach (var k in p.KeysAsked())
+                foreach (string k in p.KeysAsked())
                 {
                     yield return k;
                 }
@@ -88,8 +88,8 @@ public sealed class Phrase
             return table[Key];
         }
 
-        var filled = new object?[args.Length];
-        for (var i = 0; i < args.Length; i++)
+        object?[] filled = new object?[args.Length];
+        for (int i = 0; i < args.Length; i++)
         {
             filled[i] = args[i] is Phrase p ? p.In(table) : args[i];
         }

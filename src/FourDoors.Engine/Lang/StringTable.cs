@@ -27,14 +27,14 @@ public sealed class StringTable
     public int Count => texts.Count;
 
     /// <summary>The text of a key; the key itself when the table lacks it, so a gap shows on screen instead of failing the frame.</summary>
-    public string this[string key] => texts.TryGetValue(key, out var text) ? text : key;
+    public string this[string key] => texts.TryGetValue(key, out string? text) ? text : key;
 
     public bool Has(string key) => texts.ContainsKey(key);
 
     /// <summary>The key's text with its placeholders filled, numbers written the invariant way.</summary>
     public string Format(string key, ReadOnlySpan<object?> args)
     {
-        var template = this[key];
+        string template = this[key];
         return args.Length == 0 ? template : string.Format(CultureInfo.InvariantCulture, template, args);
     }
 
@@ -53,7 +53,7 @@ public sealed class StringTable
 
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
+            string key = reader.GetString()!;
             if (!reader.Read() || reader.TokenType != JsonTokenType.String)
             {
                 throw new FormatException($"{Languages.Code(language)} table: \"{key}\" is not a text");
@@ -81,7 +81,7 @@ public sealed class StringTable
     public IReadOnlyList<int> Codepoints()
     {
         var seen = new SortedSet<int>();
-        foreach (var text in texts.Values)
+        foreach (string text in texts.Values)
         {
             foreach (var rune in text.EnumerateRunes())
             {

@@ -18,7 +18,7 @@ public static class TextLayout
     {
         lines.Clear();
         List<string>? pieces = null;
-        foreach (var paragraph in text.Split('\n'))
+        foreach (string paragraph in text.Split('\n'))
         {
             if (wrap <= 0)
             {
@@ -26,8 +26,8 @@ public static class TextLayout
                 continue;
             }
 
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
+            string line = "";
+            foreach (string word in paragraph.Split(' '))
             {
                 if (!HasJapanese(word))
                 {
@@ -38,7 +38,7 @@ public static class TextLayout
                 pieces ??= [];
                 pieces.Clear();
                 LineBreaks.Pieces(word, pieces);
-                for (var i = 0; i < pieces.Count; i++)
+                for (int i = 0; i < pieces.Count; i++)
                 {
                     line = Place(line, i == 0 ? " " : "", pieces[i], size, wrap, measure, lines);
                 }
@@ -53,7 +53,7 @@ public static class TextLayout
 
     private static string Place(string line, string joiner, string piece, float size, float wrap, ITextMeasure measure, List<string> lines)
     {
-        var tried = line.Length == 0 ? piece : line + joiner + piece;
+        string tried = line.Length == 0 ? piece : line + joiner + piece;
         if (line.Length > 0 && measure.Width(tried, size) > wrap)
         {
             lines.Add(line);
@@ -65,7 +65,7 @@ public static class TextLayout
 
     private static bool HasJapanese(string word)
     {
-        foreach (var c in word)
+        foreach (char c in word)
         {
             if (LineBreaks.IsJapanese(c))
             {

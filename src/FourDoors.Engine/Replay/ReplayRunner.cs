@@ -18,7 +18,7 @@ public sealed class ReplayRunner(GameRuntime runtime, IReplayHost host, TextWrit
     /// <summary>Runs every line as it arrives; stops at the end, at quit, or when the game quits. A failed step throws.</summary>
     public ReplayEnd Run(TextReader input)
     {
-        var number = 0;
+        int number = 0;
         while (input.ReadLine() is string line)
         {
             number++;
@@ -34,8 +34,8 @@ public sealed class ReplayRunner(GameRuntime runtime, IReplayHost host, TextWrit
     /// <summary>Carries out one line; false when the replay should stop (quit, or the game quit).</summary>
     public bool Execute(string line, int number)
     {
-        var hash = line.IndexOf('#', StringComparison.Ordinal);
-        var words = (hash >= 0 ? line[..hash] : line).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        int hash = line.IndexOf('#', StringComparison.Ordinal);
+        string[] words = (hash >= 0 ? line[..hash] : line).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (words.Length == 0)
         {
             return true;
@@ -43,7 +43,7 @@ public sealed class ReplayRunner(GameRuntime runtime, IReplayHost host, TextWrit
 
         try
         {
-            var goOn = Command(words, number);
+            bool goOn = Command(words, number);
             return goOn && !runtime.QuitRequested;
         }
         catch (ReplayException)
@@ -83,12 +83,12 @@ public sealed class ReplayRunner(GameRuntime runtime, IReplayHost host, TextWrit
                 break;
             case "frames":
                 Args(w, 1, "frames N", number);
-                if (!int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+                if (!int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n))
                 {
                     throw new ReplayException(number, $"frames: not a frame count: {w[1]}");
                 }
 
-                for (var i = 0; i < n && !runtime.QuitRequested; i++)
+                for (int i = 0; i < n && !runtime.QuitRequested; i++)
                 {
                     host.RunFrame(new FrameInput(Dt: Step));
                 }
@@ -120,7 +120,7 @@ public sealed class ReplayRunner(GameRuntime runtime, IReplayHost host, TextWrit
                 break;
             case "controls":
                 Args(w, 0, "controls", number);
-                foreach (var h in runtime.ReachableHandlers())
+                foreach (string h in runtime.ReachableHandlers())
                 {
                     output.WriteLine(h);
                 }
@@ -164,7 +164,7 @@ public sealed class ReplayRunner(GameRuntime runtime, IReplayHost host, TextWrit
 
     private void Settle(int number)
     {
-        for (var i = 0; !runtime.IsSettled; i++)
+        for (int i = 0; !runtime.IsSettled; i++)
         {
             if (runtime.QuitRequested)
             {
@@ -189,13 +189,13 @@ public sealed class ReplayRunner(GameRuntime runtime, IReplayHost host, TextWrit
     }
 
     private static float Number(string s, int number) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
             ? v
             : throw new ReplayException(number, $"not a number: {s}");
 
     private static string FirstLine(string s)
     {
-        var nl = s.IndexOfAny(['\r', '\n']);
+        int nl = s.IndexOfAny(['\r', '\n']);
         return nl < 0 ? s : s[..nl];
     }
 }

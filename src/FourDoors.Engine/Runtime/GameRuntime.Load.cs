@@ -81,7 +81,7 @@ public sealed partial class GameRuntime
             var field = obj.Info.Field(fieldName)
                 ?? throw new SceneLoadException($"{scene}: {where}: script {sd.ObjectName} ({obj.Info.Type.Name}) has no handle {fieldName}");
 
-            var fits = target switch
+            bool fits = target switch
             {
                 Node => field.FieldType == typeof(SceneObject) || field.FieldType == typeof(UiElement),
                 AnimatorDef => field.FieldType == typeof(Animator),
@@ -133,7 +133,7 @@ public sealed partial class GameRuntime
         CheckTree(scene, scene.Def.Root);
         foreach (var sd in scene.Def.Scripts)
         {
-            foreach (var target in sd.Fills.Values)
+            foreach (object target in sd.Fills.Values)
             {
                 if (target is AnimatorDef a)
                 {

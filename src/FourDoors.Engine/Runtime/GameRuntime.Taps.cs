@@ -14,7 +14,7 @@ public sealed partial class GameRuntime
         }
 
         hits.Build(run.Def.Root);
-        var i = hits.TopAt(screenPoint);
+        int i = hits.TopAt(screenPoint);
         return i < 0 ? null : hits.Entries[i].Tap;
     }
 
@@ -28,7 +28,7 @@ public sealed partial class GameRuntime
         }
 
         hits.Build(run.Def.Root);
-        for (var i = hits.Entries.Count - 1; i >= 0; i--)
+        for (int i = hits.Entries.Count - 1; i >= 0; i--)
         {
             var e = hits.Entries[i];
             if (e.Tap is Tap tap && ReachablePoint(i) is not null)
@@ -62,7 +62,7 @@ public sealed partial class GameRuntime
         }
 
         hits.Build(run.Def.Root);
-        for (var i = hits.Entries.Count - 1; i >= 0; i--)
+        for (int i = hits.Entries.Count - 1; i >= 0; i--)
         {
             if (hits.Entries[i].Tap?.Handler == handler && ReachablePoint(i) is Vec2 p)
             {
@@ -101,9 +101,9 @@ public sealed partial class GameRuntime
     {
         var v = hits.Entries[index].Visible;
         const int Grid = 5;
-        for (var j = 0; j < Grid; j++)
+        for (int j = 0; j < Grid; j++)
         {
-            for (var i = 0; i < Grid; i++)
+            for (int i = 0; i < Grid; i++)
             {
                 var p = new Vec2(v.L + (v.W * (i + 0.5f) / Grid), v.T + (v.H * (j + 0.5f) / Grid));
                 if (hits.TopAt(p) == index && !CoveredByOverlay(p))
@@ -132,10 +132,10 @@ public sealed partial class GameRuntime
 
     private void DeliverTap(Vec2 p)
     {
-        for (var i = overlays.Count - 1; i >= 0; i--)
+        for (int i = overlays.Count - 1; i >= 0; i--)
         {
             var o = overlays[i];
-            var taken = false;
+            bool taken = false;
             Guard(q => taken = o.TryTap(q), p);
             if (taken)
             {
@@ -144,7 +144,7 @@ public sealed partial class GameRuntime
         }
 
         hits.Build(run!.Def.Root);
-        var top = hits.TopAt(p);
+        int top = hits.TopAt(p);
         if (top < 0)
         {
             Report(new TapReport(p, null, null, false));
@@ -158,7 +158,7 @@ public sealed partial class GameRuntime
             return;
         }
 
-        var before = effects;
+        long before = effects;
         if (tap.OnTap is Action onTap)
         {
             Guard(static a => a(), onTap);
@@ -179,7 +179,7 @@ public sealed partial class GameRuntime
     private void Report(TapReport report)
     {
         var watchers = run!.Def.TapWatchers;
-        for (var i = 0; i < watchers.Count; i++)
+        for (int i = 0; i < watchers.Count; i++)
         {
             try
             {
@@ -208,7 +208,7 @@ public sealed partial class GameRuntime
 
         public void Stop(Clip clip)
         {
-            for (var i = 0; i < rt.clips.Count; i++)
+            for (int i = 0; i < rt.clips.Count; i++)
             {
                 if (ReferenceEquals(rt.clips[i].Clip, clip))
                 {

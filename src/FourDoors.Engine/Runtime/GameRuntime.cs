@@ -99,7 +99,7 @@ public sealed partial class GameRuntime
             if (run is not null)
             {
                 var busy = run.Def.BusyConditions;
-                for (var i = 0; i < busy.Count; i++)
+                for (int i = 0; i < busy.Count; i++)
                 {
                     if (busy[i](Game.State))
                     {
@@ -242,7 +242,7 @@ public sealed partial class GameRuntime
         }
 
         var presenters = run.Def.Presenters;
-        for (var i = 0; i < presenters.Count; i++)
+        for (int i = 0; i < presenters.Count; i++)
         {
             Guard(presenters[i], Game.State);
         }
@@ -252,7 +252,7 @@ public sealed partial class GameRuntime
 
     private void StartClip(Clip clip)
     {
-        for (var i = 0; i < clips.Count; i++)
+        for (int i = 0; i < clips.Count; i++)
         {
             if (ReferenceEquals(clips[i].Clip, clip))
             {
@@ -269,11 +269,11 @@ public sealed partial class GameRuntime
     {
         // Clips started by end events below begin to move next frame.
         endedClips.Clear();
-        var kept = 0;
-        for (var i = 0; i < clips.Count; i++)
+        int kept = 0;
+        for (int i = 0; i < clips.Count; i++)
         {
             var c = clips[i];
-            var t = c.T + dt;
+            double t = c.T + dt;
             if (t >= c.Clip.Duration - TimeSlack)
             {
                 Apply(c.Clip, c.Clip.Duration);
@@ -303,7 +303,7 @@ public sealed partial class GameRuntime
     {
         foreach (var track in clip.Tracks)
         {
-            var v = Sample(track.Keys, (float)t);
+            float v = Sample(track.Keys, (float)t);
             var n = track.Target;
             switch (track.Prop)
             {
@@ -335,13 +335,13 @@ public sealed partial class GameRuntime
             return keys[0].Value;
         }
 
-        for (var i = 1; i < keys.Length; i++)
+        for (int i = 1; i < keys.Length; i++)
         {
             var b = keys[i];
             if (t < b.Time)
             {
                 var a = keys[i - 1];
-                var span = b.Time - a.Time;
+                float span = b.Time - a.Time;
                 return span <= 0 ? b.Value : a.Value + ((b.Value - a.Value) * (t - a.Time) / span);
             }
         }
@@ -359,7 +359,7 @@ public sealed partial class GameRuntime
         }
 
         dueCalls.Clear();
-        for (var i = delayed.Count - 1; i >= 0; i--)
+        for (int i = delayed.Count - 1; i >= 0; i--)
         {
             if (delayed[i].Due <= time + TimeSlack)
             {

@@ -22,7 +22,7 @@ internal sealed class HitList
     /// <summary>Index of the topmost entry under the point, or -1.</summary>
     public int TopAt(Vec2 p)
     {
-        for (var i = entries.Count - 1; i >= 0; i--)
+        for (int i = entries.Count - 1; i >= 0; i--)
         {
             var e = entries[i];
             if (e.Clip.Contains(p) && e.Rect.Contains(p))
@@ -50,9 +50,9 @@ internal sealed class HitList
         }
 
         const int Grid = 5;
-        for (var j = 0; j < Grid; j++)
+        for (int j = 0; j < Grid; j++)
         {
-            for (var i = 0; i < Grid; i++)
+            for (int i = 0; i < Grid; i++)
             {
                 var p = new Vec2(visible.L + (visible.W * (i + 0.5f) / Grid), visible.T + (visible.H * (j + 0.5f) / Grid));
                 if (TopAt(p) == index)
@@ -73,7 +73,7 @@ internal sealed class HitList
         }
 
         var origin = parentOrigin + (n.Position * parentStep);
-        var scale = parentScale * n.Scale;
+        float scale = parentScale * n.Scale;
         if (n.Mask is RectF mask)
         {
             clip = clip.Intersect(ScreenBox.Of(mask, origin, scale));
@@ -91,7 +91,7 @@ internal sealed class HitList
         }
 
         var children = n.Children;
-        for (var i = 0; i < children.Count; i++)
+        for (int i = 0; i < children.Count; i++)
         {
             Walk(children[i], origin, n.Unit * scale, scale, clip);
         }

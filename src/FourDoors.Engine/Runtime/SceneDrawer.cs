@@ -20,15 +20,15 @@ public static class SceneDrawer
 
     private static void DrawNode(Node n, IRenderer r, StringTable words, Vec2 parentOrigin, float parentStep, float parentScale, float parentAlpha)
     {
-        var alpha = parentAlpha * n.Alpha;
+        float alpha = parentAlpha * n.Alpha;
         if (!n.Shown || alpha <= 0)
         {
             return;
         }
 
         var origin = parentOrigin + (n.Position * parentStep);
-        var scale = parentScale * n.Scale;
-        var masked = n.Mask is RectF mask;
+        float scale = parentScale * n.Scale;
+        bool masked = n.Mask is RectF mask;
         if (masked)
         {
             var m = ScreenBox.Of(n.Mask!.Value, origin, scale);
@@ -41,9 +41,9 @@ public static class SceneDrawer
         }
 
         // Indexing, not foreach: the children list is exposed as an interface and its enumerator would allocate.
-        var step = n.Unit * scale;
+        float step = n.Unit * scale;
         var children = n.Children;
-        for (var i = 0; i < children.Count; i++)
+        for (int i = 0; i < children.Count; i++)
         {
             DrawNode(children[i], r, words, origin, step, scale, alpha);
         }
@@ -97,9 +97,9 @@ public static class SceneDrawer
 
             case Poly p:
                 {
-                    var count = p.Points.Length;
-                    Span<Vec2> pts = count <= StackPoints ? stackalloc Vec2[StackPoints] : new Vec2[count];
-                    for (var i = 0; i < count; i++)
+                    int count = p.Points.Length;
+                    var pts = count <= StackPoints ? stackalloc Vec2[StackPoints] : new Vec2[count];
+                    for (int i = 0; i < count; i++)
                     {
                         pts[i] = ToScreen(p.Points[i], origin, scale);
                     }

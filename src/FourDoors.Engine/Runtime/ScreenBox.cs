@@ -20,10 +20,10 @@ internal readonly record struct ScreenBox(float L, float T, float R, float B)
     /// <summary>A rectangle in a node's own units (centre and size, y up) placed by the node's world transform.</summary>
     public static ScreenBox Of(RectF r, Vec2 origin, float scale)
     {
-        var cx = origin.X + (r.X * scale) + 360;
-        var cy = 640 - (origin.Y + (r.Y * scale));
-        var hw = MathF.Abs(r.W * scale) / 2;
-        var hh = MathF.Abs(r.H * scale) / 2;
+        float cx = origin.X + (r.X * scale) + 360;
+        float cy = 640 - (origin.Y + (r.Y * scale));
+        float hw = MathF.Abs(r.W * scale) / 2;
+        float hh = MathF.Abs(r.H * scale) / 2;
         return new ScreenBox(cx - hw, cy - hh, cx + hw, cy + hh);
     }
 }

@@ -49,7 +49,7 @@ public sealed class HintScript(Game game, ScenePort port) : Script(game, port)
         S.MenuCp = 2;
         Port.SetShown(HintObject, true);
 
-        var k = S.HintMitaNo;
+        int k = S.HintMitaNo;
         if (k is >= 1 and <= LastRung && !IsSolved(k))
         {
             Port.SetShown(Picture(k), true);
@@ -78,7 +78,7 @@ public sealed class HintScript(Game game, ScenePort port) : Script(game, port)
     public void HintImageTrue()
     {
         // Searched afresh from rung 1: it may skip ahead or fall back to an earlier unsolved rung.
-        var rung = 1;
+        int rung = 1;
         while (IsSolved(rung))
         {
             rung++;

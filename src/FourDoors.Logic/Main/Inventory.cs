@@ -195,7 +195,7 @@ public sealed partial class MainScript
         Show(ItemUpCanvas);
         SceneObject[] pictures =
             [ItemUP00, ItemUP01, ItemUP02, ItemUP03, ItemUP04, ItemUP05, ItemUP06, ItemUP07, ItemUP08, ItemUP09, ItemUP10];
-        for (var i = 0; i < pictures.Length; i++)
+        for (int i = 0; i < pictures.Length; i++)
         {
             Port.SetShown(pictures[i], i == own);
         }

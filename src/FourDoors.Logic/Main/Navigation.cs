@@ -99,7 +99,7 @@ public sealed partial class MainScript
         switch (S.Basho)
         {
             case 1 or 2 or 3 or 4:
-                var door = S.Basho;
+                int door = S.Basho;
                 S.Basho = (door * 10) + 1;
                 Show(OpenDoorAt(door));
                 PlaySound();

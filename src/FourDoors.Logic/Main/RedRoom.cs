@@ -93,7 +93,7 @@ public sealed partial class MainScript
 
         PlaySound();
         Show(CaverImage);
-        var next = S.TvCh == 5 ? 1 : S.TvCh + 1;
+        int next = S.TvCh == 5 ? 1 : S.TvCh + 1;
         SceneObject[] channels = [RRoomOJ01, RRoomOJ02, RRoomOJ03, RRoomOJ04, RRoomOJ05];
         if (next is >= 1 and <= 5)
         {
@@ -101,7 +101,7 @@ public sealed partial class MainScript
         }
 
         Show(RRoomhand);
-        for (var ch = 1; ch <= channels.Length; ch++)
+        for (int ch = 1; ch <= channels.Length; ch++)
         {
             if (ch != next)
             {

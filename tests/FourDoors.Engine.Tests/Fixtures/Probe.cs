@@ -12,7 +12,9 @@ public sealed class Probe(Game game, ScenePort port, string name, List<string> l
     public SceneObject? LeftNull;
     public Animator Turn = new(nameof(Turn));
     public UiElement Slot = new(nameof(Slot));
+#pragma warning disable IDE1006 // the game's scripts name their clip list so
     public ClipList audioClip = new(nameof(audioClip));
+#pragma warning restore IDE1006
     public string NotAHandle = "";
 
     public ScenePort ItsPort => Port;

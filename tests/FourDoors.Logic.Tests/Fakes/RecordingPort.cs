@@ -16,7 +16,7 @@ public sealed class RecordingPort(CallLog log) : ScenePort
 
     public List<string> Errors { get; } = [];
 
-    public bool? IsShown(string handle) => shown.TryGetValue(handle, out var on) ? on : null;
+    public bool? IsShown(string handle) => shown.TryGetValue(handle, out bool on) ? on : null;
 
     public (float X, float Y)? PlaceOf(string handle) => places.TryGetValue(handle, out var p) ? p : null;
 

@@ -71,14 +71,14 @@ public class BlueRoomFlowersTests
             rig.Main.BlueAnaR();
         }
 
-        var y = left ? -12.8f : 0f;
-        var flag = left ? "AnaHintoMitaL" : "AnaHintoMitaR";
+        float y = left ? -12.8f : 0f;
+        string flag = left ? "AnaHintoMitaL" : "AnaHintoMitaR";
         // The log shows the 32-bit value as it is: the third step is not quite -21.6.
         string[] xs = ["-7.2", "-14.4", "-21.599998", "-28.8", "-36", "-43.2", "-43.2", "-43.2"];
-        for (var tap = 1; tap <= xs.Length; tap++)
+        for (int tap = 1; tap <= xs.Length; tap++)
         {
             rig.Main.BlueAnaIn();
-            var count = left ? tap : tap * 10;
+            int count = left ? tap : tap * 10;
             Assert.Equal($"AnaX{xs[tap - 1]}AnaIn{count}Basho{(left ? 27 : 28)}", rig.LastLine);
             Assert.Equal(tap >= 5 ? 1 : 0, rig.Durable(flag + "Save"));
         }

@@ -6,7 +6,7 @@ public class BlueRoomTests
     public void Ten_taps_bring_a_wheel_round_to_0()
     {
         var rig = new MainRig();
-        for (var i = 1; i <= 9; i++)
+        for (int i = 1; i <= 9; i++)
         {
             rig.Main.B02Click();
             Assert.Equal($"BlueNo02-----{i}        BlueNo02x-----{-180 * i}", rig.LastLine);

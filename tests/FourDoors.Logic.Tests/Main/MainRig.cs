@@ -27,7 +27,7 @@ internal sealed class MainRig
     /// <summary>Sets record fields from text such as "Basho=27 AnaIn=10 MawaruLR=LR".</summary>
     public void Set(string setup)
     {
-        foreach (var pair in setup.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (string pair in setup.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var (name, text) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
             var field = typeof(GameState).GetField(name) ?? throw new ArgumentException($"no field {name}");
@@ -54,7 +54,7 @@ internal sealed class MainRig
     public string Only(params string[] kinds) => string.Join("; ", Test.Log.Only(kinds));
 
     /// <summary>The value the last flush made durable; 0 when absent.</summary>
-    public int Durable(string key) => Test.Store.Flushed.TryGetValue(key, out var v) ? v : 0;
+    public int Durable(string key) => Test.Store.Flushed.TryGetValue(key, out int v) ? v : 0;
 
     public string? LastLine => Port.Lines.Count == 0 ? null : Port.Lines[^1];
 
@@ -65,7 +65,7 @@ internal sealed class MainRig
     /// <summary>Taps flowers by letter (R, Y, B, W, G), each followed by the end event of its animation.</summary>
     public void Flowers(string letters)
     {
-        foreach (var letter in letters)
+        foreach (char letter in letters)
         {
             switch (letter)
             {
@@ -98,7 +98,7 @@ internal sealed class MainRig
     /// <summary>Turns the green dial by letter (L, R) and presses the centre (M); each turn's animation ends.</summary>
     public void GreenInputs(string letters)
     {
-        foreach (var letter in letters)
+        foreach (char letter in letters)
         {
             switch (letter)
             {

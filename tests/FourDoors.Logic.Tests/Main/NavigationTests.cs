@@ -17,7 +17,7 @@ public class NavigationTests
     public void A_right_turn_shows_its_carrier_hides_four_and_fires_one_trigger(int from, string show, string hide, string trigger, int to)
     {
         var rig = new MainRig($"Basho={from}");
-        var calls = rig.Run(m => m.OnClickR());
+        string calls = rig.Run(m => m.OnClickR());
         Assert.Equal($"SetShown(CaverImage, on); SetShown({show}, on); {Sh(hide, "off")}; FireTrigger({trigger})", calls);
         Assert.Equal(to, rig.S.Basho);
     }
@@ -152,7 +152,7 @@ public class NavigationTests
     public void Entering_puts_the_plant_where_the_back_button_puts_its_new_stage(int plant)
     {
         var rig = new MainRig($"Basho=21 TvCh=2 UekiNobiru={plant}");
-        var entered = Placement(rig.Run(m => m.OpenButtonClic()));
+        string entered = Placement(rig.Run(m => m.OpenButtonClic()));
         rig.Set("Basho=23");
         Assert.Equal(Placement(rig.Run(m => m.DownButtonClick())), entered);
     }
@@ -212,7 +212,7 @@ public class NavigationTests
     public void Back_from_the_left_hole_after_ten_pushes_still_returns_to_the_left_hole()
     {
         var rig = new MainRig("Basho=25 TenToru=2");
-        for (var i = 0; i < 10; i++)
+        for (int i = 0; i < 10; i++)
         {
             rig.Main.BlueAnaIn();
         }

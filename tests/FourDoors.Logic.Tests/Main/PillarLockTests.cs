@@ -30,7 +30,7 @@ public class PillarLockTests
     {
         var rig = new MainRig();
         rig.Run(presses.Select(side => Press(pillar, side)).ToArray());
-        var fields = new[] { rig.S.RY01, rig.S.RY02, rig.S.RY03, rig.S.RY04, rig.S.RY05 };
+        int[] fields = new[] { rig.S.RY01, rig.S.RY02, rig.S.RY03, rig.S.RY04, rig.S.RY05 };
         Assert.Equal(field, fields[pillar - 1]);
         Assert.Equal((x, Rows[pillar - 1]), rig.PlaceOf($"RedYoko0{pillar}"));
         Assert.Equal(sounds, rig.Test.Log.Only("PlaySound").Count);

@@ -10,7 +10,7 @@ public class PlayThroughTests
     /// <summary>A player's tap: it can only land while no animation holds the cover up.</summary>
     private void Tap(Action<MainScript> handler, int times = 1)
     {
-        for (var i = 0; i < times; i++)
+        for (int i = 0; i < times; i++)
         {
             Assert.NotEqual(true, rig.IsShown("CaverImage"));
             handler(rig.Main);
@@ -34,7 +34,7 @@ public class PlayThroughTests
 
     private void Back(int times = 1)
     {
-        for (var i = 0; i < times; i++)
+        for (int i = 0; i < times; i++)
         {
             Tap(m => m.DownButtonClick());
         }
@@ -47,7 +47,7 @@ public class PlayThroughTests
 
     private void ChannelUp(int presses)
     {
-        for (var i = 0; i < presses; i++)
+        for (int i = 0; i < presses; i++)
         {
             Tap(m => m.TVOnOff());
             End(m => m.TVHandFalse());
@@ -62,7 +62,7 @@ public class PlayThroughTests
         Enter();
         Assert.Equal((42, true), (rig.S.Basho, rig.IsShown("GRoom1st")));
         Tap(m => m.OnClickGreen43Button());
-        foreach (var input in "MRRLRLLM")
+        foreach (char input in "MRRLRLLM")
         {
             Tap(input switch
             {
@@ -177,7 +177,7 @@ public class PlayThroughTests
         Turn(m => m.OnClickR());
         Enter();
         Tap(m => m.Cosmo24Button());
-        foreach (var flower in "RYBWGR")
+        foreach (char flower in "RYBWGR")
         {
             Tap(m => rig.Flowers(flower.ToString()));
         }

@@ -6,7 +6,7 @@ public class RedRoomTests
     public void Five_presses_walk_the_channels_round_with_one_picture_shown()
     {
         var rig = new MainRig("Rimotoru=2 DENTI=4");
-        foreach (var channel in new[] { 2, 3, 4, 5, 1 })
+        foreach (int channel in new[] { 2, 3, 4, 5, 1 })
         {
             var others = Enumerable.Range(1, 5).Where(c => c != channel).Select(c => $"SetShown(RRoomOJ0{c}, off)");
             Assert.Equal(

@@ -20,7 +20,7 @@ public class YellowRoomTests
     public void A_dial_steps_through_eleven_positions_and_wraps(char dial, string strip)
     {
         var rig = new MainRig("YDenki=1");
-        var calls = rig.Run(Enumerable.Repeat(Dial(dial), 11).ToArray());
+        string calls = rig.Run(Enumerable.Repeat(Dial(dial), 11).ToArray());
         var expected = Enumerable.Range(1, 10).Select(n => $"PlaySound(0); PlaceAt({strip}, {-200 * n}, 0)")
             .Append($"PlaySound(0); PlaceAt({strip}, 0, 0)");
         Assert.Equal(string.Join("; ", expected), calls);
@@ -43,7 +43,7 @@ public class YellowRoomTests
     public void The_panel_opens_on_4_5_9_8_with_the_light_on(string setup, bool opens)
     {
         var rig = new MainRig(setup);
-        var calls = rig.Run(m => m.YpaneOKButton());
+        string calls = rig.Run(m => m.YpaneOKButton());
         Assert.Equal(
             opens ? "SetShown(CaverImage, on); SetShown(YRoom2ndOj, off); SetShown(YRoom5thOj, on); StoreInt(YPaneEndSave, 1); FlushStore()" : "",
             calls);
@@ -78,7 +78,7 @@ public class YellowRoomTests
     public void The_key_lock(string setup, string effects, string line)
     {
         var rig = new MainRig(setup);
-        var calls = rig.Run(m => m.T03Button());
+        string calls = rig.Run(m => m.T03Button());
         Assert.Equal(effects == "" ? $"LogLine({line})" : $"{effects}; LogLine({line})", calls);
     }
 

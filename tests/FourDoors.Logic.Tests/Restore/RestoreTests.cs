@@ -58,9 +58,9 @@ public class RestoreTests
     public void Items_in_the_box_are_placed_in_their_slots_in_order(string stored, string placed)
     {
         var t = new TestGame();
-        foreach (var pair in stored.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (string pair in stored.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            var kv = pair.Split('=');
+            string[] kv = pair.Split('=');
             t.Store.Seed(kv[0], int.Parse(kv[1], System.Globalization.CultureInfo.InvariantCulture));
         }
 

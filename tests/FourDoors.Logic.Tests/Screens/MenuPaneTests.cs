@@ -36,7 +36,7 @@ public class MenuPaneTests
         var t = new TestGame();
         var pane = new MenuPane(t.Game, t.Port);
         var seen = new List<string>();
-        foreach (var step in steps.Split(' '))
+        foreach (string step in steps.Split(' '))
         {
             switch (step)
             {
@@ -45,7 +45,7 @@ public class MenuPaneTests
                 case "open": t.State.MenuCp = 3; break;
                 case "hint": new HintScript(t.Game, t.NewPort()).NoButton(); break;
                 default:
-                    for (var f = int.Parse(step, CultureInfo.InvariantCulture); f > 0; f--)
+                    for (int f = int.Parse(step, CultureInfo.InvariantCulture); f > 0; f--)
                     {
                         t.Log.Clear();
                         pane.Update();

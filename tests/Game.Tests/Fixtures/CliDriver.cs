@@ -13,7 +13,7 @@ public sealed record CliResult(int Code, string Out, string Err)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        var code = Cli.Run(args, TextReader.Null, stdout, stderr);
+        int code = Cli.Run(args, TextReader.Null, stdout, stderr);
         return new CliResult(code, stdout.ToString(), stderr.ToString());
     }
 }
@@ -37,7 +37,7 @@ public sealed class LiveReplay : IDisposable
 
     public void Send(IEnumerable<string> commands)
     {
-        foreach (var c in commands)
+        foreach (string c in commands)
         {
             lines.Add(c);
         }
@@ -49,7 +49,7 @@ public sealed class LiveReplay : IDisposable
         lines.Add("settle");
         lines.Add("controls");
         IReadOnlyList<string> controls = [];
-        var waited = 0;
+        int waited = 0;
         while (!output.WaitForList(TimeSpan.FromMilliseconds(100), out controls))
         {
             if (!run.IsCompleted && ++waited < 600)
@@ -126,7 +126,7 @@ public sealed class LiveReplay : IDisposable
         {
             if (value == '\n')
             {
-                var line = partial.ToString().TrimEnd('\r');
+                string line = partial.ToString().TrimEnd('\r');
                 partial.Clear();
                 if (line == ".")
                 {
@@ -146,7 +146,7 @@ public sealed class LiveReplay : IDisposable
 
         public bool WaitForList(TimeSpan timeout, out IReadOnlyList<string> list)
         {
-            var ok = answers.TryTake(out var got, timeout);
+            bool ok = answers.TryTake(out var got, timeout);
             list = got ?? [];
             return ok;
         }

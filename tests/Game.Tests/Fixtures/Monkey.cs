@@ -38,7 +38,7 @@ public sealed class Monkey
     public string? Step()
     {
         Steps++;
-        var what = Act();
+        string what = Act();
         if (Rig.Quit)
         {
             Rig = Rig.Restart();
@@ -71,7 +71,7 @@ public sealed class Monkey
     /// </summary>
     private List<string> Pool(IReadOnlyList<string> reachable)
     {
-        var rare = random.Next(20) == 0;
+        bool rare = random.Next(20) == 0;
         return [.. reachable.Where(h => rare || h is not ("OnClickQB" or "TitleQuitButton" or "TitleClearButton" or "TitleYesButton"))];
     }
 
@@ -88,8 +88,8 @@ public sealed class Monkey
             }
 
             // A burst of road taps with no noise between them, so that a lock's inputs stay together.
-            var burst = 1 + random.Next(16);
-            var taken = 0;
+            int burst = 1 + random.Next(16);
+            int taken = 0;
             while (taken < burst && roadAt < road.Length)
             {
                 Rig.TrySettle();
@@ -116,13 +116,13 @@ public sealed class Monkey
             }
         }
 
-        var roll = random.Next(100);
+        int roll = random.Next(100);
         if (roll < 70)
         {
             var reachable = Pool(rt.ReachableHandlers());
             if (reachable.Count > 0)
             {
-                var h = reachable[random.Next(reachable.Count)];
+                string h = reachable[random.Next(reachable.Count)];
                 rt.TapHandler(h);
                 return "tap " + h;
             }
@@ -157,12 +157,12 @@ public sealed class Monkey
         var first = Pool(rt.ReachableHandlers());
         if (first.Count > 0)
         {
-            var a = first[random.Next(first.Count)];
+            string a = first[random.Next(first.Count)];
             rt.TapHandler(a);
             var now = rt.ReachableHandlers();
             if (now.Count > 0)
             {
-                var b = now[random.Next(now.Count)];
+                string b = now[random.Next(now.Count)];
                 rt.TapHandler(b);
                 return $"tapnow {a} {b}";
             }

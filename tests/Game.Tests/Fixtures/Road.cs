@@ -12,9 +12,9 @@ public static class Road
     public static IReadOnlyList<IReadOnlyList<string>> Steps()
     {
         var steps = new List<List<string>>();
-        foreach (var raw in File.ReadAllLines(ReplayPath("full-game.txt")))
+        foreach (string raw in File.ReadAllLines(ReplayPath("full-game.txt")))
         {
-            var line = raw.Trim();
+            string line = raw.Trim();
             if (line.StartsWith("# step ", StringComparison.Ordinal))
             {
                 steps.Add([]);
@@ -63,7 +63,7 @@ public static class Road
     public static SortedDictionary<string, int> StoreAfter(int step)
     {
         var store = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        for (var i = 0; i <= step; i++)
+        for (int i = 0; i <= step; i++)
         {
             foreach (var (k, v) in Writes[i])
             {

@@ -38,7 +38,7 @@ public sealed class Solver(GameRig rig, int tapBudget = 4000)
 
     public SolveResult Run()
     {
-        var failures = 0;
+        int failures = 0;
         while (taps < tapBudget)
         {
             rig.Settle();
@@ -122,11 +122,11 @@ public sealed class Solver(GameRig rig, int tapBudget = 4000)
         var queue = new Queue<string>([from.Key]);
         while (queue.Count > 0)
         {
-            var k = queue.Dequeue();
+            string k = queue.Dequeue();
             if (k != from.Key && goal(screens[k]))
             {
                 var walk = new List<string>();
-                for (var at = k; at != from.Key; at = back[at].Prev)
+                for (string at = k; at != from.Key; at = back[at].Prev)
                 {
                     walk.Add(back[at].Tap);
                 }
@@ -155,7 +155,7 @@ public sealed class Solver(GameRig rig, int tapBudget = 4000)
     private Screen Observe()
     {
         var reachable = rig.Reachable;
-        var key = $"{rig.Scene}|{S.Basho}|ch{S.TvCh}|m{S.MenuCp}|t{S.TitleBasho}{S.QorC}|{string.Join(",", reachable)}";
+        string key = $"{rig.Scene}|{S.Basho}|ch{S.TvCh}|m{S.MenuCp}|t{S.TitleBasho}{S.QorC}|{string.Join(",", reachable)}";
         if (!screens.TryGetValue(key, out var screen))
         {
             screens[key] = screen = new Screen(key, rig.Scene, S.Basho, S.TvCh, [.. reachable], [.. reachable.Where(h => !NotForWalking.Contains(h))]);
@@ -227,7 +227,7 @@ public sealed class Solver(GameRig rig, int tapBudget = 4000)
             {
                 Select(() => S.Rimotoru, "OnClickItem05");
                 Taps("OnClickItem05");
-                for (var i = 0; i < 2 && S.RimoUp != 1; i++)
+                for (int i = 0; i < 2 && S.RimoUp != 1; i++)
                 {
                     Taps("RimoUpCp");
                 }
@@ -336,7 +336,7 @@ public sealed class Solver(GameRig rig, int tapBudget = 4000)
         return Reach($"channel {channel} for {then.Name}", "TVOnOff", () =>
         {
             Select(() => S.Rimotoru, "OnClickItem05");
-            for (var i = 0; i < 5 && S.TvCh != channel; i++)
+            for (int i = 0; i < 5 && S.TvCh != channel; i++)
             {
                 Taps("TVOnOff");
             }
@@ -347,7 +347,7 @@ public sealed class Solver(GameRig rig, int tapBudget = 4000)
         new(name, sc => sc.Basho == place && sc.Reachable.Contains("BlueAnaIn"), () =>
         {
             Select(() => S.TenToru, "OnClickItem03");
-            for (var i = 0; i < 6 && seen() == 0; i++)
+            for (int i = 0; i < 6 && seen() == 0; i++)
             {
                 Taps("BlueAnaIn");
             }
@@ -355,7 +355,7 @@ public sealed class Solver(GameRig rig, int tapBudget = 4000)
 
     private void Taps(params string[] handlers)
     {
-        foreach (var h in handlers)
+        foreach (string h in handlers)
         {
             rig.Tap(h);
             taps++;
@@ -380,8 +380,8 @@ public sealed class Solver(GameRig rig, int tapBudget = 4000)
 
     private void Turn(string control, Func<int> value, int want, int positions)
     {
-        var presses = ((want - value()) % positions + positions) % positions;
-        for (var i = 0; i < presses; i++)
+        int presses = ((want - value()) % positions + positions) % positions;
+        for (int i = 0; i < presses; i++)
         {
             Taps(control);
         }
@@ -390,9 +390,9 @@ public sealed class Solver(GameRig rig, int tapBudget = 4000)
     /// <summary>Slides pillar n to the wanted position (0 centre, 1 right, 2 left).</summary>
     private void Pillar(int n, Func<int> at, int want)
     {
-        for (var i = 0; i < 2 && at() != want; i++)
+        for (int i = 0; i < 2 && at() != want; i++)
         {
-            var rightward = want == 1 || (want == 0 && at() == 2);
+            bool rightward = want == 1 || (want == 0 && at() == 2);
             Taps(rightward ? $"HashiraR0{n}" : $"HashiraL0{n}");
         }
     }
