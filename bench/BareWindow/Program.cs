@@ -26,7 +26,7 @@ if (args.Contains("--fullscreen"))
 
 var bars = new Color(24, 20, 18, 255);
 long timedFrom = 0;
-TimeSpan cpuFrom = TimeSpan.Zero;
+var cpuFrom = TimeSpan.Zero;
 for (int frame = 0; !Raylib.WindowShouldClose(); frame++)
 {
     if (benchFrames > 0 && frame == 60)
