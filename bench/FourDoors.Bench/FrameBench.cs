@@ -116,7 +116,7 @@ internal static class FrameBench
 
     private static (double, double, int, string?) Run(GameRuntime runtime, int frames, Func<bool> beforeFrame)
     {
-        var renderer = new NullRenderer();
+        var renderer = new BlankRenderer();
         var times = new List<double>(frames);
         int warmup = Math.Max(200, frames / 5);
         for (int i = 0; i < warmup + frames; i++)
@@ -140,26 +140,7 @@ internal static class FrameBench
         return (median, p99, times.Count, null);
     }
 
-    private sealed class NullRenderer : IRenderer
-    {
-        public void FillRect(float x, float y, float w, float h, float radius, Rgba color) { }
 
-        public void StrokeRect(float x, float y, float w, float h, float radius, float width, Rgba color) { }
-
-        public void FillEllipse(float cx, float cy, float rx, float ry, Rgba color) { }
-
-        public void StrokeEllipse(float cx, float cy, float rx, float ry, float width, Rgba color) { }
-
-        public void FillPoly(ReadOnlySpan<Vec2> points, Rgba color) { }
-
-        public void DrawLine(Vec2 a, Vec2 b, float width, Rgba color) { }
-
-        public void DrawText(string text, float x, float y, float size, Rgba color, TextAlign align, float wrap) { }
-
-        public void PushClip(float x, float y, float w, float h) { }
-
-        public void PopClip() { }
-    }
 
     private sealed class StandInScenes : ISceneCatalog
     {

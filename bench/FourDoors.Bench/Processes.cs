@@ -72,16 +72,7 @@ internal static class Processes
     /// </summary>
     public static Idle RunIdle(string[] command, TimeSpan warmup, TimeSpan span)
     {
-        var info = new ProcessStartInfo(command[0])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in command.Skip(1))
-        {
-            info.ArgumentList.Add(arg);
-        }
+        var info = Redirected(command);
 
         using var process = Process.Start(info) ?? throw new InvalidOperationException("cannot start " + command[0]);
         process.OutputDataReceived += (_, _) => { };
@@ -125,16 +116,7 @@ internal static class Processes
     /// </summary>
     public static Motion RunMotion(string[] command, int frames)
     {
-        var info = new ProcessStartInfo(command[0])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in command.Skip(1))
-        {
-            info.ArgumentList.Add(arg);
-        }
+        var info = Redirected(command);
 
         info.Environment["FOURDOORS_BENCH_FRAMES"] = frames.ToString(CultureInfo.InvariantCulture);
         using var process = Process.Start(info) ?? throw new InvalidOperationException("cannot start " + command[0]);
@@ -170,4 +152,21 @@ internal static class Processes
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>The command with its output and errors read by us.</summary>
+    private static ProcessStartInfo Redirected(string[] command)
+    {
+        var info = new ProcessStartInfo(command[0])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in command.Skip(1))
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        return info;
+    }
 }

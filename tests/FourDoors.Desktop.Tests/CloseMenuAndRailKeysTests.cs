@@ -34,20 +34,7 @@ public sealed class CloseMenuAndRailKeysTests : IDisposable
         // A green key in the box, for the item close-up.
         File.WriteAllText(Path.Combine(folder, "progress.json"), """{"GKagiSave": 1}""");
         using var rig = new KeyRig(folder);
-        foreach (string step in steps)
-        {
-            rig.Settle();
-            if (step == "back")
-            {
-                rig.Press(Keys.BackKey);
-            }
-            else
-            {
-                Assert.True(rig.Runtime.TapHandler(step), $"{what}: {step} is not reachable");
-            }
-        }
-
-        rig.Settle();
+        rig.Walk(what, steps);
         var input = rig.Input.Next(new RawInput(Pressed: Keys.BackButton));
         Assert.True(input.Tap is Vec2 at && rig.Runtime.ControlAt(at)?.Handler == closer, $"{what}: Backspace tapped {(input.Tap is Vec2 p ? rig.Runtime.ControlAt(p)?.Handler : "nothing")}");
         rig.Runtime.Frame(input);
@@ -116,42 +103,10 @@ public sealed class CloseMenuAndRailKeysTests : IDisposable
         Assert.Equal(["Outlines off", "(H)"], Texts(RailButton.Reveal, RailButton.Sound));
     }
 
-    private sealed class TextLog : IRenderer
+    private sealed class TextLog : BlankRenderer
     {
         public List<string> Texts { get; } = [];
 
-        public void DrawText(string text, float x, float y, float size, Rgba color, TextAlign align, float wrap) => Texts.Add(text);
-
-        public void FillRect(float x, float y, float w, float h, float radius, Rgba color)
-        {
-        }
-
-        public void StrokeRect(float x, float y, float w, float h, float radius, float width, Rgba color)
-        {
-        }
-
-        public void FillEllipse(float cx, float cy, float rx, float ry, Rgba color)
-        {
-        }
-
-        public void StrokeEllipse(float cx, float cy, float rx, float ry, float width, Rgba color)
-        {
-        }
-
-        public void FillPoly(ReadOnlySpan<Vec2> points, Rgba color)
-        {
-        }
-
-        public void DrawLine(Vec2 a, Vec2 b, float width, Rgba color)
-        {
-        }
-
-        public void PushClip(float x, float y, float w, float h)
-        {
-        }
-
-        public void PopClip()
-        {
-        }
+        public override void DrawText(string text, float x, float y, float size, Rgba color, TextAlign align, float wrap) => Texts.Add(text);
     }
 }

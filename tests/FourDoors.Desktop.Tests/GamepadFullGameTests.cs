@@ -70,13 +70,7 @@ public sealed class GamepadFullGameTests : IDisposable
         string log = File.ReadAllText(rig.Game.LogPath);
         Assert.DoesNotContain("[error]", log, StringComparison.Ordinal);
 
-        var stderr = new StringWriter();
-        int code = Cli.Run(
-            ["--headless", "--replay", recording, "--store", Path.Combine(replayed, "progress.json"), "--log", Path.Combine(replayed, "debug.log")],
-            new StringReader(""),
-            new StringWriter(),
-            stderr);
-        Assert.True(code == Cli.Done, stderr.ToString());
+        HeadlessReplay.Run(recording, replayed);
         Assert.Equal(log, File.ReadAllText(Path.Combine(replayed, "debug.log")));
         Assert.Equal(File.ReadAllText(rig.Game.StorePath), File.ReadAllText(Path.Combine(replayed, "progress.json")));
     }

@@ -29,20 +29,7 @@ public sealed class ItemCursorTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, "progress.json"), """{"GKagiSave": 1}""");
         using var rig = new KeyRig(folder);
-        foreach (string step in steps)
-        {
-            rig.Settle();
-            if (step == "back")
-            {
-                rig.Press(Keys.BackKey);
-            }
-            else
-            {
-                Assert.True(rig.Runtime.TapHandler(step), $"{what}: {step} is not reachable");
-            }
-        }
-
-        rig.Settle();
+        rig.Walk(what, steps);
         Assert.True(rides == ItemCursor.RidesAt(rig.Runtime, new Vec2(360, y)), what);
     }
 

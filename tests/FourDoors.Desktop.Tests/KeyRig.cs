@@ -74,6 +74,25 @@ internal sealed class KeyRig : IDisposable
         throw new InvalidOperationException($"Tab never reached {handler} in {Runtime.SceneName}; reachable: {string.Join(", ", Runtime.ReachableHandlers())}");
     }
 
+    /// <summary>Taps each handler in turn once the game has settled; "back" presses the back key instead.</summary>
+    public void Walk(string what, IEnumerable<string> steps)
+    {
+        foreach (string step in steps)
+        {
+            Settle();
+            if (step == "back")
+            {
+                Press(Keys.BackKey);
+            }
+            else if (!Runtime.TapHandler(step))
+            {
+                throw new InvalidOperationException($"{what}: {step} is not reachable");
+            }
+        }
+
+        Settle();
+    }
+
     /// <summary>Tab to the control, then Enter.</summary>
     public void Activate(string handler)
     {

@@ -187,44 +187,12 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
     }
 
     /// <summary>Records where each text a desktop strip draws lands, laid out by the real fonts.</summary>
-    private sealed class TextBoxes(LayoutFonts fonts) : IRenderer
+    private sealed class TextBoxes(LayoutFonts fonts) : BlankRenderer
     {
         public List<(string Text, ScreenRect Block)> Placed { get; } = [];
 
-        public void DrawText(string text, float x, float y, float size, Rgba color, TextAlign align, float wrap) =>
+        public override void DrawText(string text, float x, float y, float size, Rgba color, TextAlign align, float wrap) =>
             Placed.Add((text, fonts.Place(text, new Vec2(x, y), size, align, wrap).Block));
-
-        public void FillRect(float x, float y, float w, float h, float radius, Rgba color)
-        {
-        }
-
-        public void StrokeRect(float x, float y, float w, float h, float radius, float width, Rgba color)
-        {
-        }
-
-        public void FillEllipse(float cx, float cy, float rx, float ry, Rgba color)
-        {
-        }
-
-        public void StrokeEllipse(float cx, float cy, float rx, float ry, float width, Rgba color)
-        {
-        }
-
-        public void FillPoly(ReadOnlySpan<Vec2> points, Rgba color)
-        {
-        }
-
-        public void DrawLine(Vec2 a, Vec2 b, float width, Rgba color)
-        {
-        }
-
-        public void PushClip(float x, float y, float w, float h)
-        {
-        }
-
-        public void PopClip()
-        {
-        }
     }
 
     /// <summary>Runs the replay's frames headless and looks at the screen whenever it has come to rest.</summary>

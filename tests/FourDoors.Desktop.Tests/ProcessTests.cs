@@ -11,28 +11,7 @@ public sealed class ProcessTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static Process Start(IEnumerable<string> args, string? display = null)
-    {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FourDoors.dll"));
-        foreach (string arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        if (display is not null)
-        {
-            info.Environment["DISPLAY"] = display;
-        }
-
-        return Process.Start(info)!;
-    }
+    private static Process Start(IEnumerable<string> args, string? display = null) => GameProcess.Start(args, display);
 
     [Fact]
     public async Task Window_smoke_test_under_xvfb_draws_frames_and_shows_a_store_problem_on_screen()

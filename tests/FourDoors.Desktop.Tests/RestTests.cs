@@ -215,14 +215,7 @@ public sealed class RestTests : IDisposable
         Assert.True(screen.TicksWaited > screen.FramesRun, $"{screen.TicksWaited} ticks waited, {screen.FramesRun} frames run");
         Assert.Equal(screen.FramesRun, RecordedFrames(File.ReadAllLines(recording)));
 
-        var stderr = new StringWriter();
-        int code = Cli.Run(
-            ["--headless", "--replay", recording, "--store", Path.Combine(replayed, "progress.json"), "--log", Path.Combine(replayed, "debug.log")],
-            new StringReader(""),
-            new StringWriter(),
-            stderr);
-
-        Assert.True(code == Cli.Done, stderr.ToString());
+        HeadlessReplay.Run(recording, replayed);
         string log = File.ReadAllText(Path.Combine(played, "debug.log"));
         Assert.Contains("Load-", log);
         Assert.Equal(log, File.ReadAllText(Path.Combine(replayed, "debug.log")));

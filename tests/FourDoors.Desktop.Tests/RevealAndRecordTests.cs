@@ -138,14 +138,7 @@ public sealed class RevealAndRecordTests : IDisposable
         Assert.Matches(@"click \d+\.\d+ \d+\.\d+\n", text);
         Assert.Matches(@"\nframes \d+\n$", text);
 
-        var stderr = new StringWriter();
-        int code = Cli.Run(
-            ["--headless", "--replay", recording, "--store", Path.Combine(replayed, "progress.json"), "--log", Path.Combine(replayed, "debug.log")],
-            new StringReader(""),
-            new StringWriter(),
-            stderr);
-
-        Assert.True(code == Cli.Done, stderr.ToString());
+        HeadlessReplay.Run(recording, replayed);
         Assert.Equal(File.ReadAllText(Path.Combine(played, "debug.log")), File.ReadAllText(Path.Combine(replayed, "debug.log")));
         Assert.Equal(File.ReadAllText(Path.Combine(played, "progress.json")), File.ReadAllText(Path.Combine(replayed, "progress.json")));
     }

@@ -30,7 +30,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
         store.FlushStore();
 
         string filler = Path.Combine(disk.Point, "filler");
-        Fill(filler);
+        DiskFill.Fill(filler);
         FailedFlushesThenLanding(store, path, mend: () => File.Delete(filler));
     }
 
@@ -92,7 +92,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
         {
             at.Mounted = Mount.Tmpfs(at.Home, "size=64k");
             SaveFile.Write(at.Store, OldSave);
-            Fill(Path.Combine(at.Home, "filler"));
+            DiskFill.Fill(Path.Combine(at.Home, "filler"));
             return () => File.Delete(Path.Combine(at.Home, "filler"));
         }),
         new("read-only folder", at =>
@@ -238,23 +238,6 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.tmp"));
     }
 
-    /// <summary>Writes until the file system has no room left.</summary>
-    private static void Fill(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1);
-        byte[] block = new byte[512];
-        try
-        {
-            while (true)
-            {
-                stream.Write(block);
-            }
-        }
-        catch (IOException)
-        {
-            // Full.
-        }
-    }
 
     private static string[] ErrorLines(string log) =>
         [.. File.ReadLines(log).Where(line => line.StartsWith("[error] ", StringComparison.Ordinal))];

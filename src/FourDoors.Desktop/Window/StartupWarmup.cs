@@ -173,42 +173,5 @@ internal static class StartupWarmup
         }
     }
 
-    private sealed class BlankRenderer : IRenderer
-    {
-        public void FillRect(float x, float y, float w, float h, float radius, Rgba color)
-        {
-        }
 
-        public void StrokeRect(float x, float y, float w, float h, float radius, float width, Rgba color)
-        {
-        }
-
-        public void FillEllipse(float cx, float cy, float rx, float ry, Rgba color)
-        {
-        }
-
-        public void StrokeEllipse(float cx, float cy, float rx, float ry, float width, Rgba color)
-        {
-        }
-
-        public void FillPoly(ReadOnlySpan<Vec2> points, Rgba color)
-        {
-        }
-
-        public void DrawLine(Vec2 a, Vec2 b, float width, Rgba color)
-        {
-        }
-
-        public void DrawText(string text, float x, float y, float size, Rgba color, TextAlign align, float wrap)
-        {
-        }
-
-        public void PushClip(float x, float y, float w, float h)
-        {
-        }
-
-        public void PopClip()
-        {
-        }
-    }
 }
