@@ -226,7 +226,7 @@ internal static class HintPictures
                     (Mark, Rgba, string)[] flowers =
                     [
                         (Mark.Circle, Palette.Red, "R"), (Mark.Triangle, Palette.Yellow, "Y"), (Mark.Square, Palette.Blue, "B"),
-                        (Mark.Diamond, Palette.Paper, "W"), (Mark.Hexagon, Palette.Green, "G"),
+                        (Mark.Hexagon, Palette.Paper, "W"), (Mark.Diamond, Palette.Green, "G"),
                     ];
                     for (int i = 0; i < flowers.Length; i++)
                     {
