@@ -44,12 +44,15 @@ public sealed class RevealAndRecordTests : IDisposable
     public void The_eye_outlines_exactly_the_reachable_controls_in_each_view_and_its_click_never_reaches_the_game()
     {
         using var rig = new KeyRig(folder.Path);
+        var kept = new List<bool>();
+        rig.Input.RevealChanged = kept.Add;
         rig.Settle();
         Assert.Empty(rig.Input.Outlined);
 
         var eye = rig.Frame(new RawInput(Click: Eye));
         Assert.Null(eye.Tap);
         Assert.True(rig.Input.RevealOn);
+        Assert.Equal([true], kept);
         AssertOutlinesAreTheControls(rig);
 
         rig.Activate("TitleOPButton");
@@ -70,11 +73,12 @@ public sealed class RevealAndRecordTests : IDisposable
         rig.Frame(new RawInput(Click: Eye));
         Assert.Empty(rig.Input.Outlined);
 
-        // H shows them only while it is held.
+        // H shows them only while it is held, and leaves the switch as it was.
         rig.Frame(new RawInput(RevealHeld: true));
         AssertOutlinesAreTheControls(rig);
         rig.Frame();
         Assert.Empty(rig.Input.Outlined);
+        Assert.Equal([true, false], kept);
     }
 
     [Fact]

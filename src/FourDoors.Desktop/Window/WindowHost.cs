@@ -147,7 +147,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         japaneseAtlas?.Dispose();
         japaneseAtlas = null;
         this.session = session;
-        player = new PlayerInput(session.Runtime, recorder) { SoundChanged = SoundSwitched, SoundOn = preferences.SoundOn };
+        player = new PlayerInput(session.Runtime, recorder) { SoundChanged = SoundSwitched, SoundOn = preferences.SoundOn, RevealChanged = _ => SavePreferences(), RevealOn = preferences.OutlinesOn };
         session.Platform.Muted = !preferences.SoundOn;
         Rest = new RestCheck(session.Runtime)
             .Add("the start", () => !audioTried)
@@ -256,7 +256,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     {
         if (open)
         {
-            preferences.Save(player.SoundOn, session.Runtime.Words.Language);
+            preferences.Save(player.SoundOn, player.RevealOn, session.Runtime.Words.Language);
         }
     }
 
