@@ -135,6 +135,9 @@ public static class Highlights
     private static readonly Rgba RingDark = Rgba.Hex("#14100e");
     private static readonly Rgba RingLight = Rgba.Hex("#fffdf7");
 
+    /// <summary>A control at least this wide and tall takes its focus ring inside its edge.</summary>
+    private const float LargeSide = 300;
+
     /// <summary>Every outline and the ring, over everything drawn so far.</summary>
     public static void Draw(IRenderer r, IReadOnlyList<ReachableControl> outlined, ReachableControl? focused) => Draw(r, outlined, focused, null);
 
@@ -155,7 +158,10 @@ public static class Highlights
 
         if (focused is { } f)
         {
-            Ring(r, f.Left, f.Top, f.Width, f.Height, 5, new RectF(Rail.GameWidth / 2, Rail.Height / 2, Rail.GameWidth, Rail.Height));
+            // Round a control as large as a door the picture goes on close by (the swung leaf with
+            // its letter, the Close button): its ring lies inside its edge, over its own face.
+            float gap = f.Width >= LargeSide && f.Height >= LargeSide ? -18 : 5;
+            Ring(r, f.Left, f.Top, f.Width, f.Height, gap, new RectF(Rail.GameWidth / 2, Rail.Height / 2, Rail.GameWidth, Rail.Height));
         }
     }
 
