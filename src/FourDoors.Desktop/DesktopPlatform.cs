@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using FourDoors.Desktop.Audio;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Runtime;
 
 namespace FourDoors.Desktop;
@@ -12,6 +13,12 @@ public sealed class DesktopPlatform(DebugLog log, bool onAndroid) : IPlatform
 
     /// <summary>Set once a script asked to end the application; the host flushes the store and stops.</summary>
     public bool QuitAsked { get; private set; }
+
+    /// <summary>
+    /// Where a word to the player goes: a page opens in another window, or not at all, and
+    /// without a line on the game's own screen a tap on its link would seem unheard.
+    /// </summary>
+    public Action<string, Phrase>? Note { get; set; }
 
     /// <summary>The player switched the sound off; the game plays on just the same.</summary>
     public bool Muted { get; set; }
@@ -30,6 +37,7 @@ public sealed class DesktopPlatform(DebugLog log, bool onAndroid) : IPlatform
         if (info is null)
         {
             LogError(refusal!);
+            Note?.Invoke(refusal!, Phrase.Of(DesktopWords.PageFailed, address));
             return;
         }
 
@@ -46,10 +54,13 @@ public sealed class DesktopPlatform(DebugLog log, bool onAndroid) : IPlatform
                 process.BeginOutputReadLine();
                 process.BeginErrorReadLine();
             }
+
+            Note?.Invoke($"opening {address}", Phrase.Of(DesktopWords.PageOpening));
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             LogError($"could not open {address}: {e.Message}");
+            Note?.Invoke($"could not open {address}", Phrase.Of(DesktopWords.PageFailed, address));
         }
     }
 

@@ -1,12 +1,16 @@
 namespace FourDoors.Desktop;
 
-/// <summary>The string-table keys of what the desktop itself puts on screen: the rail, the ad stand-ins, the window's title and its own reports.</summary>
+/// <summary>The string-table keys of what the desktop itself puts on screen: the rail, the ad stand-ins, the notes about web pages, the window's title and its own reports.</summary>
 public static class DesktopWords
 {
     public const string OutlinesOn = "rail.outlinesOn";
     public const string OutlinesOff = "rail.outlinesOff";
     public const string SoundOn = "rail.soundOn";
     public const string SoundOff = "rail.soundOff";
+    public const string HoldH = "rail.holdH";
+
+    public const string PageOpening = "note.page.opening";
+    public const string PageFailed = "note.page.failed";
 
     public const string AdBadge = "ads.badge";
     public const string Banner = "ads.banner";

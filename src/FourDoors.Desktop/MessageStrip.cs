@@ -9,7 +9,8 @@ namespace FourDoors.Desktop;
 /// A strip across the top of the screen that tells the player about a problem with the save file
 /// ("could not write", "moved a damaged file aside"). It stays a few seconds, or until tapped. A
 /// problem is shown in the player's language, switched while it is up too; the log keeps its
-/// English line.
+/// English line. A note that is no problem (a page opening in the browser) stands in the same
+/// strip with a calm edge.
 /// </summary>
 public sealed class MessageStrip : IOverlay
 {
@@ -17,8 +18,9 @@ public sealed class MessageStrip : IOverlay
 
     private const float Top = 24, Height = 170, Margin = 24;
 
-    private readonly Queue<(string Line, Phrase Said)> waiting = new();
+    private readonly Queue<(string Line, Phrase Said, bool Problem)> waiting = new();
     private Phrase? said;
+    private bool problem;
     private float left;
 
     /// <summary>The message up now, as the log has it; null when there is none.</summary>
@@ -36,16 +38,16 @@ public sealed class MessageStrip : IOverlay
     public void Show(string message) => Show(message, Phrase.Mark(message));
 
     /// <summary>A message: its line for the log, and what the strip says.</summary>
-    public void Show(string line, Phrase phrase)
+    public void Show(string line, Phrase phrase, bool problem = true)
     {
         if (Current is null)
         {
-            (Current, said) = (line, phrase);
+            (Current, said, this.problem) = (line, phrase, problem);
             left = ShowFor;
         }
         else
         {
-            waiting.Enqueue((line, phrase));
+            waiting.Enqueue((line, phrase, problem));
         }
     }
 
@@ -79,7 +81,7 @@ public sealed class MessageStrip : IOverlay
 
         float fade = Math.Clamp(left / 0.3f, 0, 1);
         renderer.FillRect(Margin, Top, 720 - (2 * Margin), Height, 22, Rgba.Hex("#3a2b2b").Fade(0.94f * fade));
-        renderer.StrokeRect(Margin, Top, 720 - (2 * Margin), Height, 22, 3, Rgba.Hex("#e07a5f").Fade(fade));
+        renderer.StrokeRect(Margin, Top, 720 - (2 * Margin), Height, 22, 3, Rgba.Hex(problem ? "#e07a5f" : "#bfb2a6").Fade(fade));
         // Long reports (they carry file paths) are cut at the strip's edge; the log has them whole.
         renderer.PushClip(Margin + 20, Top + 12, 720 - (2 * Margin) - 90, Height - 24);
         renderer.DrawText(said.In(words), Margin + 28, Top + 34, 21, Rgba.Hex("#fbeee0").Fade(fade), TextAlign.Left, 720 - (2 * Margin) - 110);
@@ -96,7 +98,7 @@ public sealed class MessageStrip : IOverlay
     {
         if (waiting.TryDequeue(out var next))
         {
-            (Current, said) = next;
+            (Current, said, problem) = next;
             left = ShowFor;
         }
         else

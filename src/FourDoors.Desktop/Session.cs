@@ -176,7 +176,7 @@ public sealed class Session : IDisposable
         /// <summary>Builds the game on the open store and log and starts the title scene.</summary>
         public Session Start(DesktopOptions options, GameSettings settings, ISceneCatalog scenes)
         {
-            var platform = new DesktopPlatform(Log, options.OnAndroid);
+            var platform = new DesktopPlatform(Log, options.OnAndroid) { Note = (line, said) => messages.Show(line, said, problem: false) };
             var ads = new DesktopAds(options.Ads);
             var game = new Game(new GameState(), Store, ads, settings);
             var runtime = new GameRuntime(game, scenes, platform, new RuntimeOptions { Strict = false });

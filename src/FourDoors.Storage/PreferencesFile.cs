@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace FourDoors.Storage;
 
-/// <summary>The player's desktop choices: sound, and how the window was left. None of it is progress.</summary>
+/// <summary>The player's desktop choices: sound, the outlines, and how the window was left. None of it is progress.</summary>
 public sealed record Preferences
 {
     /// <summary>The sizes a saved window may have; anything outside is not a size this program wrote.</summary>
@@ -15,6 +15,9 @@ public sealed record Preferences
     private static bool AcceptsSide(int side) => side is >= SmallestSide and <= LargestSide;
 
     public bool SoundOn { get; init; } = true;
+
+    /// <summary>The rail's eye: every control a tap could reach outlined.</summary>
+    public bool OutlinesOn { get; init; }
 
     /// <summary>The windowed size in pixels; null until the window has been sized once.</summary>
     public int? WindowWidth { get; init; }
@@ -168,6 +171,7 @@ public sealed class PreferencesFile
         {
             json.WriteStartObject();
             json.WriteBoolean("soundOn", p.SoundOn);
+            json.WriteBoolean("outlinesOn", p.OutlinesOn);
             // A size the reader would call damaged is left out, and the next start uses the default.
             if (p.WindowWidth is int w && p.WindowHeight is int h && Preferences.Accepts(w, h))
             {
@@ -224,6 +228,9 @@ public sealed class PreferencesFile
                     case "fullScreen" when entry.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                         p = p with { FullScreen = entry.Value.GetBoolean() };
                         break;
+                    case "outlinesOn" when entry.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                        p = p with { OutlinesOn = entry.Value.GetBoolean() };
+                        break;
                     case "windowWidth" when Side(entry.Value) is int w:
                         width = w;
                         break;
@@ -233,7 +240,7 @@ public sealed class PreferencesFile
                     case "language" when entry.Value.ValueKind == JsonValueKind.String && Preferences.AcceptsLanguage(entry.Value.GetString()):
                         p = p with { Language = entry.Value.GetString() };
                         break;
-                    case "soundOn" or "fullScreen" or "windowWidth" or "windowHeight" or "language":
+                    case "soundOn" or "outlinesOn" or "fullScreen" or "windowWidth" or "windowHeight" or "language":
                         problem = $"\"{entry.Name}\" has the value {StoreJson.OneLine(entry.Value.GetRawText())}";
                         return false;
                 }

@@ -158,6 +158,17 @@ public sealed class ClueTests
     }
 
     [Fact]
+    public void Every_flower_wears_the_mark_of_the_door_of_its_colour_and_the_white_one_a_mark_no_door_wears()
+    {
+        foreach (var door in Hall.Doors)
+        {
+            Assert.Equal(door.Mark, RedRoomArt.FlowerMark(door.Letter[0]));
+        }
+
+        Assert.DoesNotContain(RedRoomArt.FlowerMark('W'), Hall.Doors.Select(d => d.Mark));
+    }
+
+    [Fact]
     public void The_signs_at_the_back_of_the_two_holes_open_the_pillar_lock()
     {
         var rig = new BlueRig(s => s.TenToru = 2).Enter(4);

@@ -45,7 +45,7 @@ public class DeadTapTests
         new("set's button with a dead remote", new() { ["RimotoruSave"] = 1 }, 1, ToRed + " OnClickTV13Button OnClickItem05", "TVOnOff", null, "Nothing happens: the remote has no power."),
         new("the stand's drawers", [], 1, ToRed + " OnClickTV13Button", null, new(-150, -210), "The drawers are stuck fast."),
         new("the set's emptied top", new() { ["DENTISave"] = 1 }, 1, ToRed + " OnClickTV13Button TVUeCp", null, new(60, 230), "Nothing else lies on the set."),
-        new("dry basin", [], 1, ToRed + " HasiraCp", "KakeruCp", null, "A dry stone basin, cracked at the bottom."),
+        new("dry basin", [], 1, ToRed + " HasiraCp", "KakeruCp", null, "A stone basin, dry as a bone."),
         new("pillar at its end", new() { ["WKakeruSave"] = 1, ["WBcarToruSave"] = 4 }, 1, ToRed + " HasiraCp KakeruCp HashiraR01", "HashiraR01", null, "It won't slide any further that way."),
         new("the dark blue room", [], 1, ToBlue, null, new(0, 100), "Night outside the window: too dark in here to make anything out."),
         new("the box in the rain", [], 3, ToBlue, "Blue23Button", null, "Too gloomy in the rain to look closer."),
@@ -54,6 +54,30 @@ public class DeadTapTests
         new("rain barrel without the beaker", [], 3, ToBlue, "WaterSaishu", null, "A barrel full of rain water."),
         new("the emptied monocular case", [], 5, ToBlue + " Cosmo24Button CosmoRedCp CosmoYellowCp CosmoBlueCp CosmoWhiteCp CosmoGreenCp CosmoRedCp TanngannToru", null, new(0, 90), "The case is empty now."),
         new("hole without the monocular", [], 4, ToBlue + " BlueAnaL", "BlueAnaIn", null, "Only darkness in there. Something to look through?"),
+
+        // Scenery with no control of its own, a view without a blocker among them (the wall on channel 4).
+        new("the sealed slab", [], 1, ToRed + " HasiraCp", null, new(0, 420), "A stone slab with five grooves, sealed tight."),
+        new("an armrest", [], 1, ToRed + " OnClickIsu13Button", null, new(-300, -180), "Soft, well-worn armrests."),
+        new("the yellow room's window", [], 1, ToYellow, null, new(-190, 470), "Night outside. The moon is up."),
+        new("the lamp, lit", CabinetOpen.Concat([new("YDenkiSave", 1)]).ToDictionary(), 1, ToYellow, null, new(0, 560), "The ceiling lamp is on."),
+        new("the rug", [], 1, ToYellow, null, new(200, -300), "A round rug. Nothing hidden under it."),
+        new("a green plant", [], 1, ToGreen, null, new(-230, -150), "A leafy plant, well looked after."),
+        new("the jar's lid", new() { ["G1stOwariSave"] = 1 }, 1, ToGreen + " OnclickGreen442Button", null, new(0, 320), "A little jar of moss with a ladybug in it."),
+        new("the little pot by the wall", [], 4, ToBlue, null, new(0, -150), "A little plant in a blue pot."),
+
+        // A selected item used where it does nothing: on a view's blocker, on a view without one, and the later of two selected.
+        new("the battery on the dial panel", CabinetOpen.Concat([new("DENTISave", 1)]).ToDictionary(), 1, ToYellow + " T01Button OnClickItem03", null, new(0, 300), "The battery is no use there."),
+        new("the seed on the red room's wall", new() { ["SeedSave"] = 1 }, 1, ToRed + " OnClickItem04", null, new(0, 420), "The seed won't grow there."),
+        new("the battery picked after the water", new() { ["WBcarToruSave"] = 1, ["DENTISave"] = 1 }, 1, ToRed + " OnClickItem02 OnClickItem03", null, new(0, 420), "The battery is no use there."),
+        new("the water beaker alone", new() { ["WBcarToruSave"] = 1 }, 1, ToGreen + " OnClickItem02", null, new(0, 600), "No need to pour water there."),
+    };
+
+    /// <summary>Taps that say nothing: plain background with nothing selected, and with an item selected outside the rooms.</summary>
+    public static TheoryData<Case> Silences => new()
+    {
+        new("the red room's wall", [], 1, ToRed, null, new(0, 420), ""),
+        new("the hall's wall with the battery selected", new() { ["DENTISave"] = 1 }, 1, "OnClickItem03", null, new(-250, 450), ""),
+        new("the item bar's edge with the battery selected", new() { ["DENTISave"] = 1 }, 1, ToRed + " OnClickItem03", null, new(-355, -465), ""),
     };
 
     public static TheoryData<Case> Refusals => new()
@@ -109,6 +133,37 @@ public class DeadTapTests
         Assert.False(rig.Runtime.IsSettled);
         rig.Settle();
         Assert.Null(rig.CaptionShown);
+    }
+
+    [Theory]
+    [MemberData(nameof(Silences))]
+    public void A_tap_on_plain_background_says_nothing(Case c)
+    {
+        var rig = Reach(c);
+        rig.Frames(200);
+        string before = Everything(rig);
+
+        TapIt(rig, c);
+
+        Assert.Null(rig.CaptionShown);
+        Assert.Equal(before, Everything(rig));
+    }
+
+    [Fact]
+    public void The_beaker_lifted_out_of_the_barrel_says_it_is_full_once_it_is_out()
+    {
+        var rig = new MainRig(new() { ["BcarToruSave"] = 1 });
+        rig.S.TvCh = 3;
+        rig.Play(ToBlue + " OnClickItem02");
+        rig.TapNow("WaterSaishu");
+
+        // While the beaker dips the caption waits; it comes up with the full beaker.
+        rig.Frames(20);
+        Assert.Null(rig.CaptionShown);
+        Assert.Equal(0, rig.S.WBcarToru);
+        rig.Frames(30);
+        Assert.Equal(1, rig.S.WBcarToru);
+        Assert.Equal("The beaker is full of rain water.", rig.CaptionShown);
     }
 
     [Theory]

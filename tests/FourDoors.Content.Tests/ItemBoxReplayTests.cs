@@ -129,10 +129,14 @@ public class ItemBoxReplayTests
         Assert.Equal(4, rig.Store.Values["DENTISave"]);
         Assert.Equal(new Vec2(-375, 375), rig.At("ItemBox03"));
         AssertPicture(rig, "CloseUpRemote02");
-        Assert.True(rig.Shown("CloseUpRemote02Battery"));
+
+        // The lid is shut over the battery at once, and the light says the remote has power.
+        Assert.True(rig.Shown("CloseUpRemote02LidShut"));
+        Assert.False(rig.Shown("CloseUpRemote02LidOpen"));
+        Assert.True(rig.Shown("CloseUpRemote02Light"));
         Assert.True(rig.Shown("CaptionRemoteOn"));
 
-        // Shutting the lid again shows the remote with its light on.
+        // A tap on the remote then shows it the same way.
         rig.Tap("RimoUpCp");
         Assert.True(rig.Shown("ItemUP01"));
         Assert.True(rig.Shown("CloseUpRemote01Light"));

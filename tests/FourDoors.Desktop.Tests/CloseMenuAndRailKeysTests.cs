@@ -96,11 +96,11 @@ public sealed class CloseMenuAndRailKeysTests : IDisposable
         }
 
         Assert.Empty(Texts(RailButton.None, RailButton.None));
-        Assert.Equal(["Outlines off", "(H)"], Texts(RailButton.Reveal, RailButton.None));
+        Assert.Equal(["Outlines off", "hold H"], Texts(RailButton.Reveal, RailButton.None));
         Assert.Equal(["Sound on", "(M)"], Texts(RailButton.None, RailButton.Sound));
 
         // The pointer's switch wins over the ring's.
-        Assert.Equal(["Outlines off", "(H)"], Texts(RailButton.Reveal, RailButton.Sound));
+        Assert.Equal(["Outlines off", "hold H"], Texts(RailButton.Reveal, RailButton.Sound));
     }
 
     private sealed class TextLog : BlankRenderer

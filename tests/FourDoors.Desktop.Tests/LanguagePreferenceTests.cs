@@ -6,7 +6,7 @@ using FourDoors.Testing;
 
 namespace FourDoors.Desktop.Tests;
 
-/// <summary>Where the language comes from at the start, where it is kept, and how the save file's problems are said.</summary>
+/// <summary>Where the language comes from at the start, where it and the rail's switches are kept, and how the save file's problems are said.</summary>
 public sealed class LanguagePreferenceTests : IDisposable
 {
     private readonly TempFolder folder = new("language");
@@ -44,7 +44,7 @@ public sealed class LanguagePreferenceTests : IDisposable
         Assert.Equal((Language.Japanese, 1), (first.Language, asked));
 
         // The window keeps what was chosen in the file, whatever the system says after.
-        first.Save(soundOn: true, Language.English);
+        first.Save(soundOn: true, outlinesOn: false, Language.English);
         Assert.Contains("\"language\": \"en\"", File.ReadAllText(path));
         var next = new WindowPreferences(new PreferencesFile(path, _ => { }), Japanese);
         next.Read();
@@ -53,6 +53,22 @@ public sealed class LanguagePreferenceTests : IDisposable
         var replay = new WindowPreferences(null, Japanese);
         replay.Read();
         Assert.Equal((Language.English, 1), (replay.Language, asked));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_rail_s_switches_are_kept_beside_the_language_and_read_back_at_the_next_start(bool soundOn, bool outlinesOn)
+    {
+        string path = folder.File(PreferencesFile.FileName);
+        var first = new WindowPreferences(new PreferencesFile(path, _ => { }), () => Language.English);
+        first.Read();
+        Assert.Equal((true, false), (first.SoundOn, first.OutlinesOn));
+
+        first.Save(soundOn, outlinesOn, Language.Japanese);
+        var next = new WindowPreferences(new PreferencesFile(path, _ => { }), () => Language.English);
+        next.Read();
+        Assert.Equal((soundOn, outlinesOn, Language.Japanese), (next.SoundOn, next.OutlinesOn, next.Language));
     }
 
     [Fact]

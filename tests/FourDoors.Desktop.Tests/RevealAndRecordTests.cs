@@ -4,6 +4,7 @@ using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Lang;
 using FourDoors.Engine.Replay;
 using FourDoors.Engine.Runtime;
+using FourDoors.Engine.Scene;
 using FourDoors.Testing;
 
 namespace FourDoors.Desktop.Tests;
@@ -38,18 +39,52 @@ public sealed class RevealAndRecordTests : IDisposable
             outlined.SelectMany(c => (IEnumerable<(float, float, float, float)>)[(c.Left, c.Top, c.Width, c.Height), (c.Left, c.Top, c.Width, c.Height)]),
             drawn.Strokes);
         Assert.Equal(0, drawn.Other);
+
+        // Drawn with the scene, each outline goes on just after the layer that holds its control,
+        // under the layers above it (the captions, the item bar), and each only once.
+        var byLayer = new StrokeLog();
+        var layers = new List<(Node Layer, int Upto)>();
+        rig.Runtime.Draw(new StrokeLog(), layer =>
+        {
+            Highlights.DrawLayer(byLayer, outlined, layer);
+            layers.Add((layer, byLayer.Strokes.Count));
+        });
+        Highlights.Draw(byLayer, outlined, focused: null, layers[0].Layer.Parent);
+        Assert.Equal(drawn.Strokes.Order(), byLayer.Strokes.Order());
+        foreach (var c in outlined)
+        {
+            int at = byLayer.Strokes.IndexOf((c.Left, c.Top, c.Width, c.Height));
+            var (layer, _) = layers.First(l => l.Upto > at);
+            Assert.True(Holds(layer, c.Node), $"{c.Handler} outlined after {layer.Id}");
+        }
+    }
+
+    private static bool Holds(Node layer, Node n)
+    {
+        for (var at = n; at is not null; at = at.Parent)
+        {
+            if (ReferenceEquals(at, layer))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     [Fact]
     public void The_eye_outlines_exactly_the_reachable_controls_in_each_view_and_its_click_never_reaches_the_game()
     {
         using var rig = new KeyRig(folder.Path);
+        var kept = new List<bool>();
+        rig.Input.RevealChanged = kept.Add;
         rig.Settle();
         Assert.Empty(rig.Input.Outlined);
 
         var eye = rig.Frame(new RawInput(Click: Eye));
         Assert.Null(eye.Tap);
         Assert.True(rig.Input.RevealOn);
+        Assert.Equal([true], kept);
         AssertOutlinesAreTheControls(rig);
 
         rig.Activate("TitleOPButton");
@@ -70,11 +105,12 @@ public sealed class RevealAndRecordTests : IDisposable
         rig.Frame(new RawInput(Click: Eye));
         Assert.Empty(rig.Input.Outlined);
 
-        // H shows them only while it is held.
+        // H shows them only while it is held, and leaves the switch as it was.
         rig.Frame(new RawInput(RevealHeld: true));
         AssertOutlinesAreTheControls(rig);
         rig.Frame();
         Assert.Empty(rig.Input.Outlined);
+        Assert.Equal([true, false], kept);
     }
 
     [Fact]

@@ -22,7 +22,9 @@ public sealed class PreferencesFileTests : IDisposable
         Assert.Equal(new Preferences(), Open().Read());
         Assert.True(new Preferences().SoundOn);
 
-        var chosen = new Preferences { SoundOn = false, WindowWidth = 1203, WindowHeight = 1800, FullScreen = true };
+        Assert.False(new Preferences().OutlinesOn);
+
+        var chosen = new Preferences { SoundOn = false, OutlinesOn = true, WindowWidth = 1203, WindowHeight = 1800, FullScreen = true };
         Assert.True(Open().Write(chosen));
 
         Assert.Equal(chosen, Open().Read());
@@ -40,6 +42,7 @@ public sealed class PreferencesFileTests : IDisposable
     [InlineData("{\"soundOn\": tru")]
     [InlineData("[true]")]
     [InlineData("{\"soundOn\": \"off\"}")]
+    [InlineData("{\"outlinesOn\": 1}")]
     [InlineData("{\"windowWidth\": 640}")]
     [InlineData("{\"windowWidth\": -5, \"windowHeight\": 900}")]
     [InlineData("{\"windowWidth\": 1e400, \"windowHeight\": 900}")]

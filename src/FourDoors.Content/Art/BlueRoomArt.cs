@@ -40,11 +40,21 @@ internal static class BlueRoomArt
     public const float Line = Palette.Outline;
 
     /// <summary>A caption on a pale strip, for a line of text in a view.</summary>
-    public static Shape[] Caption(Vec2 at, Phrase text, float width = 640) =>
-    [
-        new Box(new RectF(at.X, at.Y, width, 64), Palette.Paper.Fade(0.85f), 20),
-        new Label(at, text, 32, Ink, Bounds: new RectF(at.X, at.Y, width - 24, 64)),
-    ];
+    public static Shape[] Caption(Vec2 at, Phrase text, float width = 640, int lines = 1)
+    {
+        const float Size = 32;
+        float height = 64 + ((lines - 1) * Size * TextLayout.LineSpacing);
+
+        // A wrapped label stands on its first line: the block of lines is centred on the strip.
+        var first = new Vec2(at.X, at.Y + ((lines - 1) * Size * TextLayout.LineSpacing / 2));
+        return
+        [
+            new Box(new RectF(at.X, at.Y, width, height), Palette.Paper.Fade(0.85f), 20),
+            lines == 1
+                ? new Label(at, text, Size, Ink, Bounds: new RectF(at.X, at.Y, width - 24, height))
+                : new Label(first, text, Size, Ink, TextAlign.Center, width - 40, new RectF(at.X, at.Y, width - 24, height - 4)),
+        ];
+    }
 
     /// <summary>A room's back wall and floor over the picture area.</summary>
     public static Shape[] Shell(Rgba wall, Rgba wallShade, Rgba floor, Rgba floorShade)
@@ -114,7 +124,11 @@ internal static class BlueRoomArt
         new Ellipse(new Vec2(190, -58), 66, 9, night ? NightFloor : Soil),
     ];
 
-    /// <summary>A flower head of the clue: coloured petals of one shape around a disc with a letter.</summary>
+    /// <summary>
+    /// A flower head of the clue: coloured petals of one shape around a disc with a letter. The
+    /// petals take the mark of the door of the flower's colour (the green ones are diamonds, long
+    /// and pointing outwards); the white flower, with no door of its colour, has hexagons.
+    /// </summary>
     public static Shape[] Flower(Vec2 c, char letter, float r = 1)
     {
         var shapes = new List<Shape>();
@@ -132,7 +146,7 @@ internal static class BlueRoomArt
                 'R' => new Ellipse(p, size, size, fill, Ink, Line),
                 'Y' => new Poly(Draw.Ngon(p, size * 1.25f, 3, a), fill),
                 'B' => new Poly(Draw.Ngon(p, size * 1.2f, 4, a + (MathF.PI / 4)), fill),
-                'W' => new Poly(Draw.Ngon(p, size * 1.3f, 4, a), fill),
+                'G' => new Poly(Diamond(p, size * 1.4f, size * 0.85f, a), fill),
                 _ => new Poly(Draw.Ngon(p, size * 1.1f, 6, a), fill),
             });
         }
@@ -142,6 +156,14 @@ internal static class BlueRoomArt
             new Label(c, Phrase.Mark(letter.ToString()), 40 * r, letter == 'W' || letter == 'Y' ? Ink : Palette.Paper));
 
         return [.. shapes];
+    }
+
+    /// <summary>A diamond <paramref name="length"/> from its middle to each point along <paramref name="angle"/>, <paramref name="width"/> to each side across it.</summary>
+    private static Vec2[] Diamond(Vec2 c, float length, float width, float angle)
+    {
+        var along = new Vec2(MathF.Cos(angle), MathF.Sin(angle));
+        var across = new Vec2(-along.Y, along.X);
+        return [c + (along * length), c + (across * width), c - (along * length), c - (across * width)];
     }
 
     public static (Rgba Fill, Rgba Shade) FlowerColour(char letter) => letter switch

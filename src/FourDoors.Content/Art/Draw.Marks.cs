@@ -1,4 +1,5 @@
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 
 namespace FourDoors.Content.Art;
 
@@ -48,6 +49,28 @@ public static partial class Draw
             _ => [new Poly(RimPoints(mark, c, rim), Palette.Ink), new Poly(RimPoints(mark, c, r), fill)],
         };
     }
+
+    /// <summary>
+    /// A flower's petal in its mark, rimmed as <see cref="RimmedMark"/> draws it, but its diamond is
+    /// the doors' narrow one, so a green petal never reads as the blue flower's square.
+    /// </summary>
+    public static Shape[] RimmedPetal(Mark mark, Vec2 c, float r, Rgba fill) => mark == Mark.Diamond
+        ? [new Poly(MarkPoints(mark, c, r + 5), Palette.Ink), new Poly(MarkPoints(mark, c, r), fill)]
+        : RimmedMark(mark, c, r, fill);
+
+    /// <summary>
+    /// The plaque at the top left of a room's views: the room's mark and letter, as on its door, so
+    /// every room says which one it is.
+    /// </summary>
+    public static Shape[] RoomPlaque(Mark mark, string letter, Rgba fill, Rgba light, Rgba letterInk) =>
+    [
+        Outlined(new RectF(PlaqueAt.X, PlaqueAt.Y, 130, 64), fill, 14),
+        .. MarkShape(mark, V(PlaqueAt.X - 28, PlaqueAt.Y), 18, light),
+        new Label(V(PlaqueAt.X + 22, PlaqueAt.Y), Phrase.Mark(letter), 40, letterInk),
+    ];
+
+    /// <summary>Where a room's plaque stands: clear of every room's window and the menu button.</summary>
+    public static readonly Vec2 PlaqueAt = new(-250, 585);
 
     /// <summary>
     /// A small white glint, the house hint that something can be tapped. A soft dark halo and a thin

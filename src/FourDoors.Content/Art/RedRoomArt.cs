@@ -139,6 +139,9 @@ internal static class RedRoomArt
         s.Add(new Ellipse(p.At(0.09f, 0.19f), p.W(0.06f), p.W(0.06f), Rgba.Hex("#0d1428")));
         s.Add(new Ellipse(p.At(-0.1f, 0.25f), p.W(0.01f), p.W(0.01f), Rgba.White));
         s.Add(new Ellipse(p.At(-0.05f, 0.05f), p.W(0.008f), p.W(0.008f), Rgba.White));
+
+        // The third of the blue room's night stars, low on the right.
+        s.Add(new Ellipse(p.At(0.12f, 0.06f), p.W(0.008f), p.W(0.008f), Rgba.White));
     }
 
     private static void Room(Pic p, List<Shape> s, bool sunny)
@@ -270,13 +273,16 @@ internal static class RedRoomArt
         s.Add(new Line(p.At(0, -0.03f), p.At(0, 0.37f), 3, Palette.Ink));
     }
 
-    /// <summary>The mark of a flower's letter: R a circle, Y a triangle, B a square, W a diamond, G a hexagon.</summary>
+    /// <summary>
+    /// The mark of a flower's letter, the mark of the door of its colour: R a circle, Y a triangle,
+    /// B a square, G a diamond; W, the one colour with no door, a hexagon no door carries.
+    /// </summary>
     public static Mark FlowerMark(char letter) => letter switch
     {
         'R' => Mark.Circle,
         'Y' => Mark.Triangle,
         'B' => Mark.Square,
-        'W' => Mark.Diamond,
+        'G' => Mark.Diamond,
         _ => Mark.Hexagon,
     };
 
@@ -288,13 +294,13 @@ internal static class RedRoomArt
             Mark.Circle => (Palette.Red, "R"),
             Mark.Triangle => (Palette.Yellow, "Y"),
             Mark.Square => (Palette.Blue, "B"),
-            Mark.Diamond => (FlowerWhite, "W"),
-            _ => (Palette.Green, "G"),
+            Mark.Diamond => (Palette.Green, "G"),
+            _ => (FlowerWhite, "W"),
         };
         var shapes = new List<Shape>(MarkShape(mark, c, r, fill));
         if (!small)
         {
-            var ink = mark is Mark.Diamond or Mark.Triangle ? Palette.Ink : Rgba.White;
+            var ink = mark is Mark.Hexagon or Mark.Triangle ? Palette.Ink : Rgba.White;
             var at = mark == Mark.Triangle ? c with { Y = c.Y - (r * 0.2f) } : c;
             shapes.Add(new Label(at, Phrase.Mark(letter), r * 0.95f, ink));
         }

@@ -141,7 +141,7 @@ public static class ScreensArt
         for (int i = 0; i < 5; i++)
         {
             float a = (MathF.PI / 2) + (i * 2 * MathF.PI / 5);
-            shapes.AddRange(Draw.RimmedMark(petals, c + (new Vec2(MathF.Cos(a), MathF.Sin(a)) * (r * 0.62f)), r * 0.34f, color));
+            shapes.AddRange(Draw.RimmedPetal(petals, c + (new Vec2(MathF.Cos(a), MathF.Sin(a)) * (r * 0.62f)), r * 0.34f, color));
         }
 
         shapes.Add(new Ellipse(c, r * 0.36f, r * 0.36f, Palette.Paper, Palette.Ink, Palette.Outline));

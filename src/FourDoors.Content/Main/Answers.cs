@@ -9,9 +9,11 @@ namespace FourDoors.Content.Main;
 /// <summary>
 /// How the house answers a tap that changed nothing, so that no tap goes unheard: one caption line
 /// above the back button (a new caption replaces the one on screen), a small shake and a low tone
-/// for a wrong code at a lock's OK, and captions for spots of a picture that hold no control. The
-/// rooms add their rows while they are built. Everything here reads the record and adds to the
-/// picture; the caption and the shakes are clips of the scene, so a still screen waits for them.
+/// for a wrong code at a lock's OK, captions for spots of a picture that hold no control, and,
+/// while an item is selected, a line saying it is no use where a tap in a room found nothing
+/// else to say. The rooms add their rows while they are built. Everything here reads the record
+/// and adds to the picture; the caption and the shakes are clips of the scene, so a still screen
+/// waits for them.
 /// </summary>
 internal sealed class Answers
 {
@@ -28,20 +30,20 @@ internal sealed class Answers
     private readonly Dictionary<string, Func<GameState, Phrase?>> quiet = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (Clip Shake, Func<GameState, Phrase?>? Instead)> wrong = new(StringComparer.Ordinal);
     private readonly List<(Node View, RectF Region, Func<GameState, Phrase?> Text)> spots = [];
+    private readonly Dictionary<string, (float Delay, Func<GameState, Phrase?> Text)> after = new(StringComparer.Ordinal);
     private readonly List<Func<TapReport, GameState, Phrase?>> rules = [];
-    private readonly Clip show;
+    private readonly Dictionary<float, Clip> shows = [];
+    private readonly Node rooms;
     private readonly Words words;
     private StringTable? madeIn;
 
-    public Answers(SceneDef scene, Node layer, Words words)
+    /// <param name="rooms">The layer of the room views: a tap that lands there while an item is selected and finds nothing to say says the item is no use.</param>
+    public Answers(SceneDef scene, Node layer, Node rooms, Words words)
     {
         this.words = words;
+        this.rooms = rooms;
         Strip = new Node("Caption") { Alpha = 0, Position = new Vec2(0, CaptionY) };
         layer.Add(Strip);
-
-        // In quickly, held long enough to read a line twice, then out.
-        show = new Clip("CaptionShows", Shown)
-            .Add(Strip, Prop.Alpha, new Key(0, 0), new Key(0.12f, 1), new Key(Shown - 0.4f, 1), new Key(Shown, 0));
         scene.AddTapWatcher(Watch);
 
         // A switch of language while a line is up sizes its strip for the line in the new language.
@@ -85,6 +87,7 @@ internal sealed class Answers
     /// A spot of a picture with no control of its own: a tap inside <paramref name="region"/> (root
     /// frame) that the view's blocker took says the caption.
     /// </summary>
+    /// <remarks>A view without a blocker of its own takes the taps that fell on nothing while it is on screen.</remarks>
     public void Spot(Node view, RectF region, Func<GameState, Phrase?> caption) => spots.Add((view, region, caption));
 
     public void Spot(Node view, RectF region, Phrase caption) => Spot(view, region, _ => caption);
@@ -92,12 +95,40 @@ internal sealed class Answers
     /// <summary>A caption for any tap the rule recognises (it runs after the rows above found nothing).</summary>
     public void Rule(Func<TapReport, GameState, Phrase?> rule) => rules.Add(rule);
 
+    /// <summary>
+    /// What a tap on the handler's control says when its handler started something: the caption
+    /// comes up <paramref name="delay"/> seconds later, once the animation it started has run.
+    /// </summary>
+    public void After(string handler, float delay, Func<GameState, Phrase?> caption) => after.Add(handler, (delay, caption));
+
+    /// <summary>What a tap says about each selected item that is no use where it landed.</summary>
+    private static readonly (Func<GameState, int> Stage, Phrase Text)[] NoUse =
+    [
+        (s => s.GKagi, "caption.noUse.greenKey"),
+        (s => s.BcarToru, "caption.noUse.beaker"),
+        (s => s.DENTI, "caption.noUse.battery"),
+        (s => s.Rimotoru, "caption.noUse.remote"),
+        (s => s.TenToru, "caption.noUse.monocular"),
+        (s => s.Seed, "caption.noUse.seed"),
+
+        // Last: the water beaker stays selected when another item is picked after it, so any other item selected was picked later.
+        (s => s.WBcarToru, "caption.noUse.waterBeaker"),
+    ];
+
+    private const int Selected = 2;
+
     private void Watch(TapReport tap, GameState s, IStage stage)
     {
         Phrase? text = null;
         Clip? shake = null;
+        float delay = 0;
         if (tap.Control is Tap control)
         {
+            if (tap.Answered && after.TryGetValue(control.Handler, out var later) && later.Text(s) is Phrase then)
+            {
+                (text, delay) = (then, later.Delay);
+            }
+
             if (!tap.Answered && quiet.TryGetValue(control.Handler, out var caption))
             {
                 text = caption(s);
@@ -114,7 +145,8 @@ internal sealed class Answers
             var at = Layout.FromScreen(tap.Point.X, tap.Point.Y);
             foreach (var (view, region, caption) in spots)
             {
-                if (ReferenceEquals(tap.Node, view) && region.Contains(at) && caption(s) is Phrase said)
+                bool onView = ReferenceEquals(tap.Node, view) || (tap.Node is null && view.Blocks is null && view.ShownInTree);
+                if (onView && region.Contains(at) && caption(s) is Phrase said)
                 {
                     text = said;
                     break;
@@ -127,6 +159,11 @@ internal sealed class Answers
             text = rules[i](tap, s);
         }
 
+        if (text is null && shake is null && !tap.Answered)
+        {
+            text = NoUseHere(tap, s);
+        }
+
         if (shake is not null)
         {
             stage.Play(shake);
@@ -135,21 +172,81 @@ internal sealed class Answers
 
         if (text is not null)
         {
-            Say(stage, text);
+            Say(stage, text, delay);
         }
         else if (tap.Answered || shake is not null)
         {
             // Something happened: an old caption about something else would only be in the way.
-            stage.Stop(show);
+            StopShowing(stage);
             Strip.Alpha = 0;
         }
     }
 
-    private void Say(IStage stage, Phrase text)
+    /// <summary>
+    /// The selected item's "no use there" for a tap inside a room view that reached nothing, or a
+    /// control that did nothing with it; null outside the rooms, over the item bar, with the menu
+    /// out, or with nothing selected.
+    /// </summary>
+    private Phrase? NoUseHere(TapReport tap, GameState s)
+    {
+        bool inRoom = s.Basho >= 12 && s.Basho % 10 != 1 && s.MenuCp == 0;
+        if (!inRoom || !Layout.View.Contains(Layout.FromScreen(tap.Point.X, tap.Point.Y)) || !(tap.Node is null || Within(tap.Node, rooms)))
+        {
+            return null;
+        }
+
+        foreach (var (item, said) in NoUse)
+        {
+            if (item(s) == Selected)
+            {
+                return said;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Within(Node n, Node layer)
+    {
+        for (var at = n; at is not null; at = at.Parent)
+        {
+            if (ReferenceEquals(at, layer))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Say(IStage stage, Phrase text, float delay)
     {
         Text = text;
         Lay(text);
-        stage.Play(show);
+        StopShowing(stage);
+        stage.Play(Showing(delay));
+    }
+
+    /// <summary>The caption's clip: after <paramref name="delay"/>, in quickly, held long enough to read a line twice, then out.</summary>
+    private Clip Showing(float delay)
+    {
+        if (!shows.TryGetValue(delay, out var clip))
+        {
+            float end = delay + Shown;
+            clip = new Clip(delay == 0 ? "CaptionShows" : "CaptionShowsLater", end)
+                .Add(Strip, Prop.Alpha, new Key(0, 0), new Key(delay, 0), new Key(delay + 0.12f, 1), new Key(end - 0.4f, 1), new Key(end, 0));
+            shows.Add(delay, clip);
+        }
+
+        return clip;
+    }
+
+    private void StopShowing(IStage stage)
+    {
+        foreach (var clip in shows.Values)
+        {
+            stage.Stop(clip);
+        }
     }
 
     private void Lay(Phrase text)

@@ -50,7 +50,8 @@ internal static partial class BlueRoom
 
     /// <summary>
     /// What the room's taps say when they change nothing (the dark, the rain, the planted pot, the
-    /// barrel, the hole without the monocular, a wrong code), and that the plant has grown when the
+    /// barrel, the hole without the monocular, the little pot by the wall, a wrong code), that the
+    /// beaker is full once it is lifted out of the barrel, and that the plant has grown when the
     /// room is entered and its stage rose.
     /// </summary>
     private static void Answer(Answers a, Views v, SceneDef scene)
@@ -66,6 +67,8 @@ internal static partial class BlueRoom
             _ => null,
         });
         a.Quiet(nameof(MainScript.WaterSaishu), _ => "caption.blue.barrel");
+        a.After(nameof(MainScript.WaterSaishu), v.Dipping.PlayOnShow!.Duration, _ => "caption.blue.beakerFull");
+        a.Spot(v.Wall, SmallPot, "caption.blue.smallPot");
         a.Quiet(nameof(MainScript.UekiButton), s => s.Seed == 4 ? "caption.seedPlanted" : "caption.blue.soil");
         a.Quiet(nameof(MainScript.BlueAnaIn), s => s.TenToru == 2 ? "caption.blue.holeDeep" : "caption.blue.holeDark");
         a.Quiet(nameof(MainScript.TanngannToru), s => s.TenToru == 2 ? "caption.blue.putBack" : null);
@@ -209,6 +212,9 @@ internal static partial class BlueRoom
         v.EmptyBoxNote.Shown = open && s.Basho == 23 && s.BcarToru >= 2;
         v.Sunbeam.Shown = !v.Rain.Shown;
         v.PotCaption.Shown = !v.Planted.Shown;
+
+        // Once something grows in the pot, a tap on the plant is a tap on the pot.
+        v.PotButton.Tap = v.PotButton.Tap! with { Region = s.UekiNobiru > 0 ? PotAndPlant : PotRegion };
 
         // Row 1 is the left hole, row 0 the right one.
         for (int row = 0; row < 2; row++)

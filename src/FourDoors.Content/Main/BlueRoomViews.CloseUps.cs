@@ -165,7 +165,8 @@ internal static partial class BlueRoom
                             new Ellipse(V(0, 160), 60, 18, A.SoilShade, A.Ink, A.Line),
                             new Line(V(-16, 176), V(16, 176), 3, A.Ink.Fade(0.5f)),
                         },
-                        Nodes = [Label("BluePlantedCaption", V(0, 470), "blue.pot.planted")],
+                        // Two lines: what makes it grow, so the player knows to come back.
+                        Nodes = [Label("BluePlantedCaption", V(0, 470), "blue.pot.planted", lines: 2)],
                     },
                     Planting,
                 ],

@@ -101,6 +101,9 @@ internal static partial class BlueRoom
 
         /// <summary>The locked box's face with its wheels and OK, which shakes at a wrong code.</summary>
         public Node LockBox { get; private set; } = null!;
+
+        /// <summary>The pot's control in the sunny view, whose tap area grows with the plant.</summary>
+        public Node PotButton { get; private set; } = null!;
     }
 
     private static Node Control(string id, RectF r, string script, string handler, bool frame = true)
@@ -115,10 +118,18 @@ internal static partial class BlueRoom
         return n;
     }
 
-    private static Node Label(string id, Vec2 at, Phrase text, float width = 640) => new Node(id).Draw(BlueRoomArt.Caption(at, text, width));
+    private static Node Label(string id, Vec2 at, Phrase text, float width = 640, int lines = 1) => new Node(id).Draw(BlueRoomArt.Caption(at, text, width, lines));
 
     /// <summary>Where the plant's soil is in the sunny view; the plant sheet hangs from here.</summary>
     private static readonly Vec2 PlantAt = new(190, -58);
+
+    /// <summary>The pot in the sunny view, and the pot with the plant growing out of it (its window, up to the blooms).</summary>
+    private static readonly RectF PotRegion = new(190, -100, 190, 190);
+
+    private static readonly RectF PotAndPlant = RectF.FromCorner(80, -195, 230, 495);
+
+    /// <summary>The little plant between the wall's holes on channel 4.</summary>
+    private static readonly RectF SmallPot = new(0, -125, 120, 190);
 
     /// <summary>The five small flowers of the bed on channel 5, left to right.</summary>
     private static readonly (char Letter, float X)[] SmallBed = [('Y', -220f), ('B', -110f), ('R', 0f), ('W', 110f), ('G', 220f)];
@@ -135,6 +146,7 @@ internal static partial class BlueRoom
             Shapes =
             {
                 A.Shell(A.NightWall, A.NightShape, A.NightFloor, A.Dark),
+                Hall.Plaque(1),
                 A.Window(A.NightSky),
                 new Ellipse(V(50, 400), 40, 40, Rgba.Hex("#f5efc8")),
                 new Ellipse(V(68, 414), 34, 34, A.NightSky),
@@ -155,6 +167,7 @@ internal static partial class BlueRoom
             Shapes =
             {
                 A.Shell(A.Wall, A.WallShade, A.Floor, A.FloorShade),
+                Hall.Plaque(1),
                 A.Window(A.Sky),
                 new Ellipse(V(-50, 400), 44, 44, Palette.Yellow, Palette.YellowShade, 3),
                 new Ellipse(V(60, 320), 40, 16, Palette.Paper),
@@ -177,7 +190,8 @@ internal static partial class BlueRoom
                     Nodes = [PlantSheet = new Node("BlueUekiNobiru") { Shapes = { A.PlantStages() } }],
                 },
                 Control("BlueBoxButton", new RectF(-200, 20, 210, 170), Box, nameof(MainScript.Blue23Button)),
-                Control("BluePotButton", new RectF(190, -100, 190, 190), Box, nameof(MainScript.Blue23Button02)),
+                // The glint stays at the pot, whatever the plant makes of the tap area.
+                PotButton = Control("BluePotButton", PotRegion, Box, nameof(MainScript.Blue23Button02)),
                 EmptyBoxNote = new Node("BlueEmptyBoxNote") { Shown = false, Shapes = { A.Caption(V(-170, 150), "blue.box.empty", 300) } },
                 RainView(),
             ],
@@ -241,6 +255,7 @@ internal static partial class BlueRoom
                 new Line(V(-360, 451), V(360, 451), 2, A.Floor.Fade(0.45f)),
                 WallHole(-170, "L"),
                 WallHole(170, "R"),
+                Hall.Plaque(1),
 
                 // The plant in its blue pot stands on the floor between the holes, clear of both controls.
                 new Ellipse(V(0, -212), 60, 8, A.Ink.Fade(0.15f)),
@@ -265,6 +280,7 @@ internal static partial class BlueRoom
             Shapes =
             {
                 A.Shell(A.Wall, A.WallShade, A.Floor, A.FloorShade),
+                Hall.Plaque(1),
                 A.Window(A.Sky),
                 Outlined(new RectF(0, -130, 580, 150), A.Wood, 16),
                 new Box(new RectF(0, -70, 560, 30), A.Soil, 10),

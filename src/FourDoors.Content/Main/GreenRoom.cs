@@ -21,9 +21,16 @@ internal static partial class GreenRoom
         b.Bind(Copies(v));
         b.Scene.AddPresenter(s => Present(v, s));
 
-        // The jar and the emptied shelf hold nothing to take, but a tap on them still answers.
-        b.Answers.Spot(v.Room5th, JarGlass, "caption.green.jar");
+        // The jar, the emptied shelf and the plants hold nothing to take, but a tap on them still answers.
+        b.Answers.Spot(v.Room5th, JarSpot, "caption.green.jar");
         b.Answers.Spot(v.Room8th, KeyPlaceSpot, "caption.shelfEmpty");
+        foreach (var view in new[] { v.Room1st, v.Room2nd, v.Room3rd, v.Room7th })
+        {
+            foreach (var (at, scale) in Plants)
+            {
+                b.Answers.Spot(view, PlantSpot(at, scale), "caption.green.plant");
+            }
+        }
     }
 
     private static ScriptTable[] Copies(Views v)

@@ -25,6 +25,15 @@ internal static partial class GreenRoom
     /// <summary>The jar in the lower spot's close-up, and where the key lay on the upper shelf.</summary>
     private static readonly RectF JarGlass = new(0, 110, 300, 380);
 
+    /// <summary>The jar with its lid, where a tap says what it is.</summary>
+    private static readonly RectF JarSpot = new(0, 130, 300, 420);
+
+    /// <summary>The room's three plants, where they stand and how big: the hanging one, the big one left of the safe, the little one.</summary>
+    private static readonly (Vec2 At, float Scale)[] Plants = [(V(250, 250), 0.6f), (V(-230, -230), 1.1f), (V(300, -280), 0.55f)];
+
+    /// <summary>The leaves and the pot of a plant drawn by <see cref="GreenRoomArt.Plant"/>.</summary>
+    private static RectF PlantSpot(Vec2 at, float s) => RectF.FromCorner(at.X - (160 * s), at.Y - (50 * s), 320 * s, 280 * s);
+
     private static readonly RectF KeyPlaceSpot = new(30, 40, 330, 90);
 
     private sealed class Views
@@ -161,12 +170,11 @@ internal static partial class GreenRoom
         {
             Backdrop(GreenRoomArt.Wall, GreenRoomArt.Floor),
             WallStripes(),
+            Hall.Plaque(3),
 
             // A hanging plant, a big plant left of the safe, a little one on the right.
             new Line(V(250, 640), V(250, 300), 4, Palette.Ink),
-            Plant(V(250, 250), 0.6f),
-            Plant(V(-230, -230), 1.1f),
-            Plant(V(300, -280), 0.55f),
+            Plants.SelectMany(p => Plant(p.At, p.Scale)).ToArray(),
             LockPicture(),
             new Ellipse(V(120, -225), 200, 26, Palette.Shadow),
         },

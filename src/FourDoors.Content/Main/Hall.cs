@@ -41,6 +41,13 @@ internal static class Hall
         new("G", Mark.Diamond, Palette.Green, Palette.GreenShade, Palette.GreenLight, Palette.Paper),
     ];
 
+    /// <summary>The plaque of the room behind door <paramref name="door"/> (ring order: red, blue, yellow, green).</summary>
+    internal static Shape[] Plaque(int door)
+    {
+        var d = Doors[door];
+        return Draw.RoomPlaque(d.Mark, d.Letter, d.Base, d.Light, d.LetterInk);
+    }
+
     /// <summary>Names of the hall's base picture and its presentation-only controls.</summary>
     public const string BasePicture = "HallRedDoor";
 

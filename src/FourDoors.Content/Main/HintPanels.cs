@@ -26,8 +26,9 @@ internal static class HintPanels
         var n = new Node("HintQuestion").Hidden();
         n.Blocks = RectF.Screen;
         n.Draw(ScreensArt.Dim());
-        n.Draw(Draw.Card(new RectF(0, 80, 620, 460)));
-        n.Draw(Bulb(new Vec2(0, 250)));
+        // The card reaches high enough for the bulb to stand inside it, clear of the question.
+        n.Draw(Draw.Card(new RectF(0, 100, 620, 500)));
+        n.Draw(Bulb(new Vec2(0, 274)));
         n.Draw(
             new Label(new Vec2(0, 175), "hints.ask", 34, Palette.Ink, TextAlign.Center, 580, new RectF(0, 175, 590, 40)),
             new Label(new Vec2(0, 110), "hints.askFree", 26, Palette.Ink.Fade(0.7f), TextAlign.Center, 540, new RectF(0, 92, 590, 68)));

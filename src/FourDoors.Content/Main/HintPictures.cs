@@ -223,17 +223,14 @@ internal static class HintPictures
                     }
 
                     s.AddRange(Draw.Pointer(D + new Vec2(0, -52), D + new Vec2(0, -100), 5, Palette.Ink));
-                    (Mark, Rgba, string)[] flowers =
-                    [
-                        (Mark.Circle, Palette.Red, "R"), (Mark.Triangle, Palette.Yellow, "Y"), (Mark.Square, Palette.Blue, "B"),
-                        (Mark.Diamond, Palette.Paper, "W"), (Mark.Hexagon, Palette.Green, "G"),
-                    ];
+                    // The petals take the television's marks, so the hint, the channel and the doors agree.
+                    (Rgba, string)[] flowers = [(Palette.Red, "R"), (Palette.Yellow, "Y"), (Palette.Blue, "B"), (Palette.Paper, "W"), (Palette.Green, "G")];
                     for (int i = 0; i < flowers.Length; i++)
                     {
-                        var (petals, color, letter) = flowers[i];
+                        var (color, letter) = flowers[i];
                         var at = D + new Vec2(-208 + (i * 104), -185);
                         s.Add(new Line(at, at + new Vec2(0, -70), 6, Palette.GreenShade));
-                        s.AddRange(ScreensArt.Flower(at, 48, petals, color, letter));
+                        s.AddRange(ScreensArt.Flower(at, 48, RedRoomArt.FlowerMark(letter[0]), color, letter));
                     }
 
                     break;

@@ -346,8 +346,10 @@ internal static class ItemBox
     {
         public void Show(GameState s)
         {
-            Open.Shown = s.RimoUp == 1;
-            Shut.Shown = s.RimoUp != 1;
+            // The lid shuts over the battery as soon as it is in, though the close-up stays open.
+            bool open = s.RimoUp == 1 && s.DENTI != 4;
+            Open.Shown = open;
+            Shut.Shown = !open;
             Cell.Shown = s.DENTI == 4;
             Light.Shown = s.DENTI == 4;
         }

@@ -28,7 +28,7 @@ public sealed class MainBuild
 
         // Opening and shutting a door are the only sounds this copy makes.
         Navigation = AddCopy(NavigationName, "door");
-        Answers = new Answers(scene, CaptionLayer, words);
+        Answers = new Answers(scene, CaptionLayer, RoomLayer, words);
     }
 
     /// <summary>The hall's copy of MainScript, which the rooms' tables of that name add their rows to.</summary>

@@ -42,7 +42,7 @@ internal static partial class RedRoom
         Answer(b.Answers, v);
     }
 
-    /// <summary>What the room's taps say when they change nothing: the set's button, the dry basin, the pillars, the drawers.</summary>
+    /// <summary>What the room's taps say when they change nothing: the set's button, the dry basin, the sealed slab, the pillars, the drawers, the armrests.</summary>
     private static void Answer(Answers a, Views v)
     {
         a.Quiet(nameof(MainScript.TVOnOff), s => s.Rimotoru != 2 ? "caption.red.tvByHand" : s.DENTI != 4 ? "caption.red.tvNoPower" : null);
@@ -55,6 +55,13 @@ internal static partial class RedRoom
         a.Wrong(nameof(MainScript.HasiraOKButton), v.PillarFrame);
         a.Spot(v.TV, Stand, "caption.red.drawers");
         a.Spot(v.TVTop, BatteryPlace, s => s.DENTI != 0 ? "caption.red.setEmpty" : null);
+
+        // Before the water the slab is only stone; once poured, its place leads on to the pillars.
+        a.Spot(v.PillarSpot, Slab, s => s.WKakeru == 0 ? "caption.red.slab" : null);
+        foreach (var armrest in Armrests)
+        {
+            a.Spot(v.Seat, armrest, "caption.red.armrest");
+        }
     }
 
     private static ScriptTable[] Tables(MainBuild b, Views v)

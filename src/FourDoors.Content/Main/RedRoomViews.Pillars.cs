@@ -46,7 +46,7 @@ internal static partial class RedRoom
                 },
                 Nodes =
                 [
-                    // The basin on its pedestal, dry and cracked.
+                    // The basin on its pedestal, dry.
                     new Node("RedBasin")
                     {
                         Tap = TapOn(new RectF(0, -90, 460, 280), Copies.Pour, nameof(MainScript.KakeruCp)),
@@ -55,8 +55,6 @@ internal static partial class RedRoom
                             Outlined(new RectF(0, -190, 150, 160), StoneShade, 16),
                             new Ellipse(V(0, -60), 220, 70, StoneLight, Palette.Ink, Palette.Outline),
                             new Ellipse(V(0, -55), 180, 44, StoneShade),
-                            new Line(V(-80, -50), V(-30, -70), 3, Palette.Ink.Fade(0.5f)),
-                            new Line(V(20, -45), V(70, -62), 3, Palette.Ink.Fade(0.5f)),
                             Glint(V(170, -10), 16),
                         },
                     },
@@ -72,7 +70,7 @@ internal static partial class RedRoom
                             Niche(NicheAt, 1, revealed: true),
                             Glint(V(180, 450), 18),
                         },
-                        Nodes = [new Node("RedWetGo") { Tap = TapOn(new RectF(0, 300, 500, 440), Copies.Pour, nameof(MainScript.KakeruCp)) }],
+                        Nodes = [new Node("RedWetGo") { Tap = TapOn(Slab, Copies.Pour, nameof(MainScript.KakeruCp)) }],
                     },
                     Pour = new Node("RedPour")
                     {
@@ -135,6 +133,9 @@ internal static partial class RedRoom
 
     /// <summary>Where the niche's recess stands in its close-up.</summary>
     private static readonly Vec2 NicheAt = V(0, 290);
+
+    /// <summary>The niche's stone frame in the pillar spot's close-up, slab and all.</summary>
+    private static readonly RectF Slab = new(0, 300, 500, 440);
 
     /// <summary>The pillars' push controls' handlers, pillar 1 first.</summary>
     private static readonly string[] PushesRight = [nameof(MainScript.HashiraR01), nameof(MainScript.HashiraR02), nameof(MainScript.HashiraR03), nameof(MainScript.HashiraR04), nameof(MainScript.HashiraR05)];

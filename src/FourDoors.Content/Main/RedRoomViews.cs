@@ -84,10 +84,7 @@ internal static partial class RedRoom
             {
                 WallAndFloor(FloorLine),
 
-                // The room's plaque: R and the circle, as on its door.
-                Outlined(new RectF(-250, 555, 130, 70), Palette.Red, 14),
-                new Ellipse(V(-278, 555), 18, 18, Palette.RedLight, Palette.Ink, Palette.Outline),
-                new Label(V(-228, 555), Phrase.Mark("R"), 40, Rgba.White),
+                Hall.Plaque(0),
                 new Ellipse(V(0, -210), 300, 70, Palette.RedShade.Fade(0.6f)),
             },
             Nodes =
@@ -249,8 +246,8 @@ internal static partial class RedRoom
                 new Node("RedTVPower")
                 {
                     Position = V(240, 290),
-                    Tap = TapOn(new RectF(0, 0, 100, 120), Copies.TVSet, nameof(MainScript.TVOnOff)),
-                    // The button steps the set to its next channel, so it says so.
+                    Tap = TapOn(PowerRegion, Copies.TVSet, nameof(MainScript.TVOnOff)),
+                    // The button steps the set to its next channel, so it says so; its tap area holds both words.
                     Shapes =
                     {
                         new Ellipse(V(0, 12), 30, 30, Palette.Red, Palette.Ink, Palette.Outline),
@@ -362,7 +359,7 @@ internal static partial class RedRoom
             Nodes =
             [
                 ChannelSet("RedTVCloserCh", CloserScreen),
-                new Node("RedTVCloserNote") { Shapes = { new Label(V(0, -160), "red.tvCloser.note", 30, Palette.RedLight, Bounds: new RectF(0, -160, 660, 34)) } },
+                new Node("RedTVCloserNote") { Shapes = { new Label(V(0, -150), "red.tvCloser.note", 30, Palette.RedLight, TextAlign.Center, 620, new RectF(0, -169, 660, 76)) } },
             ],
         };
 
@@ -410,6 +407,12 @@ internal static partial class RedRoom
     internal const float HandSeconds = 0.25f;
 
     private static readonly RectF TVScreen = new(-40, 200, 430, 310);
+
+    /// <summary>The set's button and the two words under it, round the button's middle.</summary>
+    private static readonly RectF PowerRegion = new(0, -6, 116, 136);
+
+    /// <summary>The armrests in the seated view, where a tap finds only the chair.</summary>
+    private static readonly RectF[] Armrests = [new(-300, -230, 150, 260), new(300, -230, 150, 260)];
 
     /// <summary>Where the battery lay on the set's top.</summary>
     private static readonly RectF BatteryPlace = new(60, 230, 210, 90);

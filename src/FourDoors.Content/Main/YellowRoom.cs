@@ -27,7 +27,10 @@ internal static partial class YellowRoom
         Answer(b.Answers, v);
     }
 
-    /// <summary>What the room's taps say when they change nothing: the locked cabinet, the unpowered panel, a wrong code.</summary>
+    /// <summary>
+    /// What the room's taps say when they change nothing: the locked cabinet, the unpowered panel,
+    /// a wrong code, and the furniture the room is furnished with.
+    /// </summary>
     private static void Answer(Answers a, Views v)
     {
         const string NoPower = "caption.yellow.noPower";
@@ -39,6 +42,10 @@ internal static partial class YellowRoom
 
         a.Wrong(nameof(MainScript.YpaneOKButton), v.PanelFace, s => s.YDenki != 1 ? NoPower : null);
         a.Spot(v.Open, Views.RemotePlace, "caption.shelfEmpty");
+        a.Spot(v.View, Views.WindowSpot, "caption.yellow.window");
+        a.Spot(v.View, Views.LampSpot, s => s.YDenki == 1 ? "caption.yellow.lampOn" : "caption.yellow.lampOff");
+        a.Spot(v.View, Views.ArmchairSpot, "caption.yellow.armchair");
+        a.Spot(v.View, Views.RugSpot, "caption.yellow.rug");
     }
 
     /// <summary>The room's copies of MainScript: what each copy's handles name.</summary>

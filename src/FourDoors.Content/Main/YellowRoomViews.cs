@@ -82,6 +82,15 @@ internal static partial class YellowRoom
         /// <summary>Where the remote stood on the opened panel's shelf.</summary>
         public static readonly RectF RemotePlace = new(0, 110, 108, 264);
 
+        /// <summary>The room view's furniture, none of it a control: the window, the lamp, the armchair and the rug.</summary>
+        public static readonly RectF WindowSpot = new(-190, 470, 200, 150);
+
+        public static readonly RectF LampSpot = new(0, 520, 170, 180);
+
+        public static readonly RectF ArmchairSpot = new(-10, -127, 310, 176);
+
+        public static readonly RectF RugSpot = new(0, -300, 520, 110);
+
         public Node[] Strips { get; } = new Node[4];
 
         public Node[] Veils { get; } = new Node[4];
@@ -100,7 +109,8 @@ internal static partial class YellowRoom
             {
                 Backdrop(Wall, Floor),
                 Wallpaper(),
-                Outlined(new RectF(-190, 470, 200, 150), Rgba.Hex("#2f3a66"), 10),
+                Hall.Plaque(2),
+                Outlined(WindowSpot, Rgba.Hex("#2f3a66"), 10),
                 new Line(V(-190, 395), V(-190, 545), Palette.Outline, Palette.Ink),
                 new Line(V(-290, 470), V(-90, 470), Palette.Outline, Palette.Ink),
                 new Ellipse(V(-140, 510), 16, 16, Palette.Paper),

@@ -89,7 +89,10 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
     public KeyboardFocus Focus { get; } = new();
 
     /// <summary>The rail's eye is switched on.</summary>
-    public bool RevealOn { get; private set; }
+    public bool RevealOn { get; set; }
+
+    /// <summary>Called with the new setting when the player switches the rail's eye.</summary>
+    public Action<bool>? RevealChanged { get; set; }
 
     /// <summary>The outlines are on screen: the eye is on or H is held.</summary>
     public bool RevealShown => RevealOn || revealHeld;
@@ -204,6 +207,7 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
         {
             RevealOn = !RevealOn;
             stale = true;
+            RevealChanged?.Invoke(RevealOn);
         }
 
         if ((switches & Keys.Sound) != 0)

@@ -100,9 +100,9 @@ public static class Rail
         var named = hover != RailButton.None ? hover : focused;
         if (named != RailButton.None)
         {
-            // The keys' letters are the keyboard's, the same in every language.
+            // The keys' letters are the keyboard's, the same in every language; H only shows the outlines while held.
             Label(r, named == RailButton.Reveal
-                ? (words[revealOn ? DesktopWords.OutlinesOn : DesktopWords.OutlinesOff], "(H)")
+                ? (words[revealOn ? DesktopWords.OutlinesOn : DesktopWords.OutlinesOff], words[DesktopWords.HoldH])
                 : (words[soundOn ? DesktopWords.SoundOn : DesktopWords.SoundOff], "(M)"));
         }
     }
@@ -135,19 +135,76 @@ public static class Highlights
     private static readonly Rgba RingDark = Rgba.Hex("#14100e");
     private static readonly Rgba RingLight = Rgba.Hex("#fffdf7");
 
-    public static void Draw(IRenderer r, IReadOnlyList<ReachableControl> outlined, ReachableControl? focused)
+    /// <summary>A control at least this wide and tall takes its focus ring inside its edge.</summary>
+    private const float LargeSide = 300;
+
+    /// <summary>Every outline and the ring, over everything drawn so far.</summary>
+    public static void Draw(IRenderer r, IReadOnlyList<ReachableControl> outlined, ReachableControl? focused) => Draw(r, outlined, focused, null);
+
+    /// <summary>
+    /// The outlines of the controls no layer of <paramref name="scene"/> holds (all of them without
+    /// a scene), once the scene and its overlays are drawn, and the focus ring over everything, kept
+    /// on the screen even round a control that reaches past its edge.
+    /// </summary>
+    public static void Draw(IRenderer r, IReadOnlyList<ReachableControl> outlined, ReachableControl? focused, Node? scene)
     {
         for (int i = 0; i < outlined.Count; i++)
         {
-            var c = outlined[i];
-            r.StrokeRect(c.Left, c.Top, c.Width, c.Height, 10, 7, Dark);
-            r.StrokeRect(c.Left, c.Top, c.Width, c.Height, 10, 3, Light);
+            if (scene is null || !ReferenceEquals(TopOf(outlined[i].Node), scene))
+            {
+                Outline(r, outlined[i]);
+            }
         }
 
         if (focused is { } f)
         {
-            Ring(r, f.Left, f.Top, f.Width, f.Height, 5);
+            // Round a control as large as a door the picture goes on close by (the swung leaf with
+            // its letter, the Close button): its ring lies inside its edge, over its own face.
+            float gap = f.Width >= LargeSide && f.Height >= LargeSide ? -18 : 5;
+            Ring(r, f.Left, f.Top, f.Width, f.Height, gap, new RectF(Rail.GameWidth / 2, Rail.Height / 2, Rail.GameWidth, Rail.Height));
         }
+    }
+
+    /// <summary>
+    /// The outlines of the controls in <paramref name="layer"/>, a layer of the scene just drawn:
+    /// the layers above (the captions, the item bar, the menu) cover them as they cover the controls.
+    /// </summary>
+    public static void DrawLayer(IRenderer r, IReadOnlyList<ReachableControl> outlined, Node layer)
+    {
+        for (int i = 0; i < outlined.Count; i++)
+        {
+            if (ReferenceEquals(LayerOf(outlined[i].Node), layer))
+            {
+                Outline(r, outlined[i]);
+            }
+        }
+    }
+
+    private static void Outline(IRenderer r, ReachableControl c)
+    {
+        r.StrokeRect(c.Left, c.Top, c.Width, c.Height, 10, 7, Dark);
+        r.StrokeRect(c.Left, c.Top, c.Width, c.Height, 10, 3, Light);
+    }
+
+    /// <summary>The child of the scene's root that holds <paramref name="n"/>; the root itself for the root.</summary>
+    private static Node LayerOf(Node n)
+    {
+        while (n.Parent is { Parent: not null } parent)
+        {
+            n = parent;
+        }
+
+        return n;
+    }
+
+    private static Node TopOf(Node n)
+    {
+        while (n.Parent is { } parent)
+        {
+            n = parent;
+        }
+
+        return n;
     }
 
     /// <summary>
@@ -155,11 +212,21 @@ public static class Highlights
     /// it across the edge): a light band between two dark edges, so it shows on pale walls, dark
     /// panels and the yellow and orange buttons alike.
     /// </summary>
-    public static void Ring(IRenderer r, float left, float top, float width, float height, float gap)
+    /// <param name="within">Where the whole ring must stay (centre and size, screen units); it is pulled in from any edge it would cross.</param>
+    public static void Ring(IRenderer r, float left, float top, float width, float height, float gap, RectF? within = null)
     {
-        const float Band = 6, Edge = 3;
+        const float Band = 6, Edge = 3, Half = (Band / 2) + Edge;
         float at = gap + Edge + (Band / 2);
-        r.StrokeRect(left - at, top - at, width + (2 * at), height + (2 * at), 14, Band + (2 * Edge), RingDark);
-        r.StrokeRect(left - at, top - at, width + (2 * at), height + (2 * at), 14, Band, RingLight);
+        float l = left - at, t = top - at, rr = left + width + at, b = top + height + at;
+        if (within is RectF w)
+        {
+            l = MathF.Max(l, w.X - (w.W / 2) + Half);
+            t = MathF.Max(t, w.Y - (w.H / 2) + Half);
+            rr = MathF.Min(rr, w.X + (w.W / 2) - Half);
+            b = MathF.Min(b, w.Y + (w.H / 2) - Half);
+        }
+
+        r.StrokeRect(l, t, rr - l, b - t, 14, Band + (2 * Edge), RingDark);
+        r.StrokeRect(l, t, rr - l, b - t, 14, Band, RingLight);
     }
 }

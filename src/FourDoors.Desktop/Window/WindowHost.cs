@@ -42,6 +42,10 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     private readonly FrameCache cache = new();
     private readonly RedrawPolicy policy = new();
     private readonly HeldItemSprite heldItem = new();
+
+    // The scene whose layers were outlined in this frame's drawing, and the one delegate that does it.
+    private Node? scene;
+    private Action<Node>? outlineLayer;
     private Session session = null!;
     private PlayerInput player = null!;
     private FontAtlas? atlas;
@@ -147,7 +151,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         japaneseAtlas?.Dispose();
         japaneseAtlas = null;
         this.session = session;
-        player = new PlayerInput(session.Runtime, recorder) { SoundChanged = SoundSwitched, SoundOn = preferences.SoundOn };
+        player = new PlayerInput(session.Runtime, recorder) { SoundChanged = SoundSwitched, SoundOn = preferences.SoundOn, RevealChanged = _ => SavePreferences(), RevealOn = preferences.OutlinesOn };
         session.Platform.Muted = !preferences.SoundOn;
         Rest = new RestCheck(session.Runtime)
             .Add("the start", () => !audioTried)
@@ -256,7 +260,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     {
         if (open)
         {
-            preferences.Save(player.SoundOn, session.Runtime.Words.Language);
+            preferences.Save(player.SoundOn, player.RevealOn, session.Runtime.Words.Language);
         }
     }
 
@@ -479,12 +483,20 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, Zero, One, FuncAdd, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         renderer.BeginFrame(box);
-        session.Runtime.Draw(renderer);
-        Highlights.Draw(renderer, player.Outlined, player.FocusedInGame);
+        // Each layer's outlines go on with it, so a caption or the item bar stays readable over them.
+        scene = null;
+        session.Runtime.Draw(renderer, outlineLayer ??= OutlineLayer);
+        Highlights.Draw(renderer, player.Outlined, player.FocusedInGame, scene);
         renderer.BeginRail(Rail.CanvasWidth);
         Rail.Draw(renderer, session.Runtime.Words.Table, player.RevealOn, player.SoundOn, hover, player.FocusedRail);
         RaylibRenderer.EndFrame();
         Raylib.EndBlendMode();
+    }
+
+    private void OutlineLayer(Node layer)
+    {
+        scene = layer.Parent;
+        Highlights.DrawLayer(renderer, player.Outlined, layer);
     }
 
     private static (Vec2? Game, Vec2? Canvas) Pointer(Letterbox box)

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace FourDoors.Desktop.Window;
 
 /// <summary>
-/// How the player left the window, the sound setting and the language, as kept in the preferences file: read
+/// How the player left the window, the sound and outlines settings and the language, as kept in the preferences file: read
 /// before the window opens, brought within the monitor once it is open, followed while the window
 /// is resized or switched to full screen, and written back whenever it differs from what the file
 /// holds. Without a file (replays) it starts from the defaults and keeps nothing.
@@ -25,6 +25,9 @@ public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? sys
 
     /// <summary>The sound setting as last read or written.</summary>
     public bool SoundOn => saved.SoundOn;
+
+    /// <summary>The outlines setting as last read or written.</summary>
+    public bool OutlinesOn => saved.OutlinesOn;
 
     /// <summary>
     /// The language to start in: the one the file keeps; without one, the system's (the first
@@ -158,7 +161,7 @@ public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? sys
     }
 
     /// <summary>Writes the preferences as they are now, when they differ from the file's; a failed write is tried again next time.</summary>
-    public void Save(bool soundOn, Language language)
+    public void Save(bool soundOn, bool outlinesOn, Language language)
     {
         Language = language;
         if (file is null)
@@ -166,7 +169,7 @@ public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? sys
             return;
         }
 
-        var now = new Preferences { SoundOn = soundOn, WindowWidth = WindowedWidth, WindowHeight = WindowedHeight, FullScreen = FullScreen, Language = Languages.Code(language) };
+        var now = new Preferences { SoundOn = soundOn, OutlinesOn = outlinesOn, WindowWidth = WindowedWidth, WindowHeight = WindowedHeight, FullScreen = FullScreen, Language = Languages.Code(language) };
         if (now != saved && file.Write(now))
         {
             saved = now;

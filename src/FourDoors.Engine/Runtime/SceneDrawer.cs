@@ -15,6 +15,43 @@ public static class SceneDrawer
     /// <summary>Draws a tree whose root sits at the screen centre, its labels in the table's language.</summary>
     public static void Draw(Node root, IRenderer r, StringTable words) => DrawNode(root, r, words, Vec2.Zero, 1, 1, 1);
 
+    /// <summary>
+    /// As <see cref="Draw(Node, IRenderer, StringTable)"/>, and <paramref name="afterLayer"/> is called
+    /// once each of the root's children, its layers, is drawn: what is laid over a layer there
+    /// stays under the layers above it.
+    /// </summary>
+    public static void Draw(Node root, IRenderer r, StringTable words, Action<Node> afterLayer)
+    {
+        if (!root.Shown || root.Alpha <= 0)
+        {
+            return;
+        }
+
+        bool masked = root.Mask is RectF mask;
+        if (masked)
+        {
+            var m = ScreenBox.Of(root.Mask!.Value, root.Position, root.Scale);
+            r.PushClip(m.L, m.T, m.W, m.H);
+        }
+
+        foreach (var shape in root.Shapes)
+        {
+            DrawShape(shape, r, words, root.Position, root.Scale, root.Alpha);
+        }
+
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            DrawNode(children[i], r, words, root.Position, root.Unit * root.Scale, root.Scale, root.Alpha);
+            afterLayer(children[i]);
+        }
+
+        if (masked)
+        {
+            r.PopClip();
+        }
+    }
+
     /// <summary>Draws a tree of pictures only: its labels' keys stand as they are.</summary>
     public static void Draw(Node root, IRenderer r) => Draw(root, r, StringTable.Empty);
 
