@@ -78,23 +78,10 @@ public sealed class ClueTests
     {
         // In bloom, the logic places the sheet at the bloom's place: the window must show its figures there.
         var rig = new BlueRig(s => s.UekiNobiru = 3).Enter(2);
-        int[] figures = Picture.Of(rig.Node("BlueSunny")).Texts
-            .Where(t => t.Visible && int.TryParse(t.Text, out _))
-            .OrderBy(t => t.At.X)
-            .Select(t => int.Parse(t.Text, System.Globalization.CultureInfo.InvariantCulture))
-            .ToArray();
+        int[] figures = FiguresOnThePlant(rig);
         Assert.Equal(3, figures.Length);
 
-        rig.Tap(nameof(MainScript.Blue23Button));
-        for (int wheel = 0; wheel < 3; wheel++)
-        {
-            for (int i = 0; i < figures[wheel]; i++)
-            {
-                rig.Tap($"B0{wheel + 1}Click");
-            }
-        }
-
-        rig.Tap(nameof(MainScript.BlueOKButton));
+        TurnTheWheels(rig, figures);
         Assert.Equal(1, rig.S.BlueSunOwari);
     }
 
@@ -112,23 +99,11 @@ public sealed class ClueTests
         {
             rig.Back();
             rig.Enter(2);
-            figures = [.. Picture.Of(rig.Node("BlueSunny")).Texts
-                .Where(t => t.Visible && int.TryParse(t.Text, out _))
-                .OrderBy(t => t.At.X)
-                .Select(t => int.Parse(t.Text, System.Globalization.CultureInfo.InvariantCulture))];
+            figures = FiguresOnThePlant(rig);
             Assert.Equal(visit == 0 ? 0 : 3, figures.Length);
         }
 
-        rig.Tap(nameof(MainScript.Blue23Button));
-        for (int wheel = 0; wheel < 3; wheel++)
-        {
-            for (int i = 0; i < figures[wheel]; i++)
-            {
-                rig.Tap($"B0{wheel + 1}Click");
-            }
-        }
-
-        rig.Tap(nameof(MainScript.BlueOKButton));
+        TurnTheWheels(rig, figures);
         Assert.Equal(1, rig.S.BlueSunOwari);
     }
 
@@ -208,6 +183,28 @@ public sealed class ClueTests
     }
 
     private static float Distance(Vec2 a, Vec2 b) => MathF.Sqrt(((a.X - b.X) * (a.X - b.X)) + ((a.Y - b.Y) * (a.Y - b.Y)));
+
+    /// <summary>The figures the plant's flowers show through the sunny window, left to right.</summary>
+    private static int[] FiguresOnThePlant(BlueRig rig) =>
+        [.. Picture.Of(rig.Node("BlueSunny")).Texts
+            .Where(t => t.Visible && int.TryParse(t.Text, out _))
+            .OrderBy(t => t.At.X)
+            .Select(t => int.Parse(t.Text, System.Globalization.CultureInfo.InvariantCulture))];
+
+    /// <summary>Opens the box's lock, turns each wheel to its figure and presses OK.</summary>
+    private static void TurnTheWheels(BlueRig rig, int[] figures)
+    {
+        rig.Tap(nameof(MainScript.Blue23Button));
+        for (int wheel = 0; wheel < 3; wheel++)
+        {
+            for (int i = 0; i < figures[wheel]; i++)
+            {
+                rig.Tap($"B0{wheel + 1}Click");
+            }
+        }
+
+        rig.Tap(nameof(MainScript.BlueOKButton));
+    }
 
     /// <summary>
     /// What a view hands the renderer, back in the view's frame (y up, origin at the screen's
