@@ -64,6 +64,8 @@ public class DeadTapTests
         new("a green plant", [], 1, ToGreen, null, new(-230, -150), "A leafy plant, well looked after."),
         new("the jar's lid", new() { ["G1stOwariSave"] = 1 }, 1, ToGreen + " OnclickGreen442Button", null, new(0, 320), "A little jar of moss with a ladybug in it."),
         new("the little pot by the wall", [], 4, ToBlue, null, new(0, -150), "A little plant in a blue pot."),
+        new("the blue room's window by day", [], 2, ToBlue, null, new(100, 420), "Sunshine pours in through the window."),
+        new("the blue room's window in the rain", [], 3, ToBlue, null, new(100, 420), "Rain streams down the window."),
 
         // A selected item used where it does nothing: on a view's blocker, on a view without one, and the later of two selected.
         new("the battery on the dial panel", CabinetOpen.Concat([new("DENTISave", 1)]).ToDictionary(), 1, ToYellow + " T01Button OnClickItem03", null, new(0, 300), "The battery is no use there."),
@@ -147,6 +149,20 @@ public class DeadTapTests
 
         Assert.Null(rig.CaptionShown);
         Assert.Equal(before, Everything(rig));
+    }
+
+    [Fact]
+    public void A_tap_that_only_moves_the_player_closer_says_nothing_of_the_selected_item()
+    {
+        // Once seen, the screen's close-up stays among the shown nodes; coming back, only the place changes and the picture follows it.
+        var rig = new MainRig(new() { ["RimotoruSave"] = 1 });
+        rig.Play(ToRed + " OnClickTV13Button OnClickTV14Button DownButtonClick OnClickItem05");
+        rig.Frames(200);
+
+        rig.TapNow("OnClickTV14Button");
+
+        Assert.Equal(14, rig.S.Basho);
+        Assert.Null(rig.CaptionShown);
     }
 
     [Fact]

@@ -271,6 +271,9 @@ internal static class RedRoomArt
     {
         s.Add(Outlined(p.Rect(0, 0.17f, 0.36f, 0.4f), glass, 4));
         s.Add(new Line(p.At(0, -0.03f), p.At(0, 0.37f), 3, Palette.Ink));
+
+        // Four panes, as the blue room's own window has.
+        s.Add(new Line(p.At(-0.18f, 0.17f), p.At(0.18f, 0.17f), 3, Palette.Ink));
     }
 
     /// <summary>

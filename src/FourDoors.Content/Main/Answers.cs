@@ -36,6 +36,7 @@ internal sealed class Answers
     private readonly Node rooms;
     private readonly Words words;
     private StringTable? madeIn;
+    private int place = -1;
 
     /// <param name="rooms">The layer of the room views: a tap that lands there while an item is selected and finds nothing to say says the item is no use.</param>
     public Answers(SceneDef scene, Node layer, Node rooms, Words words)
@@ -45,6 +46,10 @@ internal sealed class Answers
         Strip = new Node("Caption") { Alpha = 0, Position = new Vec2(0, CaptionY) };
         layer.Add(Strip);
         scene.AddTapWatcher(Watch);
+
+        // Where the player stood before this frame's taps (presenters run after every tap): a tap
+        // that moved them was heard, even when the view it shows was already among the shown nodes.
+        scene.AddPresenter(s => place = s.Basho);
 
         // A switch of language while a line is up sizes its strip for the line in the new language.
         scene.AddPresenter(_ =>
@@ -119,6 +124,11 @@ internal sealed class Answers
 
     private void Watch(TapReport tap, GameState s, IStage stage)
     {
+        if (place >= 0 && s.Basho != place)
+        {
+            tap = tap with { Answered = true };
+        }
+
         Phrase? text = null;
         Clip? shake = null;
         float delay = 0;

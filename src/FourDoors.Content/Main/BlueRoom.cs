@@ -69,6 +69,8 @@ internal static partial class BlueRoom
         a.Quiet(nameof(MainScript.WaterSaishu), _ => "caption.blue.barrel");
         a.After(nameof(MainScript.WaterSaishu), v.Dipping.PlayOnShow!.Duration, _ => "caption.blue.beakerFull");
         a.Spot(v.Wall, SmallPot, "caption.blue.smallPot");
+        a.Spot(v.Rain, WindowSpot, "caption.blue.windowRain");
+        a.Spot(v.Sunny, WindowSpot, s => s.TvCh == 3 ? "caption.blue.windowRain" : "caption.blue.windowSun");
         a.Quiet(nameof(MainScript.UekiButton), s => s.Seed == 4 ? "caption.seedPlanted" : "caption.blue.soil");
         a.Quiet(nameof(MainScript.BlueAnaIn), s => s.TenToru == 2 ? "caption.blue.holeDeep" : "caption.blue.holeDark");
         a.Quiet(nameof(MainScript.TanngannToru), s => s.TenToru == 2 ? "caption.blue.putBack" : null);

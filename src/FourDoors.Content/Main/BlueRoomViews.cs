@@ -128,11 +128,14 @@ internal static partial class BlueRoom
 
     private static readonly RectF PotAndPlant = RectF.FromCorner(80, -195, 230, 495);
 
+    /// <summary>The window above the middle of the room on the sunny and the rainy channel.</summary>
+    private static readonly RectF WindowSpot = new(0, 360, 290, 250);
+
     /// <summary>The little plant between the wall's holes on channel 4.</summary>
     private static readonly RectF SmallPot = new(0, -125, 120, 190);
 
-    /// <summary>The five small flowers of the bed on channel 5, left to right.</summary>
-    private static readonly (char Letter, float X)[] SmallBed = [('Y', -220f), ('B', -110f), ('R', 0f), ('W', 110f), ('G', 220f)];
+    /// <summary>The five small flowers of the bed on channel 5, left to right in the order the close-up has them.</summary>
+    private static readonly (char Letter, float X)[] SmallBed = [('Y', -220f), ('R', -110f), ('B', 0f), ('W', 110f), ('G', 220f)];
 
     private sealed partial class Views
     {
