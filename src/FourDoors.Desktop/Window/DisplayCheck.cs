@@ -11,19 +11,34 @@ public static class DisplayCheck
 {
     public const string Headless = "to run without a window, use --headless --replay FILE";
 
-    /// <summary>Throws the one line for the player when no window can be opened here.</summary>
-    public static void Require()
+    /// <summary>
+    /// Throws the one line for the player when no window can be opened here. Otherwise hands back
+    /// the test connection to the X server (null where there is none), to be closed once the window
+    /// has its own: a server whose last client leaves resets itself, and the window's connection
+    /// would wait for that (some 40 ms under Xvfb).
+    /// </summary>
+    public static IDisposable? Require()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
-            return;
+            return null;
         }
 
-        string? problem = Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), ConnectX11);
+        X11Connection? held = null;
+        string? problem = Problem(
+            Environment.GetEnvironmentVariable("DISPLAY"),
+            Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"),
+            display =>
+            {
+                (string? why, held) = ConnectX11(display);
+                return why;
+            });
         if (problem is not null)
         {
             throw new UsageException($"no display to open a window on: {problem} ({Headless})");
         }
+
+        return held;
     }
 
     /// <summary>
@@ -43,23 +58,32 @@ public static class DisplayCheck
         return connect(display);
     }
 
-    /// <summary>Opens and closes a connection to the X server, as GLFW will, through the same libX11.</summary>
-    private static unsafe string? ConnectX11(string display)
+    /// <summary>Opens a connection to the X server, as GLFW will, through the same libX11: the reason it failed, or the open connection.</summary>
+    private static unsafe (string? Problem, X11Connection? Connection) ConnectX11(string display)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr x11))
         {
-            return "libX11.so.6, which the window needs, is not installed";
+            return ("libX11.so.6, which the window needs, is not installed", null);
         }
 
         var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         IntPtr connection = open(null);
-        if (connection == IntPtr.Zero)
-        {
-            return $"cannot connect to the X display {display}";
-        }
+        return connection == IntPtr.Zero
+            ? ($"cannot connect to the X display {display}", null)
+            : (null, new X11Connection(connection, NativeLibrary.GetExport(x11, "XCloseDisplay")));
+    }
 
-        _ = close(connection);
-        return null;
+    private sealed class X11Connection(IntPtr connection, IntPtr closeDisplay) : IDisposable
+    {
+        private IntPtr open = connection;
+
+        public unsafe void Dispose()
+        {
+            if (open != IntPtr.Zero)
+            {
+                _ = ((delegate* unmanaged<IntPtr, int>)closeDisplay)(open);
+                open = IntPtr.Zero;
+            }
+        }
     }
 }
