@@ -172,6 +172,4 @@ internal static class StartupWarmup
             RuntimeHelpers.PrepareMethod(m.MethodHandle);
         }
     }
-
-
 }

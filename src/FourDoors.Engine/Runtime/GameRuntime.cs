@@ -199,22 +199,12 @@ public sealed partial class GameRuntime
         }
     }
 
-    /// <summary>Draws the current scene, then the overlays.</summary>
-    public void Draw(IRenderer renderer) => Draw(renderer, null);
-
-    /// <summary>The scene, <paramref name="afterLayer"/> called as each of its layers is drawn, then the overlays.</summary>
-    public void Draw(IRenderer renderer, Action<Node>? afterLayer)
+    /// <summary>Draws the current scene (<paramref name="afterLayer"/>, when given, called as each of its layers is drawn), then the overlays.</summary>
+    public void Draw(IRenderer renderer, Action<Node>? afterLayer = null)
     {
         if (run is not null)
         {
-            if (afterLayer is null)
-            {
-                SceneDrawer.Draw(run.Def.Root, renderer, Words.Table);
-            }
-            else
-            {
-                SceneDrawer.Draw(run.Def.Root, renderer, Words.Table, afterLayer);
-            }
+            SceneDrawer.Draw(run.Def.Root, renderer, Words.Table, afterLayer);
         }
 
         foreach (var o in overlays)

@@ -12,50 +12,18 @@ public static class SceneDrawer
 {
     private const int StackPoints = 64;
 
-    /// <summary>Draws a tree whose root sits at the screen centre, its labels in the table's language.</summary>
-    public static void Draw(Node root, IRenderer r, StringTable words) => DrawNode(root, r, words, Vec2.Zero, 1, 1, 1);
-
     /// <summary>
-    /// As <see cref="Draw(Node, IRenderer, StringTable)"/>, and <paramref name="afterLayer"/> is called
-    /// once each of the root's children, its layers, is drawn: what is laid over a layer there
-    /// stays under the layers above it.
+    /// Draws a tree whose root sits at the screen centre, its labels in the table's language.
+    /// <paramref name="afterLayer"/>, when given, is called once each of the root's children, its
+    /// layers, is drawn: what is laid over a layer there stays under the layers above it.
     /// </summary>
-    public static void Draw(Node root, IRenderer r, StringTable words, Action<Node> afterLayer)
-    {
-        if (!root.Shown || root.Alpha <= 0)
-        {
-            return;
-        }
-
-        bool masked = root.Mask is RectF mask;
-        if (masked)
-        {
-            var m = ScreenBox.Of(root.Mask!.Value, root.Position, root.Scale);
-            r.PushClip(m.L, m.T, m.W, m.H);
-        }
-
-        foreach (var shape in root.Shapes)
-        {
-            DrawShape(shape, r, words, root.Position, root.Scale, root.Alpha);
-        }
-
-        var children = root.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            DrawNode(children[i], r, words, root.Position, root.Unit * root.Scale, root.Scale, root.Alpha);
-            afterLayer(children[i]);
-        }
-
-        if (masked)
-        {
-            r.PopClip();
-        }
-    }
+    public static void Draw(Node root, IRenderer r, StringTable words, Action<Node>? afterLayer = null) =>
+        DrawNode(root, r, words, Vec2.Zero, 1, 1, 1, afterLayer);
 
     /// <summary>Draws a tree of pictures only: its labels' keys stand as they are.</summary>
     public static void Draw(Node root, IRenderer r) => Draw(root, r, StringTable.Empty);
 
-    private static void DrawNode(Node n, IRenderer r, StringTable words, Vec2 parentOrigin, float parentStep, float parentScale, float parentAlpha)
+    private static void DrawNode(Node n, IRenderer r, StringTable words, Vec2 parentOrigin, float parentStep, float parentScale, float parentAlpha, Action<Node>? afterChild = null)
     {
         float alpha = parentAlpha * n.Alpha;
         if (!n.Shown || alpha <= 0)
@@ -83,6 +51,7 @@ public static class SceneDrawer
         for (int i = 0; i < children.Count; i++)
         {
             DrawNode(children[i], r, words, origin, step, scale, alpha);
+            afterChild?.Invoke(children[i]);
         }
 
         if (masked)
