@@ -63,6 +63,19 @@ public sealed class FrameCapture
                 return;
             }
 
+            WritePng(png);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Writes a PNG file's bytes to the target; <see cref="Written"/> tells whether it worked.</summary>
+    public void WritePng(byte[] png)
+    {
+        try
+        {
             // Opened without following a link, and only a regular file, whatever appeared meanwhile.
             using var stream = SafeFile.OpenWrite(FilePath);
             stream.Write(png);
@@ -71,10 +84,6 @@ public sealed class FrameCapture
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Problem = e.Message;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 
