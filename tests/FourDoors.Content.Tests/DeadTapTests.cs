@@ -82,11 +82,15 @@ public class DeadTapTests
         new("the item bar's edge with the battery selected", new() { ["DENTISave"] = 1 }, 1, ToRed + " OnClickItem03", null, new(-355, -465), ""),
     };
 
-    public static TheoryData<Case> Refusals => new()
+    /// <summary>A lock's OK with a wrong code: the node that shakes stands in the case's caption, the line said beside it.</summary>
+    public static TheoryData<Case, string> Refusals => new()
     {
-        new("dials", CabinetOpen.Concat([new("YDenkiSave", 1)]).ToDictionary(), 1, ToYellow + " T01Button NButtonClick", "YpaneOKButton", null, "YPanelFace"),
-        new("wheels", new() { ["SeedSave"] = 4, ["UekiNobiruSave"] = 3 }, 2, ToBlue + " Blue23Button B01Click", "BlueOKButton", null, "BlueLockBox"),
-        new("pillars", new() { ["WKakeruSave"] = 1, ["WBcarToruSave"] = 4, ["AnaHintoMitaLSave"] = 1, ["AnaHintoMitaRSave"] = 1 }, 1, ToRed + " HasiraCp KakeruCp", "HasiraOKButton", null, "RedPillarFrame"),
+        { new("dials", CabinetOpen.Concat([new("YDenkiSave", 1)]).ToDictionary(), 1, ToYellow + " T01Button NButtonClick", "YpaneOKButton", null, "YPanelFace"), "The panel stays shut: those four figures aren't the code." },
+        { new("wheels", new() { ["SeedSave"] = 4, ["UekiNobiruSave"] = 3 }, 2, ToBlue + " Blue23Button B01Click", "BlueOKButton", null, "BlueLockBox"), "The box stays locked: those three figures aren't the code." },
+        { new("pillars", new() { ["WKakeruSave"] = 1, ["WBcarToruSave"] = 4, ["AnaHintoMitaLSave"] = 1, ["AnaHintoMitaRSave"] = 1 }, 1, ToRed + " HasiraCp KakeruCp", "HasiraOKButton", null, "RedPillarFrame"), "Nothing gives: the bars aren't set right yet." },
+
+        // Seven inputs, then the centre: a whole code's worth, the wrong one.
+        { new("turning lock", [], 1, ToGreen + " OnClickGreen43Button OnClickMawaruL OnClickMawaruL OnClickMawaruL OnClickMawaruR OnClickMawaruR OnClickMawaruR OnClickMawaruL", "OnClickMaru43Button", null, "GLockHistory"), "The safe stays shut: that wasn't the right order." },
     };
 
     private static MainRig Reach(Case c)
@@ -184,10 +188,11 @@ public class DeadTapTests
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_wrong_code_shakes_the_lock_with_a_low_tone_and_opens_nothing(Case c)
+    public void A_wrong_code_shakes_the_lock_with_a_low_tone_says_so_for_two_seconds_and_opens_nothing(Case c, string said)
     {
         var rig = Reach(c);
-        string before = Everything(rig);
+        rig.Settle();
+        string before = Everything(rig), inputs = rig.S.MawaruLR;
         var shaken = rig.Node(c.Caption);
         var rest = shaken.Position;
 
@@ -196,11 +201,33 @@ public class DeadTapTests
 
         Assert.NotEqual(rest.X, shaken.Position.X);
         Assert.Equal(Answers.WrongSound, rig.Platform.Sounds[^1]);
-        Assert.Null(rig.CaptionShown);
-        Assert.Equal(before, Everything(rig));
+        Assert.Equal(said, rig.CaptionShown);
 
+        // The turning lock's centre is an input too: it adds its letter, and nothing else changes.
+        Assert.Equal(before, Everything(rig).Replace($"MawaruLR={inputs}M;", $"MawaruLR={inputs};", StringComparison.Ordinal));
+
+        // Up for about two seconds, seen with the sound off, then gone.
+        rig.Frames(105);
+        Assert.Equal(said, rig.CaptionShown);
+        rig.Frames(30);
+        Assert.Null(rig.CaptionShown);
         rig.Settle();
         Assert.Equal(rest, shaken.Position);
+    }
+
+    [Fact]
+    public void The_turning_locks_centre_as_one_of_the_codes_first_inputs_says_nothing()
+    {
+        var rig = new MainRig();
+        rig.Play(ToGreen + " OnClickGreen43Button OnClickMawaruR");
+        int sounds = rig.Platform.Sounds.Count;
+
+        rig.TapNow("OnClickMaru43Button");
+        rig.Frames(3);
+
+        Assert.Equal("RM", rig.S.MawaruLR);
+        Assert.Null(rig.CaptionShown);
+        Assert.Equal(sounds, rig.Platform.Sounds.Count);
     }
 
     [Fact]

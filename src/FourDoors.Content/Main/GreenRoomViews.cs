@@ -106,6 +106,9 @@ internal static partial class GreenRoom
 
         public AnimatorDef AnimR { get; }
 
+        /// <summary>The strip of the last eight inputs, which shakes at a wrong try.</summary>
+        public Node HistoryStrip { get; private set; } = null!;
+
         /// <summary>The history's pictures: for each of the last eight inputs one per letter of <see cref="HistoryLetters"/>.</summary>
         public Node[][] History { get; } = new Node[8][];
 
@@ -141,7 +144,7 @@ internal static partial class GreenRoom
         /// <summary>The last eight inputs, newest on the right, so the player can check what was entered.</summary>
         private Node HistoryView()
         {
-            var n = new Node("GLockHistory") { Shapes = { Outlined(new RectF(-20, 460, 540, 84), Palette.Paper, 20) } };
+            var n = HistoryStrip = new Node("GLockHistory") { Shapes = { Outlined(new RectF(-20, 460, 540, 84), Palette.Paper, 20) } };
             for (int i = 0; i < 8; i++)
             {
                 var at = V(-20 + ((i - 3.5f) * 62), 460);
