@@ -72,6 +72,11 @@ public class DeadTapTests
         new("the seed on the red room's wall", new() { ["SeedSave"] = 1 }, 1, ToRed + " OnClickItem04", null, new(0, 420), "The seed won't grow there."),
         new("the battery picked after the water", new() { ["WBcarToruSave"] = 1, ["DENTISave"] = 1 }, 1, ToRed + " OnClickItem02 OnClickItem03", null, new(0, 420), "The battery is no use there."),
         new("the water beaker alone", new() { ["WBcarToruSave"] = 1 }, 1, ToGreen + " OnClickItem02", null, new(0, 600), "No need to pour water there."),
+
+        // Scenery with a line of its own says the item is no use there, as the panel does.
+        new("the seed on the rug", new() { ["SeedSave"] = 1 }, 1, ToYellow + " OnClickItem04", null, new(200, -300), "The seed won't grow there."),
+        new("the battery on a green plant", new() { ["DENTISave"] = 1 }, 1, ToGreen + " OnClickItem03", null, new(-230, -150), "The battery is no use there."),
+        new("the seed on the stand's drawers", new() { ["SeedSave"] = 1 }, 1, ToRed + " OnClickTV13Button OnClickItem04", null, new(-150, -210), "The seed won't grow there."),
     };
 
     /// <summary>Taps that say nothing: plain background with nothing selected, and with an item selected outside the rooms.</summary>

@@ -159,8 +159,9 @@ internal sealed class Answers
                 }
             }
         }
-        else
+        else if (!AnySelected(s))
         {
+            // With an item selected, scenery says the item is no use there, as a control does.
             var at = Layout.FromScreen(tap.Point.X, tap.Point.Y);
             foreach (var (view, region, caption) in spots)
             {
@@ -223,6 +224,19 @@ internal sealed class Answers
         }
 
         return null;
+    }
+
+    private static bool AnySelected(GameState s)
+    {
+        foreach (var (item, _) in NoUse)
+        {
+            if (item(s) == Selected)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Within(Node n, Node layer)
