@@ -280,8 +280,15 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
     {
         reachable = runtime.ReachableControls();
 
-        // The rail's switches close the round, after everything in the game.
-        Focus.Refresh(reachable, railSwitches);
+        // The rail's switches close the round, after everything in the game; while a dialog or
+        // panel is open the round is the dialog's alone, and a question starts on keep playing.
+        bool dialog = false;
+        for (int i = 0; i < reachable.Count && !dialog; i++)
+        {
+            dialog = CloseControls.InDialog(reachable[i].Handler);
+        }
+
+        Focus.Refresh(reachable, dialog ? None : railSwitches, dialog ? CloseControls.KeepsPlaying : null);
         scene = runtime.SceneName;
         stale = false;
         sinceRefresh = 0;

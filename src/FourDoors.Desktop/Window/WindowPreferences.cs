@@ -14,8 +14,11 @@ namespace FourDoors.Desktop.Window;
 /// <param name="systemLanguage">What the system's user reads, asked only when the file names no language; <see cref="SystemLanguage.Detect"/> unless given.</param>
 public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? systemLanguage = null)
 {
-    /// <summary>The smallest window the game lets itself be made.</summary>
-    public const int MinWidth = 200, MinHeight = 320;
+    /// <summary>
+    /// The smallest window the game lets itself be made: half the 800 × 1280 canvas, where the
+    /// smallest words (17 units) are still 8 to 9 pixels high and the captions 15.
+    /// </summary>
+    public const int MinWidth = 400, MinHeight = 640;
 
     /// <summary>With no monitor to measure, only sizes that any display of today takes are trusted.</summary>
     public const int UnmeasuredLimit = 4096;
