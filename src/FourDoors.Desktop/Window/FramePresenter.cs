@@ -21,15 +21,15 @@ public sealed unsafe class FramePresenter(SdlWindow window) : IDisposable
     /// <summary>Copies the freshly drawn canvas into the texture the screen shows.</summary>
     public void Upload(PixelCanvas canvas) => Upload(ref frame, ref frameSize, canvas, SDL_ScaleMode.SDL_SCALEMODE_NEAREST, SDL_BlendMode.SDL_BLENDMODE_NONE);
 
-    /// <summary>Copies the held item's picture into its own texture, shown smoothed at half its size.</summary>
-    public void UploadItem(PixelCanvas canvas) => Upload(ref item, ref itemSize, canvas, SDL_ScaleMode.SDL_SCALEMODE_LINEAR, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+    /// <summary>Copies the held item's picture (see-through, colour premultiplied) into its own texture.</summary>
+    public void UploadItem(PixelCanvas canvas) => Upload(ref item, ref itemSize, canvas, SDL_ScaleMode.SDL_SCALEMODE_NEAREST, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
 
     /// <summary>
     /// Clears to the bars, shows the canvas with its top left at (<paramref name="x"/>, <paramref name="y"/>)
     /// and, given a place, the held item's picture there (window pixels); then presents, unless
     /// <paramref name="present"/> is false (the frame is then only drawn, to be read back).
     /// </summary>
-    public void Present(int x, int y, (float X, float Y, float Side)? held, bool present = true)
+    public void Present(int x, int y, (int X, int Y)? held, bool present = true)
     {
         var r = window.Renderer;
         SDL_SetRenderDrawColor(r, Bars.R, Bars.G, Bars.B, 255);
@@ -40,9 +40,9 @@ public sealed unsafe class FramePresenter(SdlWindow window) : IDisposable
             SDL_RenderTexture(r, frame, null, &to);
         }
 
-        if (held is var (hx, hy, side) && item != null)
+        if (held is var (hx, hy) && item != null)
         {
-            var to = new SDL_FRect { x = hx, y = hy, w = side, h = side };
+            var to = new SDL_FRect { x = hx, y = hy, w = itemSize.W, h = itemSize.H };
             SDL_RenderTexture(r, item, null, &to);
         }
 

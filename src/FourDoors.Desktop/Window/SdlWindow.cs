@@ -77,7 +77,7 @@ public sealed unsafe class SdlWindow : IWindowFrame, IDisposable
         // The game turns the signals into an orderly stop itself; a finger is a finger, not a mouse.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
-        SDL_SetHint(SDL_HINT_APP_ID, "fourdoors");
+        SDL_SetHint(SDL_HINT_APP_ID, "Four Doors");
         SDL_SetHint(SDL_HINT_APP_NAME, "Four Doors");
         if (SDL_WasInit(SDL_InitFlags.SDL_INIT_VIDEO) == 0 && !SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_GAMEPAD | SDL_InitFlags.SDL_INIT_EVENTS))
         {

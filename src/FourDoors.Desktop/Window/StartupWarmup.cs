@@ -113,8 +113,8 @@ internal static class StartupWarmup
             Prepare(typeof(DesktopPlatform).GetMethods(Declared));
             Prepare(typeof(PlayLoop).GetMethods(Declared));
             Prepare(typeof(RestCheck).GetMethods(Declared));
-            Prepare(typeof(HeldItemSprite).GetMethods(Declared));
-            Prepare(typeof(FramePainter).GetMethods(Declared));
+            Prepare(typeof(Picture.HeldItemPicture).GetMethods(Declared));
+            Prepare(typeof(Picture.GamePicture).GetMethods(Declared));
             Prepare(typeof(KeyboardMouseReader).GetConstructors());
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or MissingMethodException or BadImageFormatException)

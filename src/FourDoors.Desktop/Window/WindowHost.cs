@@ -33,7 +33,6 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     private readonly RedrawPolicy policy = new();
     private readonly WindowText text = new();
     private readonly SdlSound sound = new();
-    private readonly FramePainter painter = new();
     private readonly FramePacer pacer = new();
 
     private SdlWindow? window;
@@ -42,7 +41,8 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     private KeyboardMouseReader keyboardMouse = null!;
     private FramePresenter presenter = null!;
     private PixelCanvas canvas = null!;
-    private HeldItemSprite heldItem = null!;
+    private HeldItemPicture heldItem = null!;
+    private GamePicture picture = null!;
     private CancellationTokenRegistration wakeOnStop;
 
     private Session session = null!;
@@ -101,7 +101,8 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     public void Attach(Session session, Recorder? recorder = null)
     {
         canvas = new PixelCanvas(text.Text);
-        heldItem = new HeldItemSprite(text.Text);
+        heldItem = new HeldItemPicture(text.Text);
+        picture = new GamePicture(session.Runtime);
         this.session = session;
         text.Switched(session.Runtime.Words.Table);
         player = new PlayerInput(session.Runtime, recorder) { SoundChanged = SoundSwitched, SoundOn = preferences.SoundOn, RevealChanged = _ => SavePreferences(), RevealOn = preferences.OutlinesOn };
@@ -238,7 +239,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         (var atGame, var atCanvas) = Pointer(box);
         var hover = atCanvas is Vec2 c && !replaying ? Rail.ButtonAt(c) : RailButton.None;
         var control = atGame is Vec2 g ? session.Runtime.ControlAt(g) : null;
-        if (canvas.Fit((int)MathF.Ceiling(Rail.CanvasWidth * box.Scale), (int)MathF.Ceiling(Letterbox.DesignHeight * box.Scale)))
+        if (GamePicture.CanvasSize(box.Scale) != (canvas.Width, canvas.Height))
         {
             policy.Invalidate();
         }
@@ -248,18 +249,18 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         bool redraw = policy.Decide(facts, session.Runtime.IsSettled, input) || capture is not null;
         if (redraw)
         {
-            painter.Paint(canvas, new Letterbox(box.Scale, 0, 0), session, player, hover);
+            (int sx, int sy, int sw, int sh) = picture.Paint(canvas, box.Scale, GameView.Of(player, hover));
             presenter.Upload(canvas);
-            if (capture is not null)
-            {
-                (int sx, int sy, int sw, int sh) = canvas.Renderer.Screen;
-                capture.WritePng(canvas.EncodePng(sx, sy, sw, sh));
-            }
+            capture?.WritePng(canvas.EncodePng(sx, sy, sw, sh));
         }
 
         var held = atGame is not null && !replaying ? ItemCursor.Held(session.Runtime.Game.State) : HeldItem.None;
-        heldItem.Prepare(presenter, held, box.Scale);
-        var place = atGame is Vec2 p && held != HeldItem.None && ItemCursor.RidesAt(session.Runtime, p) ? heldItem.Place(ItemCursor.BesideTip(p), box) : null;
+        if (heldItem.Prepare(held, box.Scale))
+        {
+            presenter.UploadItem(heldItem.Canvas);
+        }
+
+        (int X, int Y)? place = atGame is Vec2 p && held != HeldItem.None && ItemCursor.RidesAt(session.Runtime, p) ? HeldItemPicture.TopLeft(ItemCursor.BesideTip(p), box) : null;
         window.ShowHand(control is not null || (atCanvas is Vec2 r && Rail.ButtonAt(r) != RailButton.None));
         window.SetTitle(SceneTitles.For(session.Runtime.SceneName, session.Runtime.Game.State.Basho, session.Runtime.Words.Table));
         Present(box, place, capture);
@@ -286,7 +287,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         }
     }
 
-    private void Present(Letterbox box, (float X, float Y, float Side)? held, FrameCapture? capture)
+    private void Present(Letterbox box, (int X, int Y)? held, FrameCapture? capture)
     {
         if (grabs.Armed && (capture is not null || !audioTried))
         {
