@@ -16,6 +16,19 @@ public sealed unsafe class SdlSound : ISoundOutput, IDisposable
     private readonly Dictionary<string, (nint Stream, byte[] Bytes)> clips = [];
     private SDL_AudioDeviceID device;
 
+    /// <summary>Opens the audio device and hands it to the game; without one, the log says so and the game plays silent.</summary>
+    public void OpenFor(Session session)
+    {
+        if (Open())
+        {
+            session.Platform.Sound = this;
+        }
+        else
+        {
+            session.Log.Line("audio: no audio device, playing without sound");
+        }
+    }
+
     /// <summary>Opens the audio device and makes the clips; returns false (and stays silent) without a device.</summary>
     public bool Open()
     {

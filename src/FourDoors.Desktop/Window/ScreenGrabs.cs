@@ -16,21 +16,21 @@ public sealed class ScreenGrabs(string? folder)
     public static ScreenGrabs FromEnvironment() =>
         new(Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } folder ? folder : null);
 
-    public bool Armed => folder is not null;
-
-    /// <summary>Writes the window's rectangle (window pixels, top left) as the PNG file of that name; the frame must be fully drawn.</summary>
-    public void Grab(string name, FramePresenter presenter, (int X, int Y, int W, int H) screen)
+    /// <summary>Draws the frame as it is about to go on screen and writes the game's rectangle of it as the PNG file of that name.</summary>
+    public void Grab(string name, FramePresenter presenter, Letterbox box, (int X, int Y)? held)
     {
         if (folder is null)
         {
             return;
         }
 
+        presenter.Present((int)box.OffsetX, (int)box.OffsetY, held, present: false);
+        (int x, int y, int w, int h) = ((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Round(Letterbox.DesignWidth * box.Scale), (int)MathF.Round(Letterbox.DesignHeight * box.Scale));
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, name);
-        byte[] pixels = presenter.ReadScreen(screen.X, screen.Y, screen.W, screen.H)
+        byte[] pixels = presenter.ReadScreen(x, y, w, h)
             ?? throw new InvalidOperationException($"could not read the screen for the grab {path}: {SdlWindow.Error()}");
-        using var image = SKImage.FromPixelCopy(new SKImageInfo(screen.W, screen.H, SKColorType.Rgba8888, SKAlphaType.Unpremul), pixels);
+        using var image = SKImage.FromPixelCopy(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul), pixels);
         using var png = image?.Encode(SKEncodedImageFormat.Png, 100)
             ?? throw new InvalidOperationException($"could not encode the screen grab {path}");
         File.WriteAllBytes(path, png.ToArray());

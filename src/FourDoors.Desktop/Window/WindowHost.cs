@@ -65,9 +65,6 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     /// <summary>The language the game starts in, as <see cref="WindowPreferences.Language"/> has it; read by <see cref="ReadPreferences"/>.</summary>
     public Language StartLanguage => preferences.Language;
 
-    /// <summary>SDL's name for the backend that presents the frames.</summary>
-    public string RendererName => window?.RendererName ?? "none";
-
     /// <summary>Reads the preferences once, before the game is built: its language decides the words the game starts with.</summary>
     public void ReadPreferences()
     {
@@ -263,14 +260,25 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         (int X, int Y)? place = atGame is Vec2 p && held != HeldItem.None && ItemCursor.RidesAt(session.Runtime, p) ? HeldItemPicture.TopLeft(ItemCursor.BesideTip(p), box) : null;
         window.ShowHand(control is not null || (atCanvas is Vec2 r && Rail.ButtonAt(r) != RailButton.None));
         window.SetTitle(SceneTitles.For(session.Runtime.SceneName, session.Runtime.Game.State.Basho, session.Runtime.Words.Table));
-        Present(box, place, capture);
+        if (capture is not null || !audioTried)
+        {
+            grabs.Grab(capture is null ? "first.png" : Path.GetFileName(capture.FilePath), presenter, box, place);
+        }
+
+        presenter.Present((int)box.OffsetX, (int)box.OffsetY, place);
 
         if (probe.AfterPresent())
         {
             return;
         }
 
-        AfterFirstFrame();
+        if (!audioTried)
+        {
+            // Once the first frame is up: the audio device.
+            audioTried = true;
+            sound.OpenFor(session);
+        }
+
         if (capture is { Written: false })
         {
             throw new InvalidOperationException($"could not write the screenshot {capture.FilePath}: {capture.Problem}");
@@ -284,36 +292,6 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         else
         {
             pacer.Wait();
-        }
-    }
-
-    private void Present(Letterbox box, (int X, int Y)? held, FrameCapture? capture)
-    {
-        if (grabs.Armed && (capture is not null || !audioTried))
-        {
-            // The grab reads the frame as it is about to go on screen.
-            presenter.Present((int)box.OffsetX, (int)box.OffsetY, held, present: false);
-            var rect = ((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Round(Letterbox.DesignWidth * box.Scale), (int)MathF.Round(Letterbox.DesignHeight * box.Scale));
-            grabs.Grab(capture is null ? "first.png" : Path.GetFileName(capture.FilePath), presenter, rect);
-        }
-
-        presenter.Present((int)box.OffsetX, (int)box.OffsetY, held);
-    }
-
-    /// <summary>Once the first frame is up: the audio device.</summary>
-    private void AfterFirstFrame()
-    {
-        if (!audioTried)
-        {
-            audioTried = true;
-            if (sound.Open())
-            {
-                session.Platform.Sound = sound;
-            }
-            else
-            {
-                session.Log.Line("audio: no audio device, playing without sound");
-            }
         }
     }
 
