@@ -50,7 +50,6 @@ public static class Cli
         Session? session = null;
         Session.Opening? opening = null;
         Recorder? recorder = null;
-        IDisposable? display = null;
         try
         {
             // Before anything is opened or written: the files the options name.
@@ -58,7 +57,7 @@ public static class Cli
             replay = OpenReplay(options.Replay, stdin, signal.Token);
             if (!options.Headless)
             {
-                display = DisplayCheck.Require();
+                SdlWindow.StartVideo();
                 StartupWarmup.StartBeforeWindow();
             }
 
@@ -83,7 +82,6 @@ public static class Cli
                 using var window = new WindowHost(signal, replay is not null, preferences);
                 window.ReadPreferences();
                 OpenWindowWhileBuilding(window, opening, options, settings, ref session);
-                display?.Dispose();
                 window.Attach(session, recorder);
                 if (replay is null)
                 {
@@ -121,7 +119,6 @@ public static class Cli
         finally
         {
             stdout.Flush();
-            display?.Dispose();
             recorder?.Dispose();
             session?.Dispose();
             opening?.Dispose();

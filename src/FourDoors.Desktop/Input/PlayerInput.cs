@@ -64,7 +64,7 @@ public readonly record struct RawInput(Vec2? Click = null, Keys Pressed = Keys.N
 /// Turns the player's mouse and keys into the game's frame input: clicks on the game pass through,
 /// clicks on the rail and the comfort keys work the desktop's own controls, and key taps become
 /// the taps they stand for. Every frame advances the game a fixed 1/60 s, as replays do, and goes
-/// to the recorder when there is one. No raylib here, so tests drive it with synthetic input.
+/// to the recorder when there is one. No SDL here, so tests drive it with synthetic input.
 /// </summary>
 public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
 {

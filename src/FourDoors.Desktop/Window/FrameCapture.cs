@@ -1,11 +1,10 @@
 using FourDoors.Storage;
-using Raylib_cs;
 
 namespace FourDoors.Desktop.Window;
 
 /// <summary>
 /// One screenshot a replay asked for: the game's own screen (not the rail or the bars), read from
-/// the cached canvas and written as a PNG file. A replay is anyone's input (a bug report's), so
+/// the drawn canvas and written as a PNG file. A replay is anyone's input (a bug report's), so
 /// the file is only a new one or an existing regular ".png" file, in a folder that exists, and
 /// never written through a symbolic link. The name is checked when the screenshot is asked for,
 /// before anything is drawn.
@@ -51,26 +50,6 @@ public sealed class FrameCapture
         return new FrameCapture(path);
     }
 
-    /// <summary>Writes the rectangle (cache pixels, top left) of the freshly drawn cache; <see cref="Written"/> tells whether it worked.</summary>
-    public void Write(FrameCache cache, (int X, int Y, int W, int H) screen)
-    {
-        var image = cache.Read(screen.X, screen.Y, screen.W, screen.H);
-        try
-        {
-            if (Encode(image) is not { } png)
-            {
-                Problem = "the picture could not be encoded";
-                return;
-            }
-
-            WritePng(png);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
     /// <summary>Writes a PNG file's bytes to the target; <see cref="Written"/> tells whether it worked.</summary>
     public void WritePng(byte[] png)
     {
@@ -84,27 +63,6 @@ public sealed class FrameCapture
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Problem = e.Message;
-        }
-    }
-
-    /// <summary>The image as PNG bytes, made by raylib in memory so that the file is ours to open.</summary>
-    private static unsafe byte[]? Encode(Image image)
-    {
-        int size = 0;
-        sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
-        byte* data = (byte*)Raylib.ExportImageToMemory(image, type, &size);
-        if (data is null)
-        {
-            return null;
-        }
-
-        try
-        {
-            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
-        }
-        finally
-        {
-            Raylib.MemFree(data);
         }
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using FourDoors.Engine.Lang;
 using FourDoors.Storage;
-using Raylib_cs;
 
 namespace FourDoors.Desktop.Window;
 
@@ -24,6 +23,7 @@ public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? sys
     public const int UnmeasuredLimit = 4096;
 
     private Preferences saved = new();
+    private IWindowFrame? window;
     private (int Width, int Height)? wanted;
 
     /// <summary>The sound setting as last read or written.</summary>
@@ -76,10 +76,10 @@ public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? sys
     /// when that is no size the window can take), the window shown if it opened hidden, and full
     /// screen again if it was left so.
     /// </summary>
-    public void ApplyToWindow()
+    public void ApplyToWindow(IWindowFrame window)
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        (int mw, int mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        this.window = window;
+        (int mw, int mh) = window.MonitorSize;
         (int w, int h, bool usable) = SizeToOpen(wanted ?? (WindowedWidth, WindowedHeight), mw, mh);
         if (!usable && wanted is (int ww, int wh))
         {
@@ -93,12 +93,12 @@ public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? sys
         if ((w, h) != (WindowedWidth, WindowedHeight))
         {
             (WindowedWidth, WindowedHeight) = (w, h);
-            Raylib.SetWindowSize(w, h);
+            window.Resize(w, h);
         }
 
         if (hidden)
         {
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            window.Show();
         }
 
         if (saved.FullScreen)
@@ -146,8 +146,8 @@ public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? sys
 
     public void SwitchFullScreen()
     {
-        Raylib.ToggleBorderlessWindowed();
         FullScreen = !FullScreen;
+        window?.SetFullScreen(FullScreen);
     }
 
     /// <summary>
@@ -156,7 +156,12 @@ public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? sys
     /// </summary>
     public void FollowSize()
     {
-        (int w, int h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (window is null)
+        {
+            return;
+        }
+
+        (int w, int h) = window.Size;
         if (!FullScreen && Preferences.Accepts(w, h))
         {
             (WindowedWidth, WindowedHeight) = (w, h);
