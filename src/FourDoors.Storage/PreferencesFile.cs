@@ -200,6 +200,7 @@ public sealed class PreferencesFile
         try
         {
             using var document = JsonDocument.Parse(bytes.AsMemory(bytes.Length - StoreJson.WithoutBom(bytes).Length));
+            Decode(document.RootElement);
             return TryRead(document, out preferences, out problem);
         }
         catch (Exception e) when (StoreJson.IsReaderFailure(e))
@@ -208,6 +209,33 @@ public sealed class PreferencesFile
             preferences = null;
             problem = "not JSON: " + StoreJson.OneLine(e.Message);
             return false;
+        }
+    }
+
+    // Every name and string decoded once, known or not, so bad UTF-8 or a lone surrogate anywhere
+    // is damage, as it is in the save.
+    private static void Decode(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    _ = property.Name;
+                    Decode(property.Value);
+                }
+
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                {
+                    Decode(item);
+                }
+
+                break;
+            case JsonValueKind.String:
+                _ = element.GetString();
+                break;
         }
     }
 
