@@ -282,7 +282,7 @@ public static class Cli
 
     private static int Fail(TextWriter stderr, int code, string message)
     {
-        stderr.WriteLine("FourDoors: " + message);
+        stderr.WriteLine("FourDoors: " + SystemNames.OneLine(message));
         stderr.Flush();
         return code;
     }

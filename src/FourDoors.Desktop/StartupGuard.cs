@@ -43,9 +43,9 @@ public static class StartupGuard
             }
         }
 
-        stderr.WriteLine(MissingLibrary(failure) is { } missing
+        stderr.WriteLine(SystemNames.OneLine(MissingLibrary(failure) is { } missing
             ? $"FourDoors: {missing}; {where}"
-            : $"FourDoors: the game failed unexpectedly ({failure.GetType().Name}: {FirstLine(failure.Message)}); {where}");
+            : $"FourDoors: the game failed unexpectedly ({failure.GetType().Name}: {FirstLine(failure.Message)}); {where}"));
         stderr.Flush();
         return Failed;
     }

@@ -73,6 +73,33 @@ public static partial class SystemNames
         return text.ToString();
     }
 
+    /// <summary>
+    /// A message for the terminal with every control character in it (a line break or an
+    /// escape sequence in a file's name) written as \xNN: one line, and nothing the terminal acts on.
+    /// </summary>
+    public static string OneLine(string message)
+    {
+        if (!message.Any(char.IsControl))
+        {
+            return message;
+        }
+
+        var text = new StringBuilder(message.Length + 16);
+        foreach (char c in message)
+        {
+            if (char.IsControl(c))
+            {
+                text.Append(System.Globalization.CultureInfo.InvariantCulture, $"\\x{(int)c:X2}");
+            }
+            else
+            {
+                text.Append(c);
+            }
+        }
+
+        return text.ToString();
+    }
+
     public static bool IsUtf8(ReadOnlySpan<byte> bytes) => System.Text.Unicode.Utf8.IsValid(bytes);
 
     // The variable the per-user data folder comes from: XDG_DATA_HOME when set to an absolute
