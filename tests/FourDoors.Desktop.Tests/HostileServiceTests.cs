@@ -227,6 +227,10 @@ public sealed partial class HostileServiceTests : IDisposable
 
         Assert.Contains("the save file", Assert.Throws<InvalidOperationException>(() => FrameCapture.To(hard, kept)).Message);
         Assert.Contains("symbolic link", Assert.Throws<InvalidOperationException>(() => FrameCapture.To(soft, kept)).Message);
+        string pngSave = Path.Combine(folder, "save.png");
+        File.WriteAllText(pngSave + ".lock", "");
+        Assert.Contains("lock file beside it", Assert.Throws<InvalidOperationException>(() => FrameCapture.To(pngSave)).Message);
+        File.Delete(pngSave + ".lock");
 
         // Without the list (a window that does not pass it yet) the save still keeps its bytes.
         var capture = FrameCapture.To(hard);

@@ -54,6 +54,12 @@ public sealed class FrameCapture
             throw new InvalidOperationException($"{path} is {NotRegularFileException.Describe(kind)}, not a PNG file to replace");
         }
 
+        // A save always has its lock file beside it, whatever the save is named.
+        if (File.Exists(path + ".lock"))
+        {
+            throw new InvalidOperationException($"{path} has a lock file beside it, as a save file does; a screenshot never replaces one");
+        }
+
         var target = SafeFile.Identify(path);
         foreach (var (label, keptPath) in kept)
         {
