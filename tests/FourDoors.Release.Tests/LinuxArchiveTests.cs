@@ -53,7 +53,7 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
             "Assets/Fonts/Apache-2.0.txt", "Assets/Fonts/Comfortaa-Bold.ttf", "Assets/Fonts/MTLmr3m.ttf", "Assets/Fonts/OFL.txt",
             "Assets/Icons/four-doors-128.png", "Assets/Icons/four-doors-16.png", "Assets/Icons/four-doors-256.png",
             "Assets/Icons/four-doors-32.png", "Assets/Icons/four-doors-48.png", "Assets/Icons/four-doors-512.png",
-            "Assets/Icons/four-doors-64.png",
+            "Assets/Icons/four-doors-64.png", "Assets/Pages/privacy.html", "Assets/Pages/review.html",
             "FourDoors", "LICENSE", "README.txt", "THIRD-PARTY-NOTICES.txt", "four-doors.desktop", "install.sh",
             "libraylib.so", "settings.json",
         ];
