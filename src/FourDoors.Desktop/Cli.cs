@@ -203,7 +203,10 @@ public static class Cli
 
         if (path == "-")
         {
-            return new StopAwareReader(new ReplayLineReader(stdin), stop);
+            // Said at once, before the save is opened: there is no command to wait for.
+            return stdin is ClosedInput
+                ? throw new ReplayException(1, ClosedInput.Reason + ", and --replay - reads its commands there")
+                : new StopAwareReader(new ReplayLineReader(stdin), stop);
         }
 
         try
@@ -280,7 +283,7 @@ public static class Cli
 
     private static int Fail(TextWriter stderr, int code, string message)
     {
-        stderr.WriteLine("FourDoors: " + message);
+        stderr.WriteLine("FourDoors: " + SystemNames.OneLine(message));
         stderr.Flush();
         return code;
     }
