@@ -68,7 +68,7 @@ public static class Cli
                 opening = Session.Begin(options);
                 session = opening.Start(options, settings, Scenes(options));
                 recorder = OpenRecording(options, savedAtStart);
-                RunHeadless(session, replay!, stdout, signal);
+                RunHeadless(session, replay!, stdout, signal, OptionFiles.Kept(options));
             }
             else
             {
@@ -79,7 +79,7 @@ public static class Cli
                 var preferences = replay is null
                     ? PreferencesFile.Open(PreferencesFile.BesideStore(opening.Store.FilePath), opening.Report)
                     : null;
-                using var window = new WindowHost(signal, replay is not null, preferences);
+                using var window = new WindowHost(signal, replay is not null, preferences) { Kept = OptionFiles.Kept(options) };
                 window.ReadPreferences();
                 OpenWindowWhileBuilding(window, opening, options, settings, ref session);
                 window.Attach(session, recorder);
@@ -176,9 +176,9 @@ public static class Cli
     /// <summary>The game's scenes; debug controls shown when asked; the words in English unless given.</summary>
     public static ISceneCatalog Scenes(DesktopOptions options, Words? words = null) => new GameScenes(new ContentOptions(Debug: options.Debug), words);
 
-    private static void RunHeadless(Session session, TextReader replay, TextWriter stdout, ShutdownSignal signal)
+    private static void RunHeadless(Session session, TextReader replay, TextWriter stdout, ShutdownSignal signal, List<(string Label, string Path)> kept)
     {
-        using var host = new HeadlessHost(session.Runtime, signal);
+        using var host = new HeadlessHost(session.Runtime, signal, kept);
         RunReplay(session.Runtime, host, replay, stdout);
     }
 
@@ -295,7 +295,7 @@ public static class Cli
     /// Replays with no window: frames straight on the runtime, and screenshots painted on the CPU
     /// as the window paints them at its default size. The fonts are read at the first screenshot.
     /// </summary>
-    private sealed class HeadlessHost(GameRuntime runtime, ShutdownSignal signal) : IReplayHost, IDisposable
+    private sealed class HeadlessHost(GameRuntime runtime, ShutdownSignal signal, List<(string Label, string Path)> kept) : IReplayHost, IDisposable
     {
         private readonly HeadlessReplayHost frames = new(runtime);
         private readonly GamePicture picture = new(runtime);
@@ -314,7 +314,7 @@ public static class Cli
 
         public void Screenshot(string file)
         {
-            var capture = FrameCapture.To(file);
+            var capture = FrameCapture.To(file, kept);
             text ??= GameText.Load();
             canvas ??= new PixelCanvas(text);
             capture.WritePng(picture.Screenshot(canvas, GameView.Replay));

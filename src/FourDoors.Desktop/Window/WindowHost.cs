@@ -62,6 +62,9 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     /// <summary>What the window answers to "may it wait for input?"; desktop things that move by themselves are added in <see cref="Attach"/>.</summary>
     public RestCheck Rest { get; private set; } = null!;
 
+    /// <summary>The files a replay's screenshot may never replace: the save's, the log, the recording.</summary>
+    public IReadOnlyList<(string Label, string Path)> Kept { get; init; } = [];
+
     /// <summary>The language the game starts in, as <see cref="WindowPreferences.Language"/> has it; read by <see cref="ReadPreferences"/>.</summary>
     public Language StartLanguage => preferences.Language;
 
@@ -104,6 +107,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         text.Switched(session.Runtime.Words.Table);
         player = new PlayerInput(session.Runtime, recorder) { SoundChanged = SoundSwitched, SoundOn = preferences.SoundOn, RevealChanged = _ => SavePreferences(), RevealOn = preferences.OutlinesOn };
         session.Platform.Muted = !preferences.SoundOn;
+        session.Platform.Clipboard = new SdlClipboard();
         Rest = new RestCheck(session.Runtime)
             .Add("the start", () => !audioTried)
             .Add("a key held", keyboardMouse.Holding)
@@ -149,7 +153,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         DrawFrame(windowChanged || input.Tap is not null || input.BackKey);
     }
 
-    void IReplayHost.Screenshot(string file) => DrawFrame(input: false, FrameCapture.To(file));
+    void IReplayHost.Screenshot(string file) => DrawFrame(input: false, FrameCapture.To(file, Kept));
 
     public bool ShouldStop => session.QuitAsked || signal.Requested || probe.Fired || events.CloseAsked;
 
