@@ -190,10 +190,7 @@ public sealed partial class HostileServiceTests : IDisposable
         CopyFolder(Path.Combine(AppContext.BaseDirectory, "Assets"), Path.Combine(program, "Assets"));
         string native = Path.Combine("runtimes", RuntimeInformation.RuntimeIdentifier, "native");
         CopyFolder(Path.Combine(AppContext.BaseDirectory, native), Path.Combine(program, native));
-        foreach (string gone in (string[])["libraylib.so", "libSDL3.so"])
-        {
-            File.Delete(Path.Combine(program, native, gone));
-        }
+        File.Delete(Path.Combine(program, native, "libSDL3.so"));
 
         File.WriteAllText(Path.Combine(folder, "replay.txt"), "frames 1\nquit\n");
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
@@ -210,8 +207,9 @@ public sealed partial class HostileServiceTests : IDisposable
 
         Assert.Equal(StartupGuard.Failed, game.ExitCode);
         string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Matches(@"^FourDoors: lib(raylib|SDL3)\.so is missing: it belongs beside the program, in .*program .*; the details are in ", line);
-        Assert.Contains("DllNotFoundException", File.ReadAllText(Path.Combine(folder, "save", "debug.log")));
+        // SDL is asked for the display before anything is written, so no log holds more.
+        Assert.Matches(@"^FourDoors: libSDL3\.so is missing: it belongs beside the program, in .*program .*; no debug log was started", line);
+        Assert.False(File.Exists(Path.Combine(folder, "save", "progress.json")));
     }
 
     [SkippableFact]
