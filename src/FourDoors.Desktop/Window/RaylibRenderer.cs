@@ -15,7 +15,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public const int FontPixels = FontAtlas.Pixels;
 
     private readonly List<(int X, int Y, int W, int H)> clips = [];
-    private readonly List<string> lines = [];
     private readonly List<(int Start, int Length, bool Japanese)> runs = [];
     private Font font;
     private bool ownFont;
@@ -24,6 +23,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private GlyphAdvances? latinAdvances;
     private FontFaceMetrics? latinFace;
     private TextFonts? fonts;
+    private LaidTextCache? laid;
 
     public Letterbox Box { get; private set; } = Letterbox.Fit(720, 1280);
 
@@ -43,6 +43,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 latinAdvances = GlyphAdvances.Of(font);
                 fonts = null;
+                laid = null;
                 return;
             }
 
@@ -52,6 +53,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         font = Raylib.GetFontDefault();
         latinAdvances = GlyphAdvances.Of(font);
         fonts = null;
+        laid = null;
     }
 
     /// <summary>
@@ -82,6 +84,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ownJapanese = true;
         Raylib.SetTextureFilter(japaneseFont.Texture, TextureFilter.Trilinear);
         fonts = new TextFonts(latinAdvances!, GlyphAdvances.Of(japaneseFont), latinFace, atlas.Face);
+        laid = null;
     }
 
     /// <summary>
@@ -251,18 +254,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var measure = Fonts;
         float px = size * Box.Scale;
         float spacing = TextFonts.Spacing(px);
-        TextLayout.Wrap(text, px, wrap * Box.Scale, measure, lines);
+        laid ??= new LaidTextCache(measure);
+        var set = laid.Lay(text, px, wrap * Box.Scale, align);
         float lineHeight = size * TextLayout.LineSpacing;
-        for (int i = 0; i < lines.Count; i++)
+        for (int i = 0; i < set.Lines.Count; i++)
         {
-            float width = measure.Width(lines[i], px) / Box.Scale;
-            float left = align switch
-            {
-                TextAlign.Center => x - (width / 2),
-                TextAlign.Right => x - width,
-                _ => x,
-            };
-            DrawLine(measure, lines[i], P(left, y - (size / 2) + (i * lineHeight)), px, spacing, C(color));
+            var line = set.Lines[i];
+            DrawLine(measure, line.Text, P(x + (line.Left / Box.Scale), y - (size / 2) + (i * lineHeight)), px, spacing, C(color));
         }
     }
 
