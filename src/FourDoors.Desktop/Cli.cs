@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using FourDoors.Content;
 using FourDoors.Desktop.Input;
+using FourDoors.Desktop.Picture;
 using FourDoors.Desktop.Window;
 using FourDoors.Engine.Lang;
 using FourDoors.Engine.Replay;
@@ -178,8 +179,11 @@ public static class Cli
     /// <summary>The game's scenes; debug controls shown when asked; the words in English unless given.</summary>
     public static ISceneCatalog Scenes(DesktopOptions options, Words? words = null) => new GameScenes(new ContentOptions(Debug: options.Debug), words);
 
-    private static void RunHeadless(Session session, TextReader replay, TextWriter stdout, ShutdownSignal signal) =>
-        RunReplay(session.Runtime, new HeadlessHost(session.Runtime, signal), replay, stdout);
+    private static void RunHeadless(Session session, TextReader replay, TextWriter stdout, ShutdownSignal signal)
+    {
+        using var host = new HeadlessHost(session.Runtime, signal);
+        RunReplay(session.Runtime, host, replay, stdout);
+    }
 
     /// <summary>Runs a replay to its end; a stop signal between frames ends it early, in order.</summary>
     internal static void RunReplay(GameRuntime runtime, IReplayHost host, TextReader replay, TextWriter stdout)
@@ -287,9 +291,16 @@ public static class Cli
     /// <summary>Unwinds a replay when a stop signal arrives or the window is closed between frames.</summary>
     internal sealed class StopRequested : Exception;
 
-    private sealed class HeadlessHost(GameRuntime runtime, ShutdownSignal signal) : IReplayHost
+    /// <summary>
+    /// Replays with no window: frames straight on the runtime, and screenshots painted on the CPU
+    /// as the window paints them at its default size. The fonts are read at the first screenshot.
+    /// </summary>
+    private sealed class HeadlessHost(GameRuntime runtime, ShutdownSignal signal) : IReplayHost, IDisposable
     {
         private readonly HeadlessReplayHost frames = new(runtime);
+        private readonly GamePicture picture = new(runtime);
+        private GameText? text;
+        private PixelCanvas? canvas;
 
         public void RunFrame(FrameInput input)
         {
@@ -301,6 +312,22 @@ public static class Cli
             frames.RunFrame(input);
         }
 
-        public void Screenshot(string file) => frames.Screenshot(file);
+        public void Screenshot(string file)
+        {
+            var capture = FrameCapture.To(file);
+            text ??= GameText.Load();
+            canvas ??= new PixelCanvas(text);
+            capture.WritePng(picture.Screenshot(canvas, GameView.Replay));
+            if (!capture.Written)
+            {
+                throw new InvalidOperationException($"could not write the screenshot {capture.FilePath}: {capture.Problem}");
+            }
+        }
+
+        public void Dispose()
+        {
+            canvas?.Dispose();
+            text?.Dispose();
+        }
     }
 }
