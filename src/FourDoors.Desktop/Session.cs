@@ -183,6 +183,7 @@ public sealed class Session : IDisposable
             runtime.AddOverlay(ads.Banner);
             runtime.AddOverlay(ads.Video);
             runtime.AddOverlay(messages);
+            messages.Controls = () => runtime.ControlsBeneathOverlays().Select(c => (c.Left, c.Top, c.Width, c.Height));
             runtime.Start("title01");
             handedOver = true;
             return new Session(Store, Log, platform, ads, messages, runtime);

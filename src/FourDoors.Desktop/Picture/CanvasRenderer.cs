@@ -26,6 +26,8 @@ public sealed class CanvasRenderer(PixelCanvas canvas, GameText text) : BlankRen
 
     public GameText Text { get; } = text;
 
+    public override ITextMeasure? Measure => Text;
+
     public Letterbox Box { get; private set; } = Letterbox.Fit(720, 1280);
 
     /// <summary>The game's rectangle in canvas pixels, as the frame clips it.</summary>

@@ -264,6 +264,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    ITextMeasure? IRenderer.Measure => Fonts;
+
     /// <summary>The fonts' measures as the window draws them.</summary>
     public TextFonts Fonts => fonts ??= new TextFonts(latinAdvances ??= GlyphAdvances.Of(font.GlyphCount > 0 ? font : Raylib.GetFontDefault()), null, latinFace);
 

@@ -1,3 +1,5 @@
+using FourDoors.Engine.Lang;
+
 namespace FourDoors.Engine.Drawing;
 
 /// <summary>
@@ -27,4 +29,7 @@ public interface IRenderer
     void PushClip(float x, float y, float w, float h);
 
     void PopClip();
+
+    /// <summary>How wide text comes out as this renderer draws it, for what sizes itself to its words; null when it draws no text.</summary>
+    ITextMeasure? Measure => null;
 }
