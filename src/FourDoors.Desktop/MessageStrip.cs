@@ -155,7 +155,7 @@ public sealed class MessageStrip : IOverlay
         int first = Math.Min(Pages - 1, (int)(shown / PageFor)) * rows;
         for (int i = first; i < Math.Min(lines.Count, first + rows); i++)
         {
-            renderer.DrawText(lines[i], x + Inset, y + Pad + (TextSize / 2) + ((i - first) * TextSize * TextLayout.LineSpacing), TextSize, ink, TextAlign.Left, 0);
+            renderer.DrawPhrase(said, lines[i], x + Inset, y + Pad + (TextSize / 2) + ((i - first) * TextSize * TextLayout.LineSpacing), TextSize, ink, TextAlign.Left, 0);
         }
 
         // The close mark, drawn: no font glyph needed.

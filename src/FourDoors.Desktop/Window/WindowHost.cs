@@ -199,6 +199,9 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
 
     void IReplayHost.Screenshot(string file) => DrawFrame(input: false, FrameCapture.To(file));
 
+    /// <summary>The window's fonts, as its frames are drawn with them.</summary>
+    Engine.Lang.ITextMeasure? IReplayHost.Measure => renderer.Fonts;
+
     public bool ShouldStop => session.QuitAsked || signal.Requested || probe.Fired || Raylib.WindowShouldClose();
 
     (RawInput Raw, bool Other) IPlayScreen.Read()

@@ -25,6 +25,13 @@ public interface IRenderer
     /// <summary>Text anchored at (x, y): the vertical middle of the first line.</summary>
     void DrawText(string text, float x, float y, float size, Rgba color, TextAlign align, float wrap);
 
+    /// <summary>
+    /// Text that says a phrase, drawn as <see cref="DrawText"/> draws it; a renderer that reads the
+    /// screen back (the replay's <c>texts</c>) learns which phrase it is.
+    /// </summary>
+    void DrawPhrase(Phrase said, string text, float x, float y, float size, Rgba color, TextAlign align, float wrap) =>
+        DrawText(text, x, y, size, color, align, wrap);
+
     /// <summary>Restricts drawing to a rectangle (intersected with any clip already pushed).</summary>
     void PushClip(float x, float y, float w, float h);
 
