@@ -266,7 +266,8 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
 
                 bool japanese = LineBreaks.IsJapanese(lines[i - 1][^1]) || LineBreaks.IsJapanese(lines[i][0]);
                 bool spaced = at > 0 && plain[at - 1] == ' ';
-                if (japanese && !spaced && !parted.Contains(at) && !JapanesePhrases.Model.IsBoundary(plain, at))
+                bool stop = at > 0 && plain[at - 1] is '、' or '。' or '！' or '？';
+                if (japanese && !spaced && !stop && !parted.Contains(at) && !JapanesePhrases.Model.IsBoundary(plain, at))
                 {
                     faults.Add($"{said}: line {i + 1} starts inside a phrase");
                 }

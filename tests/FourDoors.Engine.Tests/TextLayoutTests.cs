@@ -44,6 +44,9 @@ public sealed class TextLayoutTests
         { "棒がぴたりと収まり、最後のロックが外れて、すべてのドアが光の中へ開きました。", 190, ["棒がぴたりと収まり、最後のロックが", "外れて、すべてのドアが光の中へ", "開きました。"] },
         { "植物は満開です。", 60, ["植物は", "満開です。"] },
 
+        // After a comma a line may always break, though the model joins 「すると、となりの」.
+        { "ホールの矢印をタップすると、となりのドアへ向きを変えます。", 150, ["ホールの矢印をタップすると、", "となりのドアへ向きを変えます。"] },
+
         // Where the model is wrong the text says so: a zero-width space parts, a word joiner joins.
         { "中は真っ暗。何かで\u200Bの\u2060ぞけたら……？", 100, ["中は真っ暗。何かで", "のぞけたら……？"] },
 

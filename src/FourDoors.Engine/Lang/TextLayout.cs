@@ -227,7 +227,8 @@ public static class TextLayout
                 }
                 else if (LineBreaks.MayBreakBetween(before, after))
                 {
-                    bool phrase = !joined.Contains(i) && (parted.Contains(i) || phrases.IsBoundary(p, i));
+                    // A comma or a full stop always ends a phrase, whatever the model says of what follows.
+                    bool phrase = !joined.Contains(i) && (parted.Contains(i) || before is '、' or '。' or '！' or '？' || phrases.IsBoundary(p, i));
                     (phrase ? breaks : cuts).Add(i);
                 }
             }
