@@ -203,9 +203,10 @@ public sealed class MessageStrip : IOverlay
     /// <summary>The message in lines at a width, its long paths shortened to fit a line, no more than <see cref="MaxLines"/> of them.</summary>
     private static List<string> Set(Phrase said, StringTable words, ITextMeasure measure, float width)
     {
+        // A path is kept to four fifths of a line, so the word before it can share its line.
         string text = said.IsMark || !said.Args.Any(IsLongPath)
             ? said.In(words)
-            : Phrase.Of(said.Key, [.. said.Args.Select(a => a is string s && IsLongPath(s) ? ShortenPath(s, width, TextSize, measure) : a)]).In(words);
+            : Phrase.Of(said.Key, [.. said.Args.Select(a => a is string s && IsLongPath(s) ? ShortenPath(s, width * 0.8f, TextSize, measure) : a)]).In(words);
         var laid = TextLayout.Lay(text, TextSize, width, TextAlign.Left, measure).Lines.Select(l => l.Text).ToList();
         if (laid.Count > MaxLines)
         {
