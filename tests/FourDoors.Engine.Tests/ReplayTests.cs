@@ -79,7 +79,9 @@ public sealed class ReplayTests
             new Node("hidden").Hidden().Draw(new Label(Vec2.Zero, "hidden", 10, ink)),
             new Node("faded") { Alpha = 0 }.Draw(new Label(Vec2.Zero, "faded", 10, ink)),
             new Node("away").At(2000, 0).Draw(new Label(Vec2.Zero, "off the screen", 10, ink)),
-            new Node("clipped") { Mask = new RectF(0, 300, 100, 20) }.Add(new Node("inside").At(0, -200).Draw(new Label(Vec2.Zero, "cut away", 10, ink))))));
+            new Node("clipped") { Mask = new RectF(0, 300, 100, 20) }.Add(new Node("inside").At(0, -200).Draw(new Label(Vec2.Zero, "cut away", 10, ink))),
+            new Node("under").Draw(new Label(new Vec2(0, -300), "under the wall", 10, ink)),
+            new Node("wall").Draw(new Box(new RectF(0, -300, 200, 100), ink)))));
         var rig = new Rig(scenes);
         rig.Runtime.Start("words");
         var output = new StringWriter { NewLine = "\n" };

@@ -5,16 +5,18 @@ namespace FourDoors.Engine.Replay;
 
 /// <summary>
 /// Reads the words on screen from a frame drawn into it: each text that shows (not faded out, not
-/// wholly clipped away or off the screen) laid out in lines as the renderers lay it out, with the
-/// key of the phrase it says ("-" for text that no table holds: a picture's mark, a number).
+/// wholly clipped away or off the screen, not painted over by an opaque rectangle drawn after it,
+/// as a room's walls cover the hall) laid out in lines as the renderers lay it out, with the key of
+/// the phrase it says ("-" for text that no table holds: a picture's mark, a number).
 /// </summary>
 public sealed class ScreenTexts(ITextMeasure measure) : BlankRenderer, IRenderer
 {
     private readonly List<(float L, float T, float R, float B)> clips = [(0, 0, 720, 1280)];
+    private readonly List<(string Key, int Number, string Line, (float L, float T, float R, float B) Block)> read = [];
     private Phrase? lastPhrase;
 
     /// <summary>The lines read, in drawing order: key, line number (from 1 within its text), the line.</summary>
-    public List<(string Key, int Number, string Line)> Lines { get; } = [];
+    public IEnumerable<(string Key, int Number, string Line)> Lines => read.Select(r => (r.Key, r.Number, r.Line));
 
     public override ITextMeasure? Measure => measure;
 
@@ -28,13 +30,27 @@ public sealed class ScreenTexts(ITextMeasure measure) : BlankRenderer, IRenderer
     {
         // One phrase drawn a line at a time (the message strip) reads as one text, its lines numbered on.
         int first = 1;
-        if (ReferenceEquals(said, lastPhrase) && Lines.Count > 0 && Lines[^1].Key == KeyOf(said))
+        if (ReferenceEquals(said, lastPhrase) && read.Count > 0 && read[^1].Key == KeyOf(said))
         {
-            first = Lines[^1].Number + 1;
+            first = read[^1].Number + 1;
         }
 
         lastPhrase = said;
         Read(KeyOf(said), text, x, y, size, color, align, wrap, first);
+    }
+
+    public override void FillRect(float x, float y, float w, float h, float radius, Rgba color)
+    {
+        if (color.A < 255)
+        {
+            return;
+        }
+
+        // Only what lies wholly inside the rectangle, clear of its rounded corners, is hidden.
+        var clip = clips[^1];
+        float l = Math.Max(x, clip.L), t = Math.Max(y, clip.T), r = Math.Min(x + w, clip.R), b = Math.Min(y + h, clip.B);
+        read.RemoveAll(e => e.Block.L >= l + radius && e.Block.R <= r - radius && e.Block.T >= t && e.Block.B <= b);
+        lastPhrase = null;
     }
 
     public override void PushClip(float x, float y, float w, float h)
@@ -68,9 +84,10 @@ public sealed class ScreenTexts(ITextMeasure measure) : BlankRenderer, IRenderer
             return;
         }
 
+        var block = (left, top, left + laid.Width, top + laid.Height);
         for (int i = 0; i < laid.Lines.Count; i++)
         {
-            Lines.Add((key, first + i, laid.Lines[i].Text));
+            read.Add((key, first + i, laid.Lines[i].Text, block));
         }
     }
 }
