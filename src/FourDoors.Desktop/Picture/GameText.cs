@@ -58,6 +58,10 @@ public sealed class GameText : ITextMeasure, IDisposable
     /// <summary>Loads the fonts from a folder; without the Latin font there is no text to draw.</summary>
     public static GameText Load(string folder)
     {
+        // SkiaSharp's first use starts it, and its start makes a default typeface, so its font
+        // manager scans the system's fonts once (tens of ms) though the game never uses them:
+        // here that lands on the loading thread, beside the window's opening, not in the first frame.
+        new SKPath().Dispose();
         string latinPath = Path.Combine(folder, LatinFile);
         var latin = FontFace.Open(latinPath) ?? throw new FileNotFoundException("the game's font is missing or unreadable", latinPath);
         return new GameText(latin, FontFace.Open(Path.Combine(folder, JapaneseFile)));
