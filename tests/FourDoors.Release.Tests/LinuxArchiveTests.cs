@@ -54,7 +54,7 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
             "Assets/Icons/four-doors-128.png", "Assets/Icons/four-doors-16.png", "Assets/Icons/four-doors-256.png",
             "Assets/Icons/four-doors-32.png", "Assets/Icons/four-doors-48.png", "Assets/Icons/four-doors-512.png",
             "Assets/Icons/four-doors-64.png", "Assets/Pages/privacy.html", "Assets/Pages/review.html",
-            "FourDoors", "LICENSE", "README.txt", "THIRD-PARTY-NOTICES.txt", "four-doors.desktop", "install.sh",
+            "FourDoors", "LICENSE", "Licenses/BudouX.txt", "README.txt", "THIRD-PARTY-NOTICES.txt", "four-doors.desktop", "install.sh",
             "libraylib.so", "settings.json",
         ];
         Assert.Equal(expected, files);
@@ -65,7 +65,7 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
 
         Assert.Contains("MIT License", File.ReadAllText(Path.Combine(game, "LICENSE")));
         string notices = File.ReadAllText(Path.Combine(game, "THIRD-PARTY-NOTICES.txt"));
-        foreach (string part in (string[])["raylib", "GLFW", "Raylib-cs", ".NET", "Comfortaa", "zlib/libpng", "SIL Open Font License", "Motoya L", "Apache License 2.0"])
+        foreach (string part in (string[])["raylib", "GLFW", "Raylib-cs", ".NET", "Comfortaa", "zlib/libpng", "SIL Open Font License", "Motoya L", "Apache License 2.0", "BudouX"])
         {
             Assert.Contains(part, notices);
         }

@@ -13,6 +13,9 @@ internal static class EndingArt
     private static readonly Rgba Hill = Rgba.Hex("#7cc47f");
     private static readonly Rgba HillShade = Rgba.Hex("#5aa469");
 
+    // The game's name on the thanks card: the accent's orange darkened until it reads on the cream card.
+    private static readonly Rgba ThanksName = Rgba.Hex("#a65a1a");
+
     /// <summary>The hall with every door standing open on a sunny day outside.</summary>
     public static Node Escaped()
     {
@@ -84,7 +87,7 @@ internal static class EndingArt
         n.Draw(Draw.Card(ThanksCard));
         n.Draw(
             new Label(new Vec2(0, 430), "ending.thanks", 48, Palette.Ink, Bounds: Draw.CardText(ThanksCard, 430, 52)),
-            new Label(new Vec2(0, 360), "game.name", 76, Palette.Accent, Bounds: Draw.CardText(ThanksCard, 360, 80)),
+            new Label(new Vec2(0, 360), "game.name", 76, ThanksName, Bounds: Draw.CardText(ThanksCard, 360, 80)),
             new Label(new Vec2(0, 270), "ending.creditsWhat", 30, Palette.Ink.Fade(0.7f), Bounds: Draw.CardText(ThanksCard, 270, 34)),
             new Label(new Vec2(0, 228), "ending.creditsWho", 34, Palette.Ink, Bounds: Draw.CardText(ThanksCard, 228, 38)),
             new Label(new Vec2(0, 160), "ending.newGame", 28, Palette.Ink.Fade(0.7f), TextAlign.Center, 560, Draw.CardText(ThanksCard, 142, 70)));
