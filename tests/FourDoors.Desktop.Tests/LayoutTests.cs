@@ -117,8 +117,8 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
             Assert.Equal(6, texts.Placed.Count);
             foreach (var (reveal, sound) in ((bool, bool)[])[(false, false), (true, true)])
             {
-                Rail.Draw(texts, table, reveal, sound, RailButton.Reveal);
-                Rail.Draw(texts, table, reveal, sound, RailButton.Sound);
+                Rail.DrawLabel(texts, table, reveal, sound, RailButton.Reveal);
+                Rail.DrawLabel(texts, table, reveal, sound, RailButton.Sound);
             }
 
             foreach (var (text, block) in texts.Placed)
@@ -127,6 +127,52 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
                 if (room.Name is null)
                 {
                     faults.Add($"{table.Language}: \"{text}\" at {block} is in no room of the desktop's");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void The_rail_names_each_switch_beside_it_on_two_lines_that_fit_at_the_default_and_the_smallest_window()
+    {
+        var faults = new List<string>();
+        foreach (float scale in (float[])[LayoutFonts.Scale, 0.5f])
+        {
+            foreach (var table in fonts.Tables)
+            {
+                foreach (var button in (RailButton[])[RailButton.Reveal, RailButton.Sound])
+                {
+                    foreach (bool on in (bool[])[false, true])
+                    {
+                        var drawn = new NoteLog();
+                        Rail.DrawLabel(drawn, table, on, on, button);
+                        var (left, top, w, h) = Rail.NoteBeside(button);
+                        var sw = Rail.Control(button);
+                        string where = $"{table.Language} at {scale}: {button} {(on ? "on" : "off")}";
+                        if (drawn.Texts.Count != 2 || drawn.Texts.Any(t => t.Text.Contains('\n', StringComparison.Ordinal)))
+                        {
+                            faults.Add($"{where}: not two lines: {string.Join(" / ", drawn.Texts.Select(t => t.Text))}");
+                        }
+
+                        // Inside the canvas (the smallest window shows the whole of it), left of the
+                        // switch and level with it, clear of the game's edge on the left.
+                        if (left < 0 || top < 0 || left + w > sw.Left || top + h > Rail.Height || top > sw.Top + (sw.Height / 2) || top + h < sw.Top + (sw.Height / 2))
+                        {
+                            faults.Add($"{where}: the note ({left}, {top}, {w}, {h}) is not beside the switch");
+                        }
+
+                        foreach (var (text, size) in drawn.Texts)
+                        {
+                            float px = size * scale;
+                            float width = fonts.Measure.Width(text, px) / scale;
+                            if (px < 13 || width > w - 16)
+                            {
+                                faults.Add($"{where}: \"{text}\" is {px} px high and {width:0.#} wide in a note {w} wide");
+                            }
+                        }
+                    }
                 }
             }
         }
@@ -180,7 +226,7 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
         ("the video's countdown", new ScreenRect(190, 390, 530, 730)),
         ("the video's words", new ScreenRect(60, 790, 660, 960)),
         ("the video's Skip", new ScreenRect(510, 50, 690, 130)),
-        ("the rail's note", new ScreenRect(724, 194, 796, 276)),
+        ("the rail's notes, over the game beside the switches", new ScreenRect(460, 20, 712, 192)),
     ];
 
     private static IEnumerable<Room> Rooms => DesktopRooms.Select(r => new Room(r.Name, r.Box));
@@ -292,6 +338,13 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
     }
 
     /// <summary>Records where each text a desktop strip draws lands, laid out by the real fonts.</summary>
+    private sealed class NoteLog : BlankRenderer
+    {
+        public List<(string Text, float Size)> Texts { get; } = [];
+
+        public override void DrawText(string text, float x, float y, float size, Rgba color, TextAlign align, float wrap) => Texts.Add((text, size));
+    }
+
     private sealed class TextBoxes(LayoutFonts fonts) : BlankRenderer
     {
         public List<(string Text, ScreenRect Block)> Placed { get; } = [];

@@ -71,6 +71,23 @@ public sealed class CanvasRenderer(PixelCanvas canvas, GameText text) : BlankRen
         sk.Scale(Box.Scale);
     }
 
+    /// <summary>Clips drawing to the game and the rail together, from x = 0 to the given width, for what lies over both.</summary>
+    public void BeginOverlay(float canvasWidth)
+    {
+        if (sk is null)
+        {
+            return;
+        }
+
+        sk.RestoreToCount(frameSaves);
+        frameSaves = sk.Save();
+        clipSaves = 0;
+        int l = (int)MathF.Round(Box.OffsetX), t = (int)MathF.Round(Box.OffsetY);
+        Clip(l, t, (int)MathF.Round(Box.X(canvasWidth)) - l, (int)MathF.Round(1280 * Box.Scale));
+        sk.Translate(Box.OffsetX, Box.OffsetY);
+        sk.Scale(Box.Scale);
+    }
+
     /// <summary>Ends the frame: everything drawn is in the canvas's pixels.</summary>
     public void EndFrame()
     {
