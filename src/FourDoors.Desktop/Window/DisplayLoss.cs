@@ -80,7 +80,14 @@ public sealed unsafe class DisplayLoss : IDisposable
                 return new DisplayLoss(close, set, setExit, SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0), 0, 0);
             case "wayland" when NativeLibrary.TryLoad(Wayland, out nint wayland) && NativeLibrary.TryGetExport(wayland, "wl_display_get_error", out nint error):
                 nint display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_WAYLAND_DISPLAY_POINTER, 0);
-                return display == 0 ? null : new DisplayLoss(close, 0, 0, 0, display, error);
+                if (display == 0)
+                {
+                    return null;
+                }
+
+                // SDL's own error line for a lost compositor would stand beside the game's one line.
+                SDL_SetLogPriority((int)SDL_LogCategory.SDL_LOG_CATEGORY_VIDEO, SDL_LogPriority.SDL_LOG_PRIORITY_CRITICAL);
+                return new DisplayLoss(close, 0, 0, 0, display, error);
             default:
                 return null;
         }
