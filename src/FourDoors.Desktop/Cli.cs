@@ -21,6 +21,9 @@ public static class Cli
     public const int ReplayFailed = 3;
     public const int StoreInUse = 4;
 
+    /// <summary>The display went away under the window; the save and the recording were closed first.</summary>
+    public const int DisplayLost = 6;
+
     public static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
         DesktopOptions options;
@@ -50,6 +53,24 @@ public static class Cli
         Session? session = null;
         Session.Opening? opening = null;
         Recorder? recorder = null;
+
+        // The orderly end, also run by the window when the display goes away under it.
+        void Close()
+        {
+            stdout.Flush();
+            recorder?.Dispose();
+            session?.Dispose();
+            opening?.Dispose();
+            replay?.Dispose();
+        }
+
+        void CloseOnDisplayLoss()
+        {
+            (session?.Log ?? opening?.Log)?.Line(DisplayLoss.LogLine);
+            Close();
+            Fail(stderr, DisplayLost, "the connection to the display was lost; the game was saved and closed");
+        }
+
         try
         {
             // Before anything is opened or written: the files the options name.
@@ -79,7 +100,7 @@ public static class Cli
                 var preferences = replay is null
                     ? PreferencesFile.Open(PreferencesFile.BesideStore(opening.Store.FilePath), opening.Report)
                     : null;
-                using var window = new WindowHost(signal, replay is not null, preferences) { Kept = OptionFiles.Kept(options) };
+                using var window = new WindowHost(signal, replay is not null, preferences) { Kept = OptionFiles.Kept(options), DisplayLost = CloseOnDisplayLoss };
                 window.ReadPreferences();
                 OpenWindowWhileBuilding(window, opening, options, settings, ref session);
                 window.Attach(session, recorder);
@@ -118,11 +139,7 @@ public static class Cli
         }
         finally
         {
-            stdout.Flush();
-            recorder?.Dispose();
-            session?.Dispose();
-            opening?.Dispose();
-            replay?.Dispose();
+            Close();
         }
     }
 

@@ -81,7 +81,8 @@ public static class CommandLine
 
         Exit codes: 0 done; 1 the game's own scenes failed to load; 2 bad arguments, an unreadable file or no display to open
         a window on; 3 a replay step failed; 4 another copy of the game is using the same save file; 5 the game failed
-        unexpectedly (the debug log has the details).
+        unexpectedly (the debug log has the details); 6 the display went away under the window (the save and the recording
+        were closed first).
         """;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)

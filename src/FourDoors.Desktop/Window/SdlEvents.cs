@@ -20,6 +20,9 @@ public sealed unsafe class SdlEvents(SdlInputDevice input) : IDisposable
     /// <summary>The window's close button was pressed, or the system asked the program to quit.</summary>
     public bool CloseAsked { get; private set; }
 
+    /// <summary>Called as a quit event is taken: under Wayland it may be the display gone.</summary>
+    public Action? Quitting { get; set; }
+
     /// <summary>The window's size or its picture on screen changed since <see cref="TakeWindowChanged"/>.</summary>
     public bool WindowChanged { get; private set; }
 
@@ -122,7 +125,11 @@ public sealed unsafe class SdlEvents(SdlInputDevice input) : IDisposable
     {
         switch ((SDL_EventType)e.type)
         {
-            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+            case SDL_EventType.SDL_EVENT_QUIT:
+                Quitting?.Invoke();
+                CloseAsked = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 CloseAsked = true;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED

@@ -27,6 +27,9 @@ public sealed unsafe class SdlWindow : IWindowFrame, IDisposable
 
     public SDL_Renderer* Renderer { get; private set; }
 
+    /// <summary>SDL's window, for what asks SDL about it directly (its display's connection).</summary>
+    public SDL_Window* Handle => window;
+
     /// <summary>SDL's name for the renderer's backend (opengl, vulkan, direct3d11, metal, software…).</summary>
     public string RendererName => SDL_GetRendererName(Renderer) ?? "unknown";
 

@@ -44,6 +44,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     private HeldItemPicture heldItem = null!;
     private GamePicture picture = null!;
     private CancellationTokenRegistration wakeOnStop;
+    private DisplayLoss? displayLoss;
 
     private Session session = null!;
     private PlayerInput player = null!;
@@ -61,6 +62,12 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
 
     /// <summary>What the window answers to "may it wait for input?"; desktop things that move by themselves are added in <see cref="Attach"/>.</summary>
     public RestCheck Rest { get; private set; } = null!;
+
+    /// <summary>
+    /// Closes the game's files in order and says so when the display goes away under the window;
+    /// the process ends after it (see <see cref="DisplayLoss"/>).
+    /// </summary>
+    public Action? DisplayLost { get; init; }
 
     /// <summary>The files a replay's screenshot may never replace: the save's, the log, the recording.</summary>
     public IReadOnlyList<(string Label, string Path)> Kept { get; init; } = [];
@@ -92,6 +99,14 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         keyboardMouse = new KeyboardMouseReader(device);
         presenter = new FramePresenter(window);
         preferences.ApplyToWindow(window);
+        if (DisplayLost is { } lost)
+        {
+            displayLoss = DisplayLoss.Watch(window, lost);
+            if (displayLoss is not null)
+            {
+                events.Quitting = displayLoss.CheckOnQuit;
+            }
+        }
 
         // The stop signal comes on another thread: it ends the wait of a window at rest.
         wakeOnStop = signal.Token.Register(events.Wake);
@@ -184,6 +199,9 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
             window.Dispose();
             window = null;
         }
+
+        // Only once SDL has closed its connection: a loss met while the window closes is still the game's.
+        displayLoss?.Dispose();
 
         text.Dispose();
     }
