@@ -29,8 +29,6 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     private readonly bool replaying;
     private readonly WindowPreferences preferences;
     private readonly FirstFrameProbe probe = FirstFrameProbe.FromEnvironment();
-    private readonly ScreenGrabs grabs = ScreenGrabs.FromEnvironment();
-    private readonly RedrawPolicy policy = new();
     private readonly WindowText text = new();
     private readonly SdlSound sound = new();
     private readonly FramePacer pacer = new();
@@ -39,10 +37,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     private SdlInputDevice device = null!;
     private SdlEvents events = null!;
     private KeyboardMouseReader keyboardMouse = null!;
-    private FramePresenter presenter = null!;
-    private PixelCanvas canvas = null!;
-    private HeldItemPicture heldItem = null!;
-    private GamePicture picture = null!;
+    private WindowFrame frame = null!;
     private CancellationTokenRegistration wakeOnStop;
     private DisplayLoss? displayLoss;
 
@@ -97,7 +92,6 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         device = new SdlInputDevice(() => opened.PixelsPerUnit, () => opened.Pixels);
         events = new SdlEvents(device);
         keyboardMouse = new KeyboardMouseReader(device);
-        presenter = new FramePresenter(window);
         preferences.ApplyToWindow(window);
         if (DisplayLost is { } lost)
         {
@@ -115,9 +109,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     /// <summary>Gives the open window its game; call once, before playing or replaying.</summary>
     public void Attach(Session session, Recorder? recorder = null)
     {
-        canvas = new PixelCanvas(text.Text);
-        heldItem = new HeldItemPicture(text.Text);
-        picture = new GamePicture(session.Runtime);
+        frame = new WindowFrame(window!, device, text.Text, session, replaying);
         this.session = session;
         text.Switched(session.Runtime.Words.Table);
         player = new PlayerInput(session.Runtime, recorder) { SoundChanged = SoundSwitched, SoundOn = preferences.SoundOn, RevealChanged = _ => SavePreferences(), RevealOn = preferences.OutlinesOn };
@@ -127,7 +119,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
             .Add("the start", () => !audioTried)
             .Add("a key held", keyboardMouse.Holding)
             .Add("presses still to play", () => keyboardMouse.PressesWaiting)
-            .Add("frames the redraw policy still draws", () => policy.Pending);
+            .Add("frames the redraw policy still draws", () => frame.Pending);
     }
 
     /// <summary>Plays until the game quits, the window is closed or a stop signal arrives.</summary>
@@ -178,7 +170,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     (RawInput Raw, bool Other) IPlayScreen.Read()
     {
         bool windowChanged = PollWindow();
-        var raw = keyboardMouse.Read(ScreenBox());
+        var raw = keyboardMouse.Read(frame.ScreenBox());
         return (raw, windowChanged || keyboardMouse.OtherInput());
     }
 
@@ -191,9 +183,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
         sound.Dispose();
         if (window is not null)
         {
-            heldItem?.Dispose();
-            canvas?.Dispose();
-            presenter.Dispose();
+            frame?.Dispose();
             device.Dispose();
             events.Dispose();
             window.Dispose();
@@ -220,14 +210,6 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
 
         preferences.FollowSize();
         return events.TakeWindowChanged();
-    }
-
-    /// <summary>The canvas fitted into the window's pixels as they are now, at whole pixels so the canvas lands on them.</summary>
-    private Letterbox ScreenBox()
-    {
-        (int w, int h) = window!.Pixels;
-        var fit = Letterbox.Fit(w, h, Rail.CanvasWidth);
-        return fit with { OffsetX = MathF.Round(fit.OffsetX), OffsetY = MathF.Round(fit.OffsetY) };
     }
 
     private void SoundSwitched(bool on)
@@ -257,41 +239,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
             SavePreferences();
         }
 
-        var box = ScreenBox();
-        (var atGame, var atCanvas) = Pointer(box);
-        var hover = atCanvas is Vec2 c && !replaying ? Rail.ButtonAt(c) : RailButton.None;
-        var control = atGame is Vec2 g ? session.Runtime.ControlAt(g) : null;
-        if (GamePicture.CanvasSize(box.Scale) != (canvas.Width, canvas.Height))
-        {
-            policy.Invalidate();
-        }
-
-        (int width, int height) = window!.Pixels;
-        var facts = new FrameFacts(session.Runtime.SceneName, width, height, preferences.FullScreen, hover, control, player.Focus.Current, player.Outlined, player.RevealOn, player.SoundOn, session.Messages.Current, session.Ads.Banner.Visible);
-        bool redraw = policy.Decide(facts, session.Runtime.IsSettled, input) || capture is not null;
-        if (redraw)
-        {
-            (int sx, int sy, int sw, int sh) = picture.Paint(canvas, box.Scale, GameView.Of(player, hover));
-            presenter.Upload(canvas);
-            capture?.WritePng(canvas.EncodePng(sx, sy, sw, sh));
-        }
-
-        var held = atGame is not null && !replaying ? ItemCursor.Held(session.Runtime.Game.State) : HeldItem.None;
-        if (heldItem.Prepare(held, box.Scale))
-        {
-            presenter.UploadItem(heldItem.Canvas);
-        }
-
-        (int X, int Y)? place = atGame is Vec2 p && held != HeldItem.None && ItemCursor.RidesAt(session.Runtime, p) ? HeldItemPicture.TopLeft(ItemCursor.BesideTip(p), box) : null;
-        window.ShowHand(control is not null || (atCanvas is Vec2 r && Rail.ButtonAt(r) != RailButton.None));
-        window.SetTitle(SceneTitles.For(session.Runtime.SceneName, session.Runtime.Game.State.Basho, session.Runtime.Words.Table));
-        if (capture is not null || !audioTried)
-        {
-            grabs.Grab(capture is null ? "first.png" : Path.GetFileName(capture.FilePath), presenter, box, place);
-        }
-
-        presenter.Present((int)box.OffsetX, (int)box.OffsetY, place);
-
+        frame.Show(player, preferences.FullScreen, input, capture, first: !audioTried);
         if (probe.AfterPresent())
         {
             return;
@@ -319,7 +267,4 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
             pacer.Wait();
         }
     }
-
-    private (Vec2? Game, Vec2? Canvas) Pointer(Letterbox box) =>
-        device.Pointer is { } m ? (box.ToDesign(m.X, m.Y), box.ToCanvas(m.X, m.Y, Rail.CanvasWidth)) : (null, null);
 }
