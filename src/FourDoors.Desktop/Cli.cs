@@ -259,7 +259,7 @@ public static class Cli
 
     private static GameSettings ReadSettings(string? path)
     {
-        string file = path ?? SettingsFile.DefaultPath();
+        string file = path ?? SettingsFile.DefaultPath(AssetFolder.Root);
         try
         {
             return SettingsFile.Read(file);

@@ -13,7 +13,7 @@ public static class GameFonts
 
     public const string JapaneseFile = "MTLmr3m.ttf";
 
-    public static string PathOf(string file) => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", file);
+    public static string PathOf(string file) => AssetFolder.Of("Fonts", file);
 
     /// <summary>The Latin font's atlas; null when its file is missing.</summary>
     public static FontAtlas? BuildLatin() => FontAtlas.Build(PathOf(LatinFile), RaylibRenderer.Codepoints());

@@ -16,7 +16,7 @@ public static class WindowIcon
         var images = new List<Image>(Sizes.Length);
         foreach (int size in Sizes)
         {
-            string path = Path.Combine(AppContext.BaseDirectory, "Assets", "Icons", $"four-doors-{size}.png");
+            string path = AssetFolder.Of("Icons", $"four-doors-{size}.png");
             if (!File.Exists(path))
             {
                 continue;
