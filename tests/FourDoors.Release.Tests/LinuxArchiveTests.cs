@@ -48,31 +48,26 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
         string game = Unpack();
         string[] files = [.. Directory.EnumerateFiles(game, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(game, f)).Order(StringComparer.Ordinal)];
 
+        // The native libraries are held to their licences by the notices test; here only that they are there.
+        string[] libraries = [.. files.Where(f => f.EndsWith(".so", StringComparison.Ordinal))];
+        Assert.Subset(libraries.ToHashSet(), new HashSet<string> { "libHarfBuzzSharp.so", "libSDL3.so", "libSkiaSharp.so" });
         string[] expected =
         [
-            "Assets/Fonts/Apache-2.0.txt", "Assets/Fonts/Comfortaa-Bold.ttf", "Assets/Fonts/MTLmr3m.ttf", "Assets/Fonts/OFL.txt",
-            "Assets/Icons/four-doors-128.png", "Assets/Icons/four-doors-16.png", "Assets/Icons/four-doors-256.png",
-            "Assets/Icons/four-doors-32.png", "Assets/Icons/four-doors-48.png", "Assets/Icons/four-doors-512.png",
-            "Assets/Icons/four-doors-64.png",
-            "FourDoors", "LICENSE", "README.txt", "THIRD-PARTY-NOTICES.txt", "four-doors.desktop", "install.sh",
-            "libraylib.so", "settings.json",
+            .. release.Assets(),
+            "FourDoors", "LICENSE", "README.txt", "THIRD-PARTY-NOTICES.txt", "four-doors.desktop", "install.sh", "settings.json",
         ];
-        Assert.Equal(expected, files);
+        Assert.Equal(expected.Order(StringComparer.Ordinal), files.Except(libraries));
         foreach (string program in (string[])["FourDoors", "install.sh"])
         {
             Assert.True(File.GetUnixFileMode(Path.Combine(game, program)).HasFlag(UnixFileMode.OtherExecute), program + " is not executable for all");
         }
 
         Assert.Contains("MIT License", File.ReadAllText(Path.Combine(game, "LICENSE")));
-        string notices = File.ReadAllText(Path.Combine(game, "THIRD-PARTY-NOTICES.txt"));
-        foreach (string part in (string[])["raylib", "GLFW", "Raylib-cs", ".NET", "Comfortaa", "zlib/libpng", "SIL Open Font License", "Motoya L", "Apache License 2.0"])
-        {
-            Assert.Contains(part, notices);
-        }
 
         // No debug information, in files of their own or in the binaries; the program has no symbol
-        // table either. raylib's library keeps its own: the game looks GLFW up in it.
-        var (code, sections) = Release.Run("objdump", ["-h", Path.Combine(game, "FourDoors"), Path.Combine(game, "libraylib.so")]);
+        // table either (the libraries keep theirs: they are found by name).
+        string[] binaries = [Path.Combine(game, "FourDoors"), .. libraries.Select(l => Path.Combine(game, l))];
+        var (code, sections) = Release.Run("objdump", ["-h", .. binaries]);
         Assert.Equal(0, code);
         Assert.DoesNotContain(".debug_info", sections);
         (code, sections) = Release.Run("objdump", ["-h", Path.Combine(game, "FourDoors")]);
@@ -80,7 +75,7 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
         Assert.DoesNotContain(".symtab", sections);
 
         // The glibc that README.txt names is the newest one the binaries ask for.
-        (code, string symbols) = Release.Run("objdump", ["-T", Path.Combine(game, "FourDoors"), Path.Combine(game, "libraylib.so")]);
+        (code, string symbols) = Release.Run("objdump", ["-T", .. binaries]);
         Assert.Equal(0, code);
         var newest = GlibcVersion().Matches(symbols).Select(m => Version.Parse(m.Groups[1].Value)).Max()!;
         Assert.Contains($"glibc {newest} or newer", File.ReadAllText(Path.Combine(game, "README.txt")));

@@ -57,6 +57,19 @@ public sealed partial class Release
         return Path.Combine(to, $"FourDoors-{Version}-{runtime}");
     }
 
+    /// <summary>
+    /// The game's own files under Assets/ as the source has them (fonts, icons, pages), by their
+    /// path in a download, less the Windows and macOS icon files, which go into the program and the bundle.
+    /// </summary>
+    public string[] Assets()
+    {
+        string assets = Path.Combine(Root, "src", "FourDoors.Desktop", "Assets");
+        return [.. Directory.EnumerateFiles(assets, "*", SearchOption.AllDirectories)
+            .Where(f => !f.EndsWith(".ico", StringComparison.Ordinal) && !f.EndsWith(".icns", StringComparison.Ordinal))
+            .Select(f => "Assets/" + Path.GetRelativePath(assets, f).Replace(Path.DirectorySeparatorChar, '/'))
+            .Order(StringComparer.Ordinal)];
+    }
+
     /// <summary>The version of a package the desktop project references.</summary>
     public string PackageVersion(string package)
     {
