@@ -84,8 +84,9 @@ public sealed partial class Release
         Ask("dotnet", "nuget", "locals", "global-packages", "--list").Split(':', 2)[1].Trim();
 
     /// <summary>Runs a program to its end; its exit code and everything it printed.</summary>
-    public static (int Code, string Output) Run(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, bool clearEnvironment = false, string? workingDirectory = null)
+    public static (int Code, string Output) Run(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, bool clearEnvironment = false, string? workingDirectory = null, TimeSpan? timeout = null)
     {
+        var limit = timeout ?? TimeSpan.FromMinutes(30);
         var info = new ProcessStartInfo(file)
         {
             UseShellExecute = false,
@@ -113,10 +114,10 @@ public sealed partial class Release
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(30)))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{file} did not end within 30 minutes");
+            throw new TimeoutException($"{file} did not end within {limit}");
         }
 
         return (process.ExitCode, stdout.Result + stderr.Result);
