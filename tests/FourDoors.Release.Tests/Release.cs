@@ -8,8 +8,10 @@ using System.Text.RegularExpressions;
 namespace FourDoors.Release.Tests;
 
 /// <summary>
-/// One run of dist/build.sh for all the release tests. It takes a few minutes, so the tests run
-/// only when FOURDOORS_RELEASE_TEST=1 (.ci/run sets it, after the rest of the tests).
+/// One run of dist/build.sh for all the release tests. It takes a few minutes, so the tests of the
+/// downloads (the Linux program, the Windows one under Wine, the macOS app inspected) run only when
+/// FOURDOORS_RELEASE_TEST=1 (.ci/run sets it, after the rest of the tests); the everyday run keeps
+/// the ones that need no download, such as the Mach-O reader's.
 /// </summary>
 public sealed partial class Release
 {
