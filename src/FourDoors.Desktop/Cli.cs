@@ -259,7 +259,7 @@ public static class Cli
 
     private static GameSettings ReadSettings(string? path)
     {
-        string file = path ?? SettingsFile.DefaultPath(AssetFolder.Root);
+        string file = path ?? SettingsFile.DefaultPath();
         try
         {
             return SettingsFile.Read(file);

@@ -43,7 +43,7 @@ internal static class OptionFiles
             ("the save's lock file", SafeFile.Identify(store + ".lock"), true),
             ("the preferences file", SafeFile.Identify(PreferencesFile.BesideStore(store)), true),
             (options.LogPath is null ? "the debug log" : "--log", SafeFile.Identify(options.LogPath ?? Path.Combine(folder, "debug.log")), false),
-            (options.SettingsPath is null ? "the settings file" : "--settings", SafeFile.Identify(options.SettingsPath ?? SettingsFile.DefaultPath(AssetFolder.Root)), false),
+            (options.SettingsPath is null ? "the settings file" : "--settings", SafeFile.Identify(options.SettingsPath ?? SettingsFile.DefaultPath()), false),
         };
         if (options.LogPath is null)
         {

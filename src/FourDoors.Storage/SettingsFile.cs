@@ -12,8 +12,8 @@ public static class SettingsFile
     private const string BannerUnitId = "BannerUnitId";
     private const string GameId = "GameId";
 
-    /// <summary>settings.json in the program's files folder (by default, beside the program).</summary>
-    public static string DefaultPath(string? folder = null) => Path.Combine(folder ?? AppContext.BaseDirectory, "settings.json");
+    /// <summary>settings.json beside the program (in a macOS bundle, in its Resources).</summary>
+    public static string DefaultPath() => Path.Combine(ProgramFiles.Root, "settings.json");
 
     /// <summary>Reads and checks the file.</summary>
     /// <exception cref="SettingsException">The file is missing, unreadable or wrong.</exception>

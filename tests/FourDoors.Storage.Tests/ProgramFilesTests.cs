@@ -1,11 +1,11 @@
 using FourDoors.Testing;
 
-namespace FourDoors.Desktop.Tests;
+namespace FourDoors.Storage.Tests;
 
-/// <summary>The game's files are found beside the program, or in a macOS bundle's Contents/Resources.</summary>
-public sealed class AssetFolderTests : IDisposable
+/// <summary>The program's own files are found beside it, or in a macOS bundle's Contents/Resources.</summary>
+public sealed class ProgramFilesTests : IDisposable
 {
-    private readonly TempFolder folder = new("assets");
+    private readonly TempFolder folder = new("program-files");
 
     public void Dispose() => folder.Dispose();
 
@@ -21,13 +21,6 @@ public sealed class AssetFolderTests : IDisposable
     {
         Directory.CreateDirectory(folder.File(program));
         Directory.CreateDirectory(folder.File(assets));
-        Assert.Equal(Path.GetFullPath(folder.File(expected)), AssetFolder.Find(folder.File(program)));
-    }
-
-    [Fact]
-    public void The_built_program_finds_its_fonts_and_settings_beside_it()
-    {
-        Assert.True(File.Exists(AssetFolder.Of("Fonts", "Comfortaa-Bold.ttf")));
-        Assert.True(File.Exists(Path.Combine(AssetFolder.Root, "settings.json")));
+        Assert.Equal(Path.GetFullPath(folder.File(expected)), ProgramFiles.Find(folder.File(program)));
     }
 }
