@@ -1,11 +1,12 @@
 using System.Globalization;
 using FourDoors.Testing;
+using Xunit.Abstractions;
 
 namespace FourDoors.Release.Tests;
 
 /// <summary>The Windows download run here under Wine: the whole game headless, and the window under Xvfb.</summary>
 [Collection(nameof(Release))]
-public sealed class WindowsArchiveTests(Release release) : IDisposable
+public sealed class WindowsArchiveTests(Release release, ITestOutputHelper output) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fourdoors-windows-").FullName;
 
@@ -58,6 +59,7 @@ public sealed class WindowsArchiveTests(Release release) : IDisposable
             var before = wine.CpuTime();
             Thread.Sleep(15_000);
             double share = (wine.CpuTime() - before).TotalSeconds / 15;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Wine at rest on the title: {share:P1} of a core over 15 s"));
             Assert.True(share <= 0.03, string.Create(CultureInfo.InvariantCulture, $"Wine used {share:P1} of a core at rest on the title"));
 
             // Eight quick clicks on one spot of the title, 60 ms apart: each is recorded.
@@ -70,7 +72,9 @@ public sealed class WindowsArchiveTests(Release release) : IDisposable
             // Alt+F4 is Windows' own close: the game ends in order and writes its recording.
             XDoTool(xdotool!, display.Name, "key", "--window", window, "alt+F4");
             Assert.True(program.WaitForExit(30_000), "the program did not end after Alt+F4");
-            Assert.Equal(8, File.ReadLines(recording).Count(l => l.StartsWith("click ", StringComparison.Ordinal)));
+            int clicks = File.ReadLines(recording).Count(l => l.StartsWith("click ", StringComparison.Ordinal));
+            output.WriteLine($"quick clicks recorded: {clicks} of 8");
+            Assert.Equal(8, clicks);
         }
         finally
         {
