@@ -86,8 +86,6 @@ macos_minimum() { # APP
 name="FourDoors-$version-linux-x64"
 stage="$work/linux/$name"
 publish linux-x64 "$stage" -p:PublishAot=true -p:StripSymbols=true
-# libraylib.so goes as raylib ships it: it has no debug information, and its symbol table is how
-# the game finds GLFW's sticky mouse buttons, which keep quick clicks.
 cp LICENSE dist/linux/four-doors.desktop dist/linux/install.sh "$stage/"
 chmod -R u=rwX,go=rX "$stage"
 chmod 755 "$stage/install.sh" "$stage/FourDoors"

@@ -215,8 +215,12 @@ switch (args.Length > 0 ? args[0] : "")
         Phases.Run(Console.Out);
         break;
 
+    case "picture":
+        PictureBench.Run(Console.Out);
+        break;
+
     default:
-        Console.Error.WriteLine("usage: FourDoors.Bench startup|idle|frame|store|replay …  (see bench/run.sh)");
+        Console.Error.WriteLine("usage: FourDoors.Bench startup|idle|frame|store|replay|phases|picture …  (see bench/run.sh)");
         return 2;
 }
 

@@ -32,6 +32,28 @@ case "$here" in
         ;;
 esac
 
+# A desktop entry is UTF-8 text: a folder named in another encoding (a Latin-1 "café") would
+# make the entry unreadable. Checked byte by byte with od and awk, which every system has.
+utf8=$(printf '%s' "$here" | od -An -tu1 -v | awk '
+    { for (i = 1; i <= NF; i++) {
+        b = $i + 0
+        if (need > 0) {
+            if (b < 128 || b > 191) { bad = 1 }
+            if (first == 224 && b < 160 || first == 237 && b > 159 || first == 240 && b < 144 || first == 244 && b > 143) { bad = 1 }
+            first = 0; need--
+        } else if (b < 128) { }
+        else if (b >= 194 && b <= 223) { need = 1 }
+        else if (b >= 224 && b <= 239) { need = 2; first = b }
+        else if (b >= 240 && b <= 244) { need = 3; first = b }
+        else { bad = 1 }
+    } }
+    END { print (bad || need > 0) ? "no" : "yes" }')
+if [ "$utf8" != yes ]; then
+    echo "install.sh: the folder's path is not UTF-8, and a desktop entry must be;" >&2
+    echo "rename the folder (or move it somewhere named in UTF-8) and run install.sh again." >&2
+    exit 1
+fi
+
 for size in $sizes; do
     mkdir -p "$data/icons/hicolor/${size}x${size}/apps"
     cp "$here/Assets/Icons/four-doors-$size.png" "$data/icons/hicolor/${size}x${size}/apps/four-doors.png"

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using FourDoors.Content;
 using FourDoors.Desktop.Input;
+using FourDoors.Desktop.Picture;
 using FourDoors.Desktop.Window;
 using FourDoors.Engine.Lang;
 using FourDoors.Engine.Replay;
@@ -49,7 +50,6 @@ public static class Cli
         Session? session = null;
         Session.Opening? opening = null;
         Recorder? recorder = null;
-        IDisposable? display = null;
         try
         {
             // Before anything is opened or written: the files the options name.
@@ -57,7 +57,7 @@ public static class Cli
             replay = OpenReplay(options.Replay, stdin, signal.Token);
             if (!options.Headless)
             {
-                display = DisplayCheck.Require();
+                SdlWindow.StartVideo();
                 StartupWarmup.StartBeforeWindow();
             }
 
@@ -68,7 +68,7 @@ public static class Cli
                 opening = Session.Begin(options);
                 session = opening.Start(options, settings, Scenes(options));
                 recorder = OpenRecording(options, savedAtStart);
-                RunHeadless(session, replay!, stdout, signal);
+                RunHeadless(session, replay!, stdout, signal, OptionFiles.Kept(options));
             }
             else
             {
@@ -79,10 +79,9 @@ public static class Cli
                 var preferences = replay is null
                     ? PreferencesFile.Open(PreferencesFile.BesideStore(opening.Store.FilePath), opening.Report)
                     : null;
-                using var window = new WindowHost(signal, replay is not null, preferences);
+                using var window = new WindowHost(signal, replay is not null, preferences) { Kept = OptionFiles.Kept(options) };
                 window.ReadPreferences();
                 OpenWindowWhileBuilding(window, opening, options, settings, ref session);
-                display?.Dispose();
                 window.Attach(session, recorder);
                 if (replay is null)
                 {
@@ -120,7 +119,6 @@ public static class Cli
         finally
         {
             stdout.Flush();
-            display?.Dispose();
             recorder?.Dispose();
             session?.Dispose();
             opening?.Dispose();
@@ -178,8 +176,11 @@ public static class Cli
     /// <summary>The game's scenes; debug controls shown when asked; the words in English unless given.</summary>
     public static ISceneCatalog Scenes(DesktopOptions options, Words? words = null) => new GameScenes(new ContentOptions(Debug: options.Debug), words);
 
-    private static void RunHeadless(Session session, TextReader replay, TextWriter stdout, ShutdownSignal signal) =>
-        RunReplay(session.Runtime, new HeadlessHost(session.Runtime, signal), replay, stdout);
+    private static void RunHeadless(Session session, TextReader replay, TextWriter stdout, ShutdownSignal signal, List<(string Label, string Path)> kept)
+    {
+        using var host = new HeadlessHost(session.Runtime, signal, kept);
+        RunReplay(session.Runtime, host, replay, stdout);
+    }
 
     /// <summary>Runs a replay to its end; a stop signal between frames ends it early, in order.</summary>
     internal static void RunReplay(GameRuntime runtime, IReplayHost host, TextReader replay, TextWriter stdout)
@@ -202,7 +203,10 @@ public static class Cli
 
         if (path == "-")
         {
-            return new StopAwareReader(new ReplayLineReader(stdin), stop);
+            // Said at once, before the save is opened: there is no command to wait for.
+            return stdin is ClosedInput
+                ? throw new ReplayException(1, ClosedInput.Reason + ", and --replay - reads its commands there")
+                : new StopAwareReader(new ReplayLineReader(stdin), stop);
         }
 
         try
@@ -279,7 +283,7 @@ public static class Cli
 
     private static int Fail(TextWriter stderr, int code, string message)
     {
-        stderr.WriteLine("FourDoors: " + message);
+        stderr.WriteLine("FourDoors: " + SystemNames.OneLine(message));
         stderr.Flush();
         return code;
     }
@@ -287,9 +291,16 @@ public static class Cli
     /// <summary>Unwinds a replay when a stop signal arrives or the window is closed between frames.</summary>
     internal sealed class StopRequested : Exception;
 
-    private sealed class HeadlessHost(GameRuntime runtime, ShutdownSignal signal) : IReplayHost
+    /// <summary>
+    /// Replays with no window: frames straight on the runtime, and screenshots painted on the CPU
+    /// as the window paints them at its default size. The fonts are read at the first screenshot.
+    /// </summary>
+    private sealed class HeadlessHost(GameRuntime runtime, ShutdownSignal signal, List<(string Label, string Path)> kept) : IReplayHost, IDisposable
     {
         private readonly HeadlessReplayHost frames = new(runtime);
+        private readonly GamePicture picture = new(runtime);
+        private GameText? text;
+        private PixelCanvas? canvas;
 
         public void RunFrame(FrameInput input)
         {
@@ -301,6 +312,22 @@ public static class Cli
             frames.RunFrame(input);
         }
 
-        public void Screenshot(string file) => frames.Screenshot(file);
+        public void Screenshot(string file)
+        {
+            var capture = FrameCapture.To(file, kept);
+            text ??= GameText.Load();
+            canvas ??= new PixelCanvas(text);
+            capture.WritePng(picture.Screenshot(canvas, GameView.Replay));
+            if (!capture.Written)
+            {
+                throw new InvalidOperationException($"could not write the screenshot {capture.FilePath}: {capture.Problem}");
+            }
+        }
+
+        public void Dispose()
+        {
+            canvas?.Dispose();
+            text?.Dispose();
+        }
     }
 }

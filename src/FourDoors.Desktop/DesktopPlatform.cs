@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using FourDoors.Desktop.Audio;
 using FourDoors.Engine.Lang;
 using FourDoors.Engine.Runtime;
@@ -31,6 +30,15 @@ public sealed class DesktopPlatform(DebugLog log, bool onAndroid) : IPlatform
         }
     }
 
+    /// <summary>The system clipboard, once the window has one; until then none.</summary>
+    public IClipboard Clipboard { get; set; } = new NoClipboard();
+
+    /// <summary>Where an address that no browser could open is shown whole, for the player to copy.</summary>
+    public Action<string>? CannotOpen { get; set; }
+
+    /// <summary>Starts the system's opener, one at a time.</summary>
+    public PageOpener Pages { get; init; } = new();
+
     public void OpenPage(string address)
     {
         var info = PageOpener.StartInfoFor(address, out string? refusal);
@@ -46,21 +54,22 @@ public sealed class DesktopPlatform(DebugLog log, bool onAndroid) : IPlatform
         info.RedirectStandardError = true;
         try
         {
-            using var process = Process.Start(info);
-            if (process is not null)
+            if (Pages.Open(info) == PageOpener.Outcome.Started)
             {
-                process.OutputDataReceived += static (_, _) => { };
-                process.ErrorDataReceived += static (_, _) => { };
-                process.BeginOutputReadLine();
-                process.BeginErrorReadLine();
+                Note?.Invoke($"opening {address}", Phrase.Of(DesktopWords.PageOpening));
             }
-
-            Note?.Invoke($"opening {address}", Phrase.Of(DesktopWords.PageOpening));
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             LogError($"could not open {address}: {e.Message}");
-            Note?.Invoke($"could not open {address}", Phrase.Of(DesktopWords.PageFailed, address));
+            if (CannotOpen is { } show)
+            {
+                show(address);
+            }
+            else
+            {
+                Note?.Invoke($"could not open {address}", Phrase.Of(DesktopWords.PageFailed, address));
+            }
         }
     }
 

@@ -11,6 +11,9 @@ public static class DesktopWords
 
     public const string PageOpening = "note.page.opening";
     public const string PageFailed = "note.page.failed";
+    public const string PageAt = "note.page.at";
+    public const string PageCopy = "note.page.copy";
+    public const string PageCopied = "note.page.copied";
 
     public const string AdBadge = "ads.badge";
     public const string Banner = "ads.banner";

@@ -13,49 +13,13 @@ internal static class OptionFiles
     /// <exception cref="UsageException">One line saying which option and why.</exception>
     public static void Check(DesktopOptions options)
     {
-        var given = new List<(string Label, string Path)>();
-        void Given(string label, string? path)
-        {
-            if (path is not null)
-            {
-                given.Add((label, path));
-            }
-        }
-
-        Given("--store", options.StorePath);
-        Given("--log", options.LogPath);
-        Given("--record", options.Record);
-        Given("--replay", options.Replay is "-" ? null : options.Replay);
-        Given("--settings", options.SettingsPath);
+        var given = Given(options);
         foreach (var (label, path) in given)
         {
             RegularOrMissing(label, path);
         }
 
-        string store = StorePaths.FollowSaveLink(options.StorePath ?? DefaultStore());
-        string folder = Path.GetDirectoryName(store) ?? ".";
-
-        // The save's own files are one group: they are the store's to keep apart.
-        var named = new List<(string Label, FileIdentity File, bool SaveGroup)>
-        {
-            (options.StorePath is null ? "the save file" : "--store", SafeFile.Identify(store), true),
-            ("the save's backup", SafeFile.Identify(store + ".bak"), true),
-            ("the save's lock file", SafeFile.Identify(store + ".lock"), true),
-            ("the preferences file", SafeFile.Identify(PreferencesFile.BesideStore(store)), true),
-            (options.LogPath is null ? "the debug log" : "--log", SafeFile.Identify(options.LogPath ?? Path.Combine(folder, "debug.log")), false),
-            (options.SettingsPath is null ? "the settings file" : "--settings", SafeFile.Identify(options.SettingsPath ?? SettingsFile.DefaultPath()), false),
-        };
-        if (options.LogPath is null)
-        {
-            // The default log moves the last run's aside under this name as it starts.
-            named.Add(("the last run's debug log", SafeFile.Identify(Path.Combine(folder, "debug.prev.log")), false));
-        }
-
-        foreach (var (label, path) in given.Where(g => g.Label is "--record" or "--replay"))
-        {
-            named.Add((label, SafeFile.Identify(path), false));
-        }
-
+        var named = Named(options, given).Select(n => (n.Label, File: SafeFile.Identify(n.Path), n.SaveGroup)).ToList();
         for (int i = 0; i < named.Count; i++)
         {
             for (int j = i + 1; j < named.Count; j++)
@@ -74,6 +38,61 @@ internal static class OptionFiles
         {
             throw new UsageException($"--log {log} is a symbolic link, and the log is not written through links");
         }
+    }
+
+    /// <summary>
+    /// Every file this run reads or keeps, by the name a message gives it: what a screenshot may
+    /// never replace, whatever link leads there.
+    /// </summary>
+    public static List<(string Label, string Path)> Kept(DesktopOptions options) =>
+        [.. Named(options, Given(options)).Select(n => (n.Label, n.Path))];
+
+    private static List<(string Label, string Path)> Given(DesktopOptions options)
+    {
+        var given = new List<(string Label, string Path)>();
+        void Add(string label, string? path)
+        {
+            if (path is not null)
+            {
+                given.Add((label, path));
+            }
+        }
+
+        Add("--store", options.StorePath);
+        Add("--log", options.LogPath);
+        Add("--record", options.Record);
+        Add("--replay", options.Replay is "-" ? null : options.Replay);
+        Add("--settings", options.SettingsPath);
+        return given;
+    }
+
+    private static List<(string Label, string Path, bool SaveGroup)> Named(DesktopOptions options, List<(string Label, string Path)> given)
+    {
+        string store = StorePaths.FollowSaveLink(options.StorePath ?? DefaultStore());
+        string folder = Path.GetDirectoryName(store) ?? ".";
+
+        // The save's own files are one group: they are the store's to keep apart.
+        var named = new List<(string Label, string Path, bool SaveGroup)>
+        {
+            (options.StorePath is null ? "the save file" : "--store", store, true),
+            ("the save's backup", store + ".bak", true),
+            ("the save's lock file", store + ".lock", true),
+            ("the preferences file", PreferencesFile.BesideStore(store), true),
+            (options.LogPath is null ? "the debug log" : "--log", options.LogPath ?? Path.Combine(folder, "debug.log"), false),
+            (options.SettingsPath is null ? "the settings file" : "--settings", options.SettingsPath ?? SettingsFile.DefaultPath(), false),
+        };
+        if (options.LogPath is null)
+        {
+            // The default log moves the last run's aside under this name as it starts.
+            named.Add(("the last run's debug log", Path.Combine(folder, "debug.prev.log"), false));
+        }
+
+        foreach (var (label, path) in given.Where(g => g.Label is "--record" or "--replay"))
+        {
+            named.Add((label, path, false));
+        }
+
+        return named;
     }
 
     private static void RegularOrMissing(string label, string path)

@@ -82,7 +82,9 @@ public sealed class Session : IDisposable
         }
 
         // A save holding a value the game never writes is damaged: it could leave a room without its lock or key.
-        var store = FileStore.Open(storePath, Report, FileStoreOptions.FromEnvironment() with { Check = StoreRanges.Problem });
+        // Keys of another version ride along only while the save stays a size the game reads back.
+        var known = StoreRanges.Written.Select(r => r.Key).ToHashSet(StringComparer.Ordinal);
+        var store = FileStore.Open(storePath, Report, FileStoreOptions.FromEnvironment() with { Check = StoreRanges.Problem, Known = known.Contains });
         try
         {
             string logPath = options.LogPath ?? Path.Combine(Path.GetDirectoryName(storePath) ?? ".", "debug.log");
@@ -183,6 +185,9 @@ public sealed class Session : IDisposable
             runtime.AddOverlay(ads.Banner);
             runtime.AddOverlay(ads.Video);
             runtime.AddOverlay(messages);
+            var pages = new PagePanel(() => platform.Clipboard);
+            platform.CannotOpen = pages.Show;
+            runtime.AddOverlay(pages);
             runtime.Start("title01");
             handedOver = true;
             return new Session(Store, Log, platform, ads, messages, runtime);

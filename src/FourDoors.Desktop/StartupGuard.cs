@@ -43,9 +43,71 @@ public static class StartupGuard
             }
         }
 
-        stderr.WriteLine($"FourDoors: the game failed unexpectedly ({failure.GetType().Name}: {FirstLine(failure.Message)}); {where}");
+        stderr.WriteLine(SystemNames.OneLine(MissingLibrary(failure) is { } missing
+            ? $"FourDoors: {missing}; {where}"
+            : $"FourDoors: the game failed unexpectedly ({failure.GetType().Name}: {FirstLine(failure.Message)}); {where}"));
         stderr.Flush();
         return Failed;
+    }
+
+    /// <summary>
+    /// For a native library that could not be loaded: which file it is and where it belongs. The
+    /// runtime's own words ("consider setting the LD_DEBUG environment variable") tell a player
+    /// nothing.
+    /// </summary>
+    public static string? MissingLibrary(Exception failure, string? folder = null)
+    {
+        var missing = Chain(failure).OfType<DllNotFoundException>().FirstOrDefault();
+        if (missing is null)
+        {
+            return null;
+        }
+
+        folder ??= AppContext.BaseDirectory;
+        var quoted = System.Text.RegularExpressions.Regex.Match(missing.Message, "'([^']+)'");
+        string name = quoted.Success ? quoted.Groups[1].Value : "a library";
+        string file = FileName(name);
+        // Beside the program in the download; under runtimes/ in a build's output.
+        string[] places = [Path.Combine(folder, file), Path.Combine(folder, "runtimes", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "native", file)];
+        if (!quoted.Success || !places.Any(File.Exists))
+        {
+            return $"{file} is missing: it belongs beside the program, in {Path.TrimEndingDirectorySeparator(folder)} (unpack the whole download again)";
+        }
+
+        // The file is there: something it needs is not. The loader's last words say what.
+        string message = FirstLine(missing.Message);
+        int said = message.LastIndexOf("variable: ", StringComparison.Ordinal);
+        string why = said >= 0 ? message[(said + "variable: ".Length)..] : message;
+        return $"{file} beside the program could not be loaded ({why}); a library it needs may be missing from the system";
+    }
+
+    private static string FileName(string library)
+    {
+        if (Path.HasExtension(library) && !library.EndsWith(".1", StringComparison.Ordinal))
+        {
+            return library;
+        }
+
+        string stem = library.StartsWith("lib", StringComparison.Ordinal) || OperatingSystem.IsWindows() ? library : "lib" + library;
+        return stem + (OperatingSystem.IsWindows() ? ".dll" : OperatingSystem.IsMacOS() ? ".dylib" : ".so");
+    }
+
+    private static IEnumerable<Exception> Chain(Exception failure)
+    {
+        var e = (Exception?)failure;
+        while (e is not null)
+        {
+            yield return e;
+            if (e is AggregateException all)
+            {
+                foreach (var inner in all.InnerExceptions.SelectMany(Chain))
+                {
+                    yield return inner;
+                }
+            }
+
+            e = e.InnerException;
+        }
     }
 
     private static string FirstLine(string text)

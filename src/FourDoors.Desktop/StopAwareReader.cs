@@ -19,30 +19,31 @@ public sealed class StopAwareReader : TextReader
         this.stop = stop;
         var pump = new Thread(() =>
         {
+            int read = 0;
             try
             {
                 string? line;
                 do
                 {
                     line = source.ReadLine();
+                    read++;
                     lines.Add(line, stop);
                 }
                 while (line is not null);
             }
-            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or IOException)
+            catch (Exception e) when (e is OperationCanceledException || (e is ObjectDisposedException && stop.IsCancellationRequested))
             {
             }
             catch (ReplayException e)
             {
                 // A line the source will not hand on: the game fails that step when it gets there.
-                failure = e;
-                try
-                {
-                    lines.Add(null, stop);
-                }
-                catch (Exception ended) when (ended is OperationCanceledException or ObjectDisposedException)
-                {
-                }
+                End(e);
+            }
+            catch (Exception e)
+            {
+                // Closed, unreadable, or a terminal that went away: the replay cannot go on, and
+                // waiting for a line that never comes would hang the game.
+                End(new ReplayException(read + 1, "standard input cannot be read: " + e.Message.ReplaceLineEndings(" ").Trim()));
             }
         })
         {
@@ -50,6 +51,18 @@ public sealed class StopAwareReader : TextReader
             Name = "replay input",
         };
         pump.Start();
+    }
+
+    private void End(ReplayException e)
+    {
+        failure = e;
+        try
+        {
+            lines.Add(null, stop);
+        }
+        catch (Exception ended) when (ended is OperationCanceledException or ObjectDisposedException)
+        {
+        }
     }
 
     public override string? ReadLine()

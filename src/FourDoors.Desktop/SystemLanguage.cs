@@ -1,42 +1,27 @@
-using System.Runtime.InteropServices;
 using FourDoors.Engine.Lang;
 
 namespace FourDoors.Desktop;
 
 /// <summary>
 /// The language the system's user reads, for the game's first start: the program runs with the
-/// invariant culture, so it asks the system itself. On Windows the user's display language, on
-/// macOS the first of the preferred languages, elsewhere (and when those cannot be asked) the
-/// locale's variables, LC_ALL before LC_MESSAGES before LANG. Japanese for "ja…", English for
+/// invariant culture, so it asks the system through SDL: on Windows and macOS the first of the
+/// user's preferred languages, elsewhere (and when those cannot be asked) the locale's variables,
+/// LC_ALL before LC_MESSAGES before LANG. Japanese for "ja…", English for
 /// everything else.
 /// </summary>
-public static partial class SystemLanguage
+public static class SystemLanguage
 {
-    private const ushort JapanesePrimary = 0x11;
-
     public static Language Detect()
     {
-        try
+        if (FromSystem() is string preferred)
         {
-            if (OperatingSystem.IsWindows())
-            {
-                return (GetUserDefaultUILanguage() & 0x3FF) == JapanesePrimary ? Language.Japanese : Language.English;
-            }
-
-            if (OperatingSystem.IsMacOS() && MacPreferredLanguage() is string preferred)
-            {
-                return Languages.FromLocale(preferred);
-            }
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // A system without the call: the locale's variables still tell.
+            return Languages.FromLocale(preferred);
         }
 
         return FromEnvironment(Environment.GetEnvironmentVariable);
     }
 
-    /// <summary>The language of the locale's variables, as the C library picks among them.</summary>
+    /// <summary>The locale's variables, as the C library picks among them.</summary>
     public static Language FromEnvironment(Func<string, string?> variable)
     {
         foreach (string name in (string[])["LC_ALL", "LC_MESSAGES", "LANG"])
@@ -50,54 +35,36 @@ public static partial class SystemLanguage
         return Language.English;
     }
 
-    [LibraryImport("kernel32.dll")]
-    private static partial ushort GetUserDefaultUILanguage();
-
-    private const string CoreFoundation = "/System/Library/Frameworks/CoreFoundation.framework/CoreFoundation";
-
-    // kCFStringEncodingUTF8.
-    private const uint Utf8 = 0x08000100;
-
-    /// <summary>The first of the user's preferred languages ("ja-JP", "en-GB"); null when there is none.</summary>
-    private static unsafe string? MacPreferredLanguage()
+    /// <summary>The first of the user's preferred languages as SDL asks the system ("ja_JP", "en"); null when it tells none.</summary>
+    private static unsafe string? FromSystem()
     {
-        nint languages = CFLocaleCopyPreferredLanguages();
-        if (languages == 0)
+        // Only where the system keeps a list of its own: elsewhere SDL reads the same variables.
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
         {
             return null;
         }
 
         try
         {
-            if (CFArrayGetCount(languages) < 1)
+            int count;
+            var locales = SDL.SDL3.SDL_GetPreferredLocales(&count);
+            if (locales == null)
             {
                 return null;
             }
 
-            byte* name = stackalloc byte[64];
-            return CFStringGetCString(CFArrayGetValueAtIndex(languages, 0), name, 64, Utf8)
-                ? Marshal.PtrToStringUTF8((nint)name)
-                : null;
+            try
+            {
+                return count > 0 && locales[0] != null ? SDL.SDL3.PtrToStringUTF8(locales[0]->language, false) : null;
+            }
+            finally
+            {
+                SDL.SDL3.SDL_free(locales);
+            }
         }
-        finally
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            CFRelease(languages);
+            return null;
         }
     }
-
-    [LibraryImport(CoreFoundation)]
-    private static partial nint CFLocaleCopyPreferredLanguages();
-
-    [LibraryImport(CoreFoundation)]
-    private static partial nint CFArrayGetCount(nint array);
-
-    [LibraryImport(CoreFoundation)]
-    private static partial nint CFArrayGetValueAtIndex(nint array, nint index);
-
-    [LibraryImport(CoreFoundation)]
-    [return: MarshalAs(UnmanagedType.U1)]
-    private static unsafe partial bool CFStringGetCString(nint text, byte* buffer, nint size, uint encoding);
-
-    [LibraryImport(CoreFoundation)]
-    private static partial void CFRelease(nint item);
 }

@@ -18,7 +18,7 @@ public sealed class FileStore : Store, IDisposable
     private readonly Action<Problem> report;
     private readonly FileStoreOptions options;
     private readonly List<string> problems = [];
-    private readonly FileStream? lockFile;
+    private FileStream? lockFile;
 
     // Set when the file on disk must not be replaced in this run: it could not be read, or it is
     // damaged and could not be moved aside. Writing over it would lose what it holds. Its line is
@@ -27,6 +27,9 @@ public sealed class FileStore : Store, IDisposable
     private bool refusalReported;
     private bool writeFailureReported;
     private bool backupFailureReported;
+
+    // Set once another copy holds the lock this one lost: from then on only that copy saves.
+    private bool lockLost;
     private bool dirty;
     private bool disposed;
 
@@ -180,11 +183,11 @@ public sealed class FileStore : Store, IDisposable
             }
             return;
         }
-        if (!dirty)
+        if (!dirty || !HoldsLock())
         {
             return;
         }
-        byte[] bytes = StoreJson.Write(values);
+        byte[] bytes = StoreJson.Write(values, options.Known);
         try
         {
             Directory.CreateDirectory(Folder);
@@ -206,7 +209,7 @@ public sealed class FileStore : Store, IDisposable
             if (!writeFailureReported)
             {
                 writeFailureReported = true;
-                string why = StoreJson.OneLine(ex.Message);
+                string why = StoreJson.Sentence(ex.Message);
                 Report(new Problem($"Could not save progress to {FilePath}: {why} Play goes on; the next save tries again.", ProblemKeys.StoreWriteFailed, FilePath, why));
             }
         }
@@ -274,7 +277,7 @@ public sealed class FileStore : Store, IDisposable
             if (!backupFailureReported)
             {
                 backupFailureReported = true;
-                string why = StoreJson.OneLine(ex.Message);
+                string why = StoreJson.Sentence(ex.Message);
                 Report(new Problem($"Could not keep a backup of the saved progress at {BackupPath}: {why} The save itself goes on.", ProblemKeys.BackupFailed, BackupPath, why));
             }
         }
@@ -302,7 +305,7 @@ public sealed class FileStore : Store, IDisposable
 
     private FileStream? TakeLock()
     {
-        string lockPath = FilePath + ".lock";
+        string lockPath = LockPath;
         try
         {
             Directory.CreateDirectory(Folder);
@@ -336,15 +339,67 @@ public sealed class FileStore : Store, IDisposable
 
     private FileStream OpenLock(string lockPath, bool writable)
     {
-        try
+        // A copy that is quitting holds the lock for a moment more: a quick restart waits for it.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
         {
-            return SafeFile.OpenLock(lockPath, writable);
-        }
-        catch (IOException ex) when (IsSharingViolation(ex))
-        {
-            throw new StoreInUseException($"Another copy of Four Doors is already using the save file {FilePath}; close it and start again.", ex);
+            try
+            {
+                return SafeFile.OpenLock(lockPath, writable);
+            }
+            catch (IOException ex) when (IsSharingViolation(ex))
+            {
+                if (waited.Elapsed >= options.LockWait)
+                {
+                    throw new StoreInUseException($"Another copy of Four Doors is already using the save file {FilePath}; close it and start again.", ex);
+                }
+            }
+
+            Thread.Sleep(TimeSpan.FromMilliseconds(50));
         }
     }
+
+    private string LockPath => FilePath + ".lock";
+
+    /// <summary>
+    /// True while this copy may write the save. The lock lives on a handle, so a lock file
+    /// deleted or moved away (or its folder) no longer keeps a second copy off: before each
+    /// write the file at the lock's name must still be the one held, or be taken again. When
+    /// another copy has it now, this one stops saving and says so once.
+    /// </summary>
+    private bool HoldsLock()
+    {
+        if (lockLost)
+        {
+            return false;
+        }
+        if (lockFile is null || !Posix.Supported || StillLocked(lockFile))
+        {
+            return true;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var again = SafeFile.OpenLock(LockPath, writable: true);
+            lockFile.Dispose();
+            lockFile = again;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            lockLost = true;
+            string why = IsSharingViolation(ex as IOException ?? new IOException()) ? "another copy of Four Doors has it now." : StoreJson.Sentence(ex.Message);
+            Report(new Problem($"The lock file {LockPath} was taken away while the game ran and could not be taken again: {why} Progress is no longer saved in this run, so that two copies never write one save.", ProblemKeys.LockLost, LockPath, why));
+            return false;
+        }
+    }
+
+    private bool StillLocked(FileStream held) =>
+        Posix.TryStat(held.SafeFileHandle, out var mine)
+        && Posix.TryStatNoFollow(LockPath, out var named)
+        && named.Kind == FileKind.Regular
+        && (named.Device, named.Inode) == (mine.Device, mine.Inode);
 
     private static bool IsSharingViolation(IOException ex)
     {
@@ -360,7 +415,7 @@ public sealed class FileStore : Store, IDisposable
 
     private void ReportNoLock(string lockPath, Exception ex)
     {
-        string why = StoreJson.OneLine(ex.Message);
+        string why = StoreJson.Sentence(ex.Message);
         Report(new Problem($"Could not lock {lockPath}: {why} A second copy of the game would not be kept off this save.", ProblemKeys.NoLock, lockPath, why));
     }
 

@@ -23,6 +23,19 @@ public sealed record FileStoreOptions
     /// </summary>
     public Func<IReadOnlyDictionary<string, int>, string?>? Check { get; init; }
 
+    /// <summary>
+    /// The keys the game itself writes: always saved. Any other key a file brought along is
+    /// kept only while the save stays within the size the reader takes. Null: every key is held
+    /// to that size.
+    /// </summary>
+    public Func<string, bool>? Known { get; init; }
+
+    /// <summary>
+    /// How long a start waits for a lock held by another copy before it refuses: a copy that is
+    /// quitting lets go within moments, and a quick restart should not be turned away by it.
+    /// </summary>
+    public TimeSpan LockWait { get; init; } = TimeSpan.FromSeconds(2);
+
     /// <summary>The clock that stamps the names of damaged files moved aside.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -13,6 +13,7 @@ internal static unsafe partial class Posix
     private const string Libc = "libc";
     private const int AtFdCwd = -100;
     private const int AtEmptyPath = 0x1000;
+    private const int AtSymlinkNoFollow = 0x100;
     private const uint StatxType = 0x1, StatxIno = 0x100;
 
     public const int EPERM = 1, ENOENT = 2, EINTR = 4, EACCES = 13, ENOTDIR = 20;
@@ -62,7 +63,12 @@ internal static unsafe partial class Posix
     /// What the path names, following links; false with errno when it cannot be looked at, ENOSYS
     /// where libc has no statx (glibc before 2.28, older musl) and the kind is unknown.
     /// </summary>
-    public static bool TryStat(string path, out FileStatus status)
+    public static bool TryStat(string path, out FileStatus status) => TryStat(path, 0, out status);
+
+    /// <summary>As <see cref="TryStat(string, out FileStatus)"/> for the name itself: a link is looked at, not followed (Linux; elsewhere followed).</summary>
+    public static bool TryStatNoFollow(string path, out FileStatus status) => TryStat(path, AtSymlinkNoFollow, out status);
+
+    private static bool TryStat(string path, int flags, out FileStatus status)
     {
         byte* buffer = stackalloc byte[256];
         int result;
@@ -70,7 +76,7 @@ internal static unsafe partial class Posix
         {
             try
             {
-                result = Statx(AtFdCwd, path, 0, StatxType | StatxIno, buffer);
+                result = Statx(AtFdCwd, path, flags, StatxType | StatxIno, buffer);
             }
             catch (EntryPointNotFoundException)
             {

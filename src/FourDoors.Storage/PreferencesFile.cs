@@ -197,64 +197,96 @@ public sealed class PreferencesFile
     {
         preferences = null;
         problem = "";
-        JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(bytes.AsMemory(bytes.Length - StoreJson.WithoutBom(bytes).Length));
+            Decode(document.RootElement);
+            return TryRead(document, out preferences, out problem);
         }
-        catch (JsonException e)
+        catch (Exception e) when (StoreJson.IsReaderFailure(e))
         {
+            // Bad UTF-8 or a lone surrogate in a name or a value surfaces only as it is read.
+            preferences = null;
             problem = "not JSON: " + StoreJson.OneLine(e.Message);
             return false;
         }
+    }
 
-        using (document)
+    // Every name and string decoded once, known or not, so bad UTF-8 or a lone surrogate anywhere
+    // is damage, as it is in the save.
+    private static void Decode(JsonElement element)
+    {
+        switch (element.ValueKind)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                problem = "not a JSON object";
-                return false;
-            }
-
-            var p = new Preferences();
-            int? width = null, height = null;
-            foreach (var entry in document.RootElement.EnumerateObject())
-            {
-                switch (entry.Name)
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
                 {
-                    case "soundOn" when entry.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
-                        p = p with { SoundOn = entry.Value.GetBoolean() };
-                        break;
-                    case "fullScreen" when entry.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
-                        p = p with { FullScreen = entry.Value.GetBoolean() };
-                        break;
-                    case "outlinesOn" when entry.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
-                        p = p with { OutlinesOn = entry.Value.GetBoolean() };
-                        break;
-                    case "windowWidth" when Side(entry.Value) is int w:
-                        width = w;
-                        break;
-                    case "windowHeight" when Side(entry.Value) is int h:
-                        height = h;
-                        break;
-                    case "language" when entry.Value.ValueKind == JsonValueKind.String && Preferences.AcceptsLanguage(entry.Value.GetString()):
-                        p = p with { Language = entry.Value.GetString() };
-                        break;
-                    case "soundOn" or "outlinesOn" or "fullScreen" or "windowWidth" or "windowHeight" or "language":
-                        problem = $"\"{entry.Name}\" has the value {StoreJson.OneLine(entry.Value.GetRawText())}";
-                        return false;
+                    _ = property.Name;
+                    Decode(property.Value);
                 }
-            }
 
-            if (width.HasValue != height.HasValue)
-            {
-                problem = "the window size has only one side";
-                return false;
-            }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                {
+                    Decode(item);
+                }
 
-            preferences = p with { WindowWidth = width, WindowHeight = height };
-            return true;
+                break;
+            case JsonValueKind.String:
+                _ = element.GetString();
+                break;
         }
+    }
+
+    private static bool TryRead(JsonDocument document, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Preferences? preferences, out string problem)
+    {
+        preferences = null;
+        problem = "";
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            problem = "not a JSON object";
+            return false;
+        }
+
+        var p = new Preferences();
+        int? width = null, height = null;
+        foreach (var entry in document.RootElement.EnumerateObject())
+        {
+            switch (entry.Name)
+            {
+                case "soundOn" when entry.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                    p = p with { SoundOn = entry.Value.GetBoolean() };
+                    break;
+                case "fullScreen" when entry.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                    p = p with { FullScreen = entry.Value.GetBoolean() };
+                    break;
+                case "outlinesOn" when entry.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                    p = p with { OutlinesOn = entry.Value.GetBoolean() };
+                    break;
+                case "windowWidth" when Side(entry.Value) is int w:
+                    width = w;
+                    break;
+                case "windowHeight" when Side(entry.Value) is int h:
+                    height = h;
+                    break;
+                case "language" when entry.Value.ValueKind == JsonValueKind.String && Preferences.AcceptsLanguage(entry.Value.GetString()):
+                    p = p with { Language = entry.Value.GetString() };
+                    break;
+                case "soundOn" or "outlinesOn" or "fullScreen" or "windowWidth" or "windowHeight" or "language":
+                    problem = $"\"{entry.Name}\" has the value {StoreJson.OneLine(entry.Value.GetRawText())}";
+                    return false;
+            }
+        }
+
+        if (width.HasValue != height.HasValue)
+        {
+            problem = "the window size has only one side";
+            return false;
+        }
+
+        preferences = p with { WindowWidth = width, WindowHeight = height };
+        return true;
     }
 
     private static Action<Problem> Lines(Action<string> report)

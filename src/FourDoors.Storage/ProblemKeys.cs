@@ -8,6 +8,7 @@ public static class ProblemKeys
     public const string StoreWriteFailed = "problem.store.writeFailed";
     public const string BackupFailed = "problem.store.backupFailed";
     public const string NoLock = "problem.store.noLock";
+    public const string LockLost = "problem.store.lockLost";
     public const string StoreUnreadable = "problem.store.unreadable";
     public const string StoreDamagedUnmovable = "problem.store.damagedUnmovable";
     public const string StoreDamagedFromBackup = "problem.store.damagedFromBackup";

@@ -12,6 +12,15 @@ public static class SettingsFile
     private const string BannerUnitId = "BannerUnitId";
     private const string GameId = "GameId";
 
+    /// <summary>The pages shipped with the game, opened for a page address left empty.</summary>
+    public const string ReviewPage = "review.html", PrivacyPage = "privacy.html";
+
+    /// <summary>Where the shipped pages are: Assets/Pages in the program's files (in a macOS bundle, its Resources).</summary>
+    public static string PagesFolder() => Path.Combine(ProgramFiles.Root, "Assets", "Pages");
+
+    /// <summary>The address of a page shipped with the game, as the system opener takes it.</summary>
+    public static string ShippedPage(string name) => new Uri(Path.Combine(PagesFolder(), name)).AbsoluteUri;
+
     /// <summary>settings.json beside the program (in a macOS bundle, in its Resources).</summary>
     public static string DefaultPath() => Path.Combine(ProgramFiles.Root, "settings.json");
 
@@ -49,7 +58,7 @@ public static class SettingsFile
         var found = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+            var reader = new Utf8JsonReader(StoreJson.WithoutBom(json), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 throw Fail(source, "it is not a JSON object");
@@ -80,14 +89,14 @@ public static class SettingsFile
             {
             }
         }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
+        catch (Exception ex) when (StoreJson.IsReaderFailure(ex))
         {
             throw new SettingsException($"Settings file {source} is not valid JSON: {StoreJson.OneLine(ex.Message)}", ex);
         }
 
         return new GameSettings(
-            WebAddress(found, StorePageUrl, source),
-            WebAddress(found, PrivacyPageUrl, source),
+            WebAddress(found, StorePageUrl, source, ReviewPage),
+            WebAddress(found, PrivacyPageUrl, source, PrivacyPage),
             Identifier(found, BannerAppId, source),
             Identifier(found, BannerUnitId, source),
             Identifier(found, GameId, source));
@@ -106,10 +115,15 @@ public static class SettingsFile
     }
 
     // The system opener is handed these addresses, so a file path, a custom scheme or anything
-    // with spaces in it must never get through.
-    private static string WebAddress(Dictionary<string, string> found, string key, string source)
+    // with spaces in it must never get through. Empty means the game's own page, shipped with it.
+    private static string WebAddress(Dictionary<string, string> found, string key, string source, string shipped)
     {
         string value = Required(found, key, source);
+        if (value.Length == 0)
+        {
+            return ShippedPage(shipped);
+        }
+
         bool web = !value.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
             && Uri.TryCreate(value, UriKind.Absolute, out var uri)
             && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)

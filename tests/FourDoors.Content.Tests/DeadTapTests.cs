@@ -72,6 +72,11 @@ public class DeadTapTests
         new("the seed on the red room's wall", new() { ["SeedSave"] = 1 }, 1, ToRed + " OnClickItem04", null, new(0, 420), "The seed won't grow there."),
         new("the battery picked after the water", new() { ["WBcarToruSave"] = 1, ["DENTISave"] = 1 }, 1, ToRed + " OnClickItem02 OnClickItem03", null, new(0, 420), "The battery is no use there."),
         new("the water beaker alone", new() { ["WBcarToruSave"] = 1 }, 1, ToGreen + " OnClickItem02", null, new(0, 600), "No need to pour water there."),
+
+        // Scenery with a line of its own says the item is no use there, as the panel does.
+        new("the seed on the rug", new() { ["SeedSave"] = 1 }, 1, ToYellow + " OnClickItem04", null, new(200, -300), "The seed won't grow there."),
+        new("the battery on a green plant", new() { ["DENTISave"] = 1 }, 1, ToGreen + " OnClickItem03", null, new(-230, -150), "The battery is no use there."),
+        new("the seed on the stand's drawers", new() { ["SeedSave"] = 1 }, 1, ToRed + " OnClickTV13Button OnClickItem04", null, new(-150, -210), "The seed won't grow there."),
     };
 
     /// <summary>Taps that say nothing: plain background with nothing selected, and with an item selected outside the rooms.</summary>
@@ -82,11 +87,15 @@ public class DeadTapTests
         new("the item bar's edge with the battery selected", new() { ["DENTISave"] = 1 }, 1, ToRed + " OnClickItem03", null, new(-355, -465), ""),
     };
 
-    public static TheoryData<Case> Refusals => new()
+    /// <summary>A lock's OK with a wrong code: the node that shakes stands in the case's caption, the line said beside it.</summary>
+    public static TheoryData<Case, string> Refusals => new()
     {
-        new("dials", CabinetOpen.Concat([new("YDenkiSave", 1)]).ToDictionary(), 1, ToYellow + " T01Button NButtonClick", "YpaneOKButton", null, "YPanelFace"),
-        new("wheels", new() { ["SeedSave"] = 4, ["UekiNobiruSave"] = 3 }, 2, ToBlue + " Blue23Button B01Click", "BlueOKButton", null, "BlueLockBox"),
-        new("pillars", new() { ["WKakeruSave"] = 1, ["WBcarToruSave"] = 4, ["AnaHintoMitaLSave"] = 1, ["AnaHintoMitaRSave"] = 1 }, 1, ToRed + " HasiraCp KakeruCp", "HasiraOKButton", null, "RedPillarFrame"),
+        { new("dials", CabinetOpen.Concat([new("YDenkiSave", 1)]).ToDictionary(), 1, ToYellow + " T01Button NButtonClick", "YpaneOKButton", null, "YPanelFace"), "The panel stays shut: those four figures aren't the code." },
+        { new("wheels", new() { ["SeedSave"] = 4, ["UekiNobiruSave"] = 3 }, 2, ToBlue + " Blue23Button B01Click", "BlueOKButton", null, "BlueLockBox"), "The box stays locked: those three figures aren't the code." },
+        { new("pillars", new() { ["WKakeruSave"] = 1, ["WBcarToruSave"] = 4, ["AnaHintoMitaLSave"] = 1, ["AnaHintoMitaRSave"] = 1 }, 1, ToRed + " HasiraCp KakeruCp", "HasiraOKButton", null, "RedPillarFrame"), "Nothing gives: the bars aren't set right yet." },
+
+        // Seven inputs, then the centre: a whole code's worth, the wrong one.
+        { new("turning lock", [], 1, ToGreen + " OnClickGreen43Button OnClickMawaruL OnClickMawaruL OnClickMawaruL OnClickMawaruR OnClickMawaruR OnClickMawaruR OnClickMawaruL", "OnClickMaru43Button", null, "GLockHistory"), "The safe stays shut: that wasn't the right order." },
     };
 
     private static MainRig Reach(Case c)
@@ -184,10 +193,11 @@ public class DeadTapTests
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_wrong_code_shakes_the_lock_with_a_low_tone_and_opens_nothing(Case c)
+    public void A_wrong_code_shakes_the_lock_with_a_low_tone_says_so_for_two_seconds_and_opens_nothing(Case c, string said)
     {
         var rig = Reach(c);
-        string before = Everything(rig);
+        rig.Settle();
+        string before = Everything(rig), inputs = rig.S.MawaruLR;
         var shaken = rig.Node(c.Caption);
         var rest = shaken.Position;
 
@@ -196,11 +206,33 @@ public class DeadTapTests
 
         Assert.NotEqual(rest.X, shaken.Position.X);
         Assert.Equal(Answers.WrongSound, rig.Platform.Sounds[^1]);
-        Assert.Null(rig.CaptionShown);
-        Assert.Equal(before, Everything(rig));
+        Assert.Equal(said, rig.CaptionShown);
 
+        // The turning lock's centre is an input too: it adds its letter, and nothing else changes.
+        Assert.Equal(before, Everything(rig).Replace($"MawaruLR={inputs}M;", $"MawaruLR={inputs};", StringComparison.Ordinal));
+
+        // Up for about two seconds, seen with the sound off, then gone.
+        rig.Frames(105);
+        Assert.Equal(said, rig.CaptionShown);
+        rig.Frames(30);
+        Assert.Null(rig.CaptionShown);
         rig.Settle();
         Assert.Equal(rest, shaken.Position);
+    }
+
+    [Fact]
+    public void The_turning_locks_centre_as_one_of_the_codes_first_inputs_says_nothing()
+    {
+        var rig = new MainRig();
+        rig.Play(ToGreen + " OnClickGreen43Button OnClickMawaruR");
+        int sounds = rig.Platform.Sounds.Count;
+
+        rig.TapNow("OnClickMaru43Button");
+        rig.Frames(3);
+
+        Assert.Equal("RM", rig.S.MawaruLR);
+        Assert.Null(rig.CaptionShown);
+        Assert.Equal(sounds, rig.Platform.Sounds.Count);
     }
 
     [Fact]

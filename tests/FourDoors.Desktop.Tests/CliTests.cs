@@ -98,4 +98,17 @@ public sealed class CliTests : IDisposable
         Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal("the running copy's line\n", File.ReadAllText(log));
     }
+
+    [Theory]
+    [InlineData("line\nbreak")]
+    [InlineData("escape\u001b[31mred")]
+    public void A_name_with_control_characters_is_said_on_one_line_with_them_escaped(string name)
+    {
+        var (code, _, err) = Run("", "--headless", "--replay", "-", "--store", folder.File(name) + "/");
+
+        Assert.Equal(Cli.BadArguments, code);
+        string line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(name.Replace("\n", "\\x0A", StringComparison.Ordinal).Replace("\u001b", "\\x1B", StringComparison.Ordinal), line);
+        Assert.DoesNotContain('\u001b', line);
+    }
 }

@@ -1,7 +1,6 @@
 using FourDoors.Desktop.Input;
 using FourDoors.Desktop.Window;
 using FourDoors.Engine.Runtime;
-using Raylib_cs;
 
 namespace FourDoors.Desktop.Tests;
 
@@ -38,7 +37,7 @@ internal sealed class DeviceRig : IDisposable
     }
 
     /// <summary>A pad button held for one frame and let go at the next; the first frame's input.</summary>
-    public FrameInput Press(GamepadButton button, int pad = 0)
+    public FrameInput Press(PadButton button, int pad = 0)
     {
         Device.Buttons.Add((pad, button));
         var input = Frame();

@@ -79,7 +79,7 @@ public sealed class FirstLaunchTests : IDisposable
     {
         { Launch.FreshHome, 0, "" },
         { Launch.NoDisplay, 2, "FourDoors: no display to open a window on: neither DISPLAY nor WAYLAND_DISPLAY is set (to run without a window, use --headless --replay FILE)" },
-        { Launch.WaylandOnly, 2, "FourDoors: no display to open a window on: DISPLAY is not set" },
+        { Launch.WaylandOnly, 2, "FourDoors: no display to open a window on: cannot connect to the Wayland display wayland-0" },
         { Launch.UnreachableDisplay, 2, "FourDoors: no display to open a window on: cannot connect to the X display :59999" },
         { Launch.UnwritableHome, 2, "FourDoors: cannot make the save folder" },
         { Launch.Version, 0, "" },

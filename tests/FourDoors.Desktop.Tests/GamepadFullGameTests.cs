@@ -2,7 +2,6 @@ using FourDoors.Desktop.Input;
 using FourDoors.Engine.Runtime;
 using FourDoors.Logic.Screens;
 using FourDoors.Testing;
-using Raylib_cs;
 
 namespace FourDoors.Desktop.Tests;
 
@@ -78,23 +77,23 @@ public sealed class GamepadFullGameTests : IDisposable
     private static void Play(DeviceRig rig, string handler, bool shortcuts)
     {
         rig.Game.Settle();
-        GamepadButton? own = !shortcuts ? null : handler switch
+        PadButton? own = !shortcuts ? null : handler switch
         {
-            "OnClickL" => GamepadButton.LeftTrigger1,
-            "OnClickR" => GamepadButton.RightTrigger1,
-            nameof(MenuPane.OnClickMenu) => GamepadButton.MiddleRight,
-            _ when CloseControls.Topmost(rig.Runtime.ReachableControls())?.Handler == handler => GamepadButton.RightFaceRight,
+            "OnClickL" => PadButton.LeftShoulder,
+            "OnClickR" => PadButton.RightShoulder,
+            nameof(MenuPane.OnClickMenu) => PadButton.Start,
+            _ when CloseControls.Topmost(rig.Runtime.ReachableControls())?.Handler == handler => PadButton.East,
             _ => null,
         };
 
-        if (own is GamepadButton button)
+        if (own is PadButton button)
         {
             Assert.True(rig.Press(button).Tap is not null, $"{button} tapped nothing in {Where(rig)}");
             return;
         }
 
         RingTo(rig, handler);
-        Assert.True(rig.Press(GamepadButton.RightFaceDown).Tap is not null, $"A on {handler} tapped nothing in {Where(rig)}");
+        Assert.True(rig.Press(PadButton.South).Tap is not null, $"A on {handler} tapped nothing in {Where(rig)}");
     }
 
     /// <summary>Steps the ring onto a control bound to the handler by the fewest D-pad presses, as a player looking at the screen would.</summary>
@@ -103,7 +102,7 @@ public sealed class GamepadFullGameTests : IDisposable
         var focus = rig.Input.Focus;
         if (focus.Current is null)
         {
-            rig.Press(GamepadButton.LeftFaceDown);
+            rig.Press(PadButton.DpadDown);
         }
 
         // Every control on screen can be reached from where the ring is, not only the road's.
@@ -121,10 +120,10 @@ public sealed class GamepadFullGameTests : IDisposable
         {
             rig.Press(way switch
             {
-                FocusDirection.Up => GamepadButton.LeftFaceUp,
-                FocusDirection.Down => GamepadButton.LeftFaceDown,
-                FocusDirection.Left => GamepadButton.LeftFaceLeft,
-                _ => GamepadButton.LeftFaceRight,
+                FocusDirection.Up => PadButton.DpadUp,
+                FocusDirection.Down => PadButton.DpadDown,
+                FocusDirection.Left => PadButton.DpadLeft,
+                _ => PadButton.DpadRight,
             });
         }
 

@@ -1,7 +1,6 @@
 using FourDoors.Desktop.Input;
 using FourDoors.Engine.Runtime;
 using FourDoors.Engine.Scene;
-using Raylib_cs;
 
 namespace FourDoors.Desktop.Tests;
 
@@ -12,7 +11,7 @@ public sealed class GamepadTests
     public GamepadTests() => device.Pads[0] = true;
 
     /// <summary>Reads one frame with the buttons given held (the rest let go).</summary>
-    private static Keys Read(GamepadReader pads, FakeInputDevice device, params GamepadButton[] held)
+    private static Keys Read(GamepadReader pads, FakeInputDevice device, params PadButton[] held)
     {
         device.Buttons.Clear();
         foreach (var b in held)
@@ -23,23 +22,23 @@ public sealed class GamepadTests
         return pads.Read();
     }
 
-    public static TheoryData<GamepadButton, Keys> Buttons => new()
+    public static TheoryData<PadButton, Keys> Buttons => new()
     {
-        { GamepadButton.RightFaceDown, Keys.Press },
-        { GamepadButton.RightFaceRight, Keys.BackButton },
-        { GamepadButton.MiddleRight, Keys.Menu },
-        { GamepadButton.MiddleLeft, Keys.BackKey },
-        { GamepadButton.LeftTrigger1, Keys.TurnLeft },
-        { GamepadButton.RightTrigger1, Keys.TurnRight },
-        { GamepadButton.LeftFaceUp, Keys.MoveUp },
-        { GamepadButton.LeftFaceDown, Keys.MoveDown },
-        { GamepadButton.LeftFaceLeft, Keys.MoveLeft },
-        { GamepadButton.LeftFaceRight, Keys.MoveRight },
+        { PadButton.South, Keys.Press },
+        { PadButton.East, Keys.BackButton },
+        { PadButton.Start, Keys.Menu },
+        { PadButton.Back, Keys.BackKey },
+        { PadButton.LeftShoulder, Keys.TurnLeft },
+        { PadButton.RightShoulder, Keys.TurnRight },
+        { PadButton.DpadUp, Keys.MoveUp },
+        { PadButton.DpadDown, Keys.MoveDown },
+        { PadButton.DpadLeft, Keys.MoveLeft },
+        { PadButton.DpadRight, Keys.MoveRight },
     };
 
     [Theory]
     [MemberData(nameof(Buttons))]
-    public void Each_button_counts_once_when_it_goes_down(GamepadButton button, Keys key)
+    public void Each_button_counts_once_when_it_goes_down(PadButton button, Keys key)
     {
         var pads = new GamepadReader(device);
         Read(pads, device);
@@ -58,7 +57,7 @@ public sealed class GamepadTests
         var steps = new List<int>();
         for (int frame = 0; frame < 45; frame++)
         {
-            if (Read(pads, device, GamepadButton.LeftFaceRight) == Keys.MoveRight)
+            if (Read(pads, device, PadButton.DpadRight) == Keys.MoveRight)
             {
                 steps.Add(frame);
             }
@@ -89,8 +88,8 @@ public sealed class GamepadTests
         var got = new List<Keys>();
         foreach ((float x, float y) in positions)
         {
-            device.Axes[(0, GamepadAxis.LeftX)] = x;
-            device.Axes[(0, GamepadAxis.LeftY)] = y;
+            device.Axes[(0, PadAxis.LeftX)] = x;
+            device.Axes[(0, PadAxis.LeftY)] = y;
             got.Add(pads.Read());
         }
 
@@ -102,7 +101,7 @@ public sealed class GamepadTests
     {
         device.Pads[0] = false;
         var pads = new GamepadReader(device);
-        device.Buttons.Add((2, GamepadButton.RightFaceDown));
+        device.Buttons.Add((2, PadButton.South));
         Assert.Equal(Keys.None, pads.Read());
         Assert.False(pads.Connected);
 
@@ -113,11 +112,11 @@ public sealed class GamepadTests
         Assert.Equal(Keys.None, pads.Read());
         device.Buttons.Clear();
         Assert.Equal(Keys.None, pads.Read());
-        device.Buttons.Add((2, GamepadButton.RightFaceDown));
+        device.Buttons.Add((2, PadButton.South));
         Assert.Equal(Keys.Press, pads.Read());
 
         // Pulled out with a direction held: nothing is held any more.
-        device.Buttons.Add((2, GamepadButton.LeftFaceUp));
+        device.Buttons.Add((2, PadButton.DpadUp));
         pads.Read();
         Assert.True(pads.Holding);
         device.Pads[2] = false;

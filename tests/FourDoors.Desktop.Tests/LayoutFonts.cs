@@ -1,4 +1,5 @@
 using FourDoors.Content;
+using FourDoors.Desktop.Picture;
 using FourDoors.Desktop.Window;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Lang;
@@ -15,22 +16,13 @@ public sealed class LayoutFonts : IDisposable
     /// <summary>The default window's pixels per design unit.</summary>
     public const float Scale = WindowHost.DefaultHeight / 1280f;
 
-    private readonly FontAtlas latin;
-    private readonly FontAtlas japanese;
-
-    public LayoutFonts()
-    {
-        latin = GameFonts.BuildLatin() ?? throw new InvalidOperationException("no " + GameFonts.LatinFile + " beside the tests");
-        int[] glyphs = [.. GameFonts.JapaneseFor(Japanese).Union(GameFonts.JapaneseFor(English)).Order()];
-        japanese = GameFonts.BuildJapanese(glyphs) ?? throw new InvalidOperationException("no " + GameFonts.JapaneseFile + " beside the tests");
-        Measure = new TextFonts(latin.Advances, japanese.Advances, latin.Face, japanese.Face);
-    }
+    public LayoutFonts() => Measure = GameText.Load();
 
     public StringTable English { get; } = GameTexts.Table(Language.English);
 
     public StringTable Japanese { get; } = GameTexts.Table(Language.Japanese);
 
-    public TextFonts Measure { get; }
+    public GameText Measure { get; }
 
     public IEnumerable<StringTable> Tables => [English, Japanese];
 
@@ -51,9 +43,5 @@ public sealed class LayoutFonts : IDisposable
         return (new ScreenRect(left, top, left + widest, top + TextLayout.Height(lines.Count, size)), lines, widest);
     }
 
-    public void Dispose()
-    {
-        latin.Dispose();
-        japanese.Dispose();
-    }
+    public void Dispose() => Measure.Dispose();
 }

@@ -2,7 +2,7 @@ using System.IO.Compression;
 
 namespace FourDoors.Desktop.Tests;
 
-/// <summary>The pixels of an 8-bit RGB or RGBA PNG (as raylib writes them), enough for the window tests to compare pictures.</summary>
+/// <summary>The pixels of an 8-bit RGB or RGBA PNG (as Skia writes them), enough for the window tests to compare pictures.</summary>
 internal sealed record Png(int Width, int Height, int Channels, byte[] Pixels)
 {
     public static Png Read(string path) => Decode(File.ReadAllBytes(path));

@@ -2,40 +2,33 @@ using System.Numerics;
 using FourDoors.Desktop.Input;
 using FourDoors.Desktop.Window;
 using FourDoors.Engine.Drawing;
-using Raylib_cs;
 
 namespace FourDoors.Desktop.Tests;
 
-/// <summary>Presses quicker than a frame: raylib's state misses them, the reader must not.</summary>
+/// <summary>Presses quicker than a frame, and several in one: each is an event, none is lost.</summary>
 public sealed class QuickInputTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fourdoors-quick-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    /// <summary>Each frame: the left button's presses (p) and releases (r) before its poll.</summary>
-    public static TheoryData<string, bool, string[], int[]> Clicks => new()
+    /// <summary>Each frame: the left button's presses (p) and releases (r) that came before its poll.</summary>
+    public static TheoryData<string, string[], int[]> Clicks => new()
     {
-        // Pressed and let go between two polls: raylib's state shows nothing, the sticky button one press.
-        { "a tap", true, ["", "pr", ""], [1] },
-        // Held over frames: one click, when it goes down, and none when the sticky button answers
-        // once more after the release.
-        { "a hold", true, ["p", "", "", "r", ""], [0] },
-        // Two quick taps in a row, a frame apart.
-        { "two taps", true, ["pr", "", "pr"], [0, 2] },
-        // A window waiting at rest polls no frame between one click's release and the next click.
-        { "a click, then a tap with no poll between", true, ["p", "r", "pr"], [0, 2] },
-        { "a slow click, then a tap at the next poll", true, ["p", "", "r", "pr", ""], [0, 3] },
-        // Without the sticky button, raylib's own state is all there is.
-        { "no sticky button", false, ["p", "r", ""], [0] },
-        { "no sticky button, a tap between two polls", false, ["", "pr", ""], [] },
+        { "a tap between two polls", ["", "pr", ""], [1] },
+        { "a hold over frames: one click, when it goes down", ["p", "", "", "r", ""], [0] },
+        { "two taps a frame apart", ["pr", "", "pr"], [0, 2] },
+        { "a click, then a tap with no poll between", ["p", "r", "pr"], [0, 2] },
+        // A burst in one frame: one click a frame, in order, as a replay has them.
+        { "three taps before one poll", ["prprpr", "", "", ""], [0, 1, 2] },
+        { "two taps, then one more while the first wait", ["prpr", "pr", "", ""], [0, 1, 2] },
     };
 
     [Theory]
     [MemberData(nameof(Clicks))]
-    public void A_click_counts_once_however_quick(string what, bool sticky, string[] frames, int[] clickFrames)
+    public void Every_click_counts_once_however_quick(string what, string[] frames, int[] clickFrames)
     {
-        var device = new FakeInputDevice { MousePosition = new Vector2(120, 340), HasSticky = sticky };
+        var device = new FakeInputDevice { MousePosition = new Vector2(120, 340) };
         var reader = new KeyboardMouseReader(device);
         var clicks = new List<int>();
         for (int i = 0; i < frames.Length; i++)
@@ -52,6 +45,7 @@ public sealed class QuickInputTests : IDisposable
         }
 
         Assert.True(clickFrames.SequenceEqual(clicks), $"{what}: clicks at frames {string.Join(' ', clicks)}");
+        Assert.False(reader.PressesWaiting);
     }
 
     [Fact]
@@ -60,7 +54,7 @@ public sealed class QuickInputTests : IDisposable
         var device = new FakeInputDevice();
         var reader = new KeyboardMouseReader(device);
 
-        foreach ((var key, var expected) in (ReadOnlySpan<(KeyboardKey, Keys)>)[(KeyboardKey.Enter, Keys.Press), (KeyboardKey.Backspace, Keys.BackButton), (KeyboardKey.Right, Keys.TurnRight), (KeyboardKey.Tab, Keys.FocusNext)])
+        foreach ((var key, var expected) in (ReadOnlySpan<(Key, Keys)>)[(Key.Enter, Keys.Press), (Key.Backspace, Keys.BackButton), (Key.Right, Keys.TurnRight), (Key.Tab, Keys.FocusNext)])
         {
             device.Queue.Enqueue(key);
             reader.Poll();
@@ -69,8 +63,8 @@ public sealed class QuickInputTests : IDisposable
         }
 
         // Keys the game does not read still count as input for the picture; F11 is the window's.
-        device.Queue.Enqueue(KeyboardKey.Q);
-        device.Queue.Enqueue(KeyboardKey.F11);
+        device.Queue.Enqueue(Key.Q);
+        device.Queue.Enqueue(Key.F11);
         reader.Poll();
         Assert.Equal(Keys.None, reader.Read(new Letterbox(1, 0, 0)).Pressed);
         Assert.True(reader.FullScreenPressed());
@@ -79,26 +73,6 @@ public sealed class QuickInputTests : IDisposable
         reader.Poll();
         Assert.False(reader.FullScreenPressed());
         Assert.False(reader.OtherInput());
-    }
-
-    /// <summary>The symbol table the sticky button is found through, read from the raylib library the game ships.</summary>
-    [Fact]
-    public void Glfws_functions_are_found_once_each_in_the_shipped_raylib_library_and_a_broken_file_is_refused()
-    {
-        string library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
-        string[] names = ["glfwSetInputMode", "glfwGetMouseButton", "GetWindowHandle", "IsMouseButtonPressed", "noSuchFunction"];
-
-        var found = ElfSymbols.Functions(library, names);
-
-        Assert.Equal(names[..4].Order(StringComparer.Ordinal), found.Keys.Order(StringComparer.Ordinal));
-        Assert.DoesNotContain(0UL, found.Values);
-
-        string cut = Path.Combine(folder, "cut.so");
-        byte[] bytes = File.ReadAllBytes(library);
-        File.WriteAllBytes(cut, bytes[..(bytes.Length / 2)]);
-        Assert.Throws<InvalidDataException>(() => ElfSymbols.Functions(cut, names));
-        File.WriteAllText(cut, "not a library at all, but long enough to hold an ELF header of sixty-four bytes");
-        Assert.Throws<InvalidDataException>(() => ElfSymbols.Functions(cut, names));
     }
 
     [Fact]
@@ -118,11 +92,11 @@ public sealed class QuickInputTests : IDisposable
         // Then Tab and Enter, each only in the key queue.
         for (int i = 0; i < 20 && rig.Input.Focus.Current?.Handler != "TitleOPButton"; i++)
         {
-            rig.Device.Queue.Enqueue(KeyboardKey.Tab);
+            rig.Device.Queue.Enqueue(Key.Tab);
             rig.Frame();
         }
 
-        rig.Device.Queue.Enqueue(KeyboardKey.Enter);
+        rig.Device.Queue.Enqueue(Key.Enter);
         Assert.NotNull(rig.Frame().Tap);
         rig.Game.Settle();
         Assert.Equal("Main01", rig.Runtime.SceneName);

@@ -12,7 +12,7 @@ public sealed class WindowIconTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [SkippableFact]
-    public void The_window_has_the_drawn_icon_in_every_small_size_and_the_class_Four_Doors()
+    public void The_window_has_the_drawn_icon_and_the_class_Four_Doors()
     {
         string? xprop = OnPath("xprop"), xwininfo = OnPath("xwininfo");
         Skip.If(xprop is null || xwininfo is null, "needs xprop and xwininfo (Debian: x11-utils)");
@@ -48,11 +48,10 @@ public sealed class WindowIconTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(errors.Result);
         Assert.Equal(0, game.ExitCode);
 
-        Assert.Contains("WM_CLASS(STRING) = \"Four Doors\", \"Four Doors\"", properties);
-        foreach (int size in (int[])[16, 32, 48, 64, 128])
-        {
-            Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"Icon ({size} x {size})"), properties);
-        }
+        // The class is what the desktop file's StartupWMClass names; the instance is the program's own name.
+        Assert.Matches("WM_CLASS\\(STRING\\) = \"[^\"]+\", \"Four Doors\"", properties);
+        // SDL hands X11 the largest picture (the others go to systems that pick a size), and the desktop scales it.
+        Assert.Contains("Icon (128 x 128)", properties);
     }
 
     private static string Tool(string file, params string[] args)

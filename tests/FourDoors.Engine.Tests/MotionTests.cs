@@ -62,6 +62,44 @@ public sealed class ClipTests
     }
 
     [Fact]
+    public void A_clips_motion_runs_on_after_its_end_event_and_restarts_with_it()
+    {
+        var log = new List<string>();
+        Node? knob = null;
+        var rig = new Rig(One(() => With("Fx", log, (def, p) =>
+        {
+            knob = new Node("knob");
+            var turning = new Clip("turning", 0.3f).Add(knob, Prop.X, new Key(0, 0), new Key(0.3f, 300));
+            var beat = new Clip("beat", 0.05f).With(turning).OnEnd("P", nameof(Probe.TurnDone));
+            def.Root.Add(Button("spin", 0, -500, nameof(Probe.Spin)), knob);
+            p.Fill(nameof(Probe.Turn), new AnimatorDef("anim").On("Go", beat));
+        })));
+        rig.Runtime.Start("Fx");
+
+        rig.TapAt(0, -500); // frame 1
+        rig.Frames(2); // frame 3: t = 0.05, the short clip's end
+        Assert.Single(log, "P.TurnDone");
+        Assert.Equal(50, knob!.Position.X, 2);
+        Assert.False(rig.Runtime.IsSettled);
+
+        rig.Frames(3);
+        rig.TapAt(0, -500); // frame 7: both start again
+        Assert.Equal(1000f / 60, knob.Position.X, 2);
+        rig.Frames(17); // frame 24: t = 0.3
+        Assert.Equal(300, knob.Position.X);
+        Assert.True(rig.Runtime.IsSettled);
+        Assert.Equal(2, log.Count(l => l == "P.TurnDone"));
+    }
+
+    [Fact]
+    public void A_motion_that_calls_a_handler_is_refused()
+    {
+        var n = new Node("n");
+        var calls = new Clip("calls", 0.2f).Add(n, Prop.X, new Key(0, 0)).OnEnd("P", nameof(Probe.TurnDone));
+        Assert.Throws<ArgumentException>(() => new Clip("beat", 0.05f).With(calls));
+    }
+
+    [Fact]
     public void Showing_a_hidden_node_plays_its_clip_and_showing_a_shown_one_does_nothing()
     {
         var log = new List<string>();

@@ -122,6 +122,46 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
         Assert.Empty(Directory.EnumerateFiles(home, "*", SearchOption.AllDirectories));
     }
 
+    [SkippableFact]
+    public void The_unpacked_program_ends_a_replay_from_a_closed_standard_input_in_one_line_and_says_which_library_is_missing()
+    {
+        Skip.IfNot(Release.Wanted, $"the release is built only with {Release.Variable}=1");
+        string game = Unpack();
+        string program = Path.Combine(game, "FourDoors");
+
+        var (code, output) = Release.Run("sh", ["-c", "exec \"$0\" --headless --replay - --store \"$1/p.json\" --log \"$1/p.log\" <&-", program, folder]);
+        Assert.Equal((3, "FourDoors: line 1: standard input is closed, and --replay - reads its commands there\n"), (code, output));
+
+        // The window's library gone from beside the program (raylib's, or SDL's once it is the window's).
+        foreach (string library in (string[])["libraylib.so", "libSDL3.so"])
+        {
+            File.Delete(Path.Combine(game, library));
+        }
+
+        File.WriteAllText(Path.Combine(folder, "quit.txt"), "quit\n");
+        string? xvfb = Release.OnPath("xvfb-run");
+        Skip.If(xvfb is null, "xvfb-run is not installed: the window cannot be started");
+        (code, output) = Release.Run(xvfb, ["-a", program, "--replay", Path.Combine(folder, "quit.txt"), "--store", Path.Combine(folder, "w", "p.json")]);
+        Assert.Equal(5, code);
+        Assert.Matches($@"(?m)^FourDoors: lib(raylib|SDL3)\.so is missing: it belongs beside the program, in {Regex.Escape(game)} ", output);
+    }
+
+    [SkippableFact]
+    public void Install_sh_in_a_folder_whose_name_is_not_utf8_writes_no_entry_and_says_why()
+    {
+        Skip.IfNot(Release.Wanted, $"the release is built only with {Release.Variable}=1");
+        string game = Unpack();
+        string home = Directory.CreateDirectory(Path.Combine(folder, "a home")).FullName;
+
+        // Moved by the system's mv, which takes the Latin-1 byte as it is.
+        var (code, output) = Release.Run("sh", ["-c", "mv \"$0\" \"$(printf \"$1/caf\\351\")\" && HOME=\"$2\" XDG_DATA_HOME= sh \"$(printf \"$1/caf\\351/install.sh\")\"", game, folder, home]);
+
+        Assert.Equal(1, code);
+        Assert.Contains("not UTF-8", output);
+        Assert.Empty(Directory.EnumerateFiles(home, "*", SearchOption.AllDirectories));
+        _ = Release.Run("sh", ["-c", "rm -rf \"$0\"/caf*", folder]);
+    }
+
     private static Dictionary<string, string> Keys(string desktopEntry) =>
         File.ReadLines(desktopEntry).Where(l => l.Contains('=', StringComparison.Ordinal) && !l.StartsWith('#'))
             .Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);

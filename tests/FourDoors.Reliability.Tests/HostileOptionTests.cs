@@ -52,6 +52,8 @@ public sealed class HostileOptionTests : IDisposable
         { "--log links to the save", [.. Headless, "--store", "{save}", "--log", "{dir}/link-to-save"], "same file" },
         { "--log is a hard link of the save", [.. Headless, "--store", "{save}", "--log", "{dir}/hard-save"], "same file" },
         { "two new names, one through a linked folder", [.. Headless, "--store", "{dir}/alias/new.json", "--log", "{dir}/real/new.json"], "same file" },
+        { "--record links to the save", ["--settings", "{settings}", "--store", "{save}", "--record", "{dir}/link-to-save"], "same file" },
+        { "--record is a hard link of the save", ["--settings", "{settings}", "--store", "{save}", "--record", "{dir}/hard-save"], "same file" },
         { "--record is the save", ["--settings", "{settings}", "--store", "{save}", "--record", "{save}"], "same file" },
         { "--record is the debug log", ["--settings", "{settings}", "--store", "{save}", "--record", "{dir}/save/debug.log"], "same file" },
         { "--record is the log", ["--settings", "{settings}", "--store", "{save}", "--log", "{dir}/new.log", "--record", "{dir}/new.log"], "same file" },

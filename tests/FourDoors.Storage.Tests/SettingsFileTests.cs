@@ -20,11 +20,12 @@ public sealed class SettingsFileTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void The_shipped_file_sits_beside_the_program_and_holds_placeholders_of_the_right_form()
+    public void The_shipped_file_sits_beside_the_program_and_opens_the_pages_shipped_with_the_game()
     {
         var settings = SettingsFile.Read(SettingsFile.DefaultPath());
-        Assert.Equal("https://example.com/fourdoors/store?id=com.example.fourdoors", settings.StorePageUrl);
-        Assert.Equal("https://example.com/fourdoors/privacy", settings.PrivacyPageUrl);
+        string pages = new Uri(SettingsFile.PagesFolder()).AbsoluteUri;
+        Assert.Equal(pages + "/review.html", settings.StorePageUrl);
+        Assert.Equal(pages + "/privacy.html", settings.PrivacyPageUrl);
         Assert.Matches(@"^example-app-pub-\d{16}~\d{10}$", settings.BannerAppId);
         Assert.Matches(@"^example-app-pub-\d{16}/\d{10}$", settings.BannerUnitId);
         Assert.Equal("0000000", settings.GameId);
@@ -70,6 +71,21 @@ public sealed class SettingsFileTests : IDisposable
         Assert.True(error.Message.Contains(fault, StringComparison.Ordinal), $"{what}: {error.Message}");
         Assert.Contains(path, error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void An_empty_address_is_the_page_shipped_with_the_game_and_only_an_empty_one()
+    {
+        string path = folder.File("settings.json");
+        File.WriteAllText(path, Good.Replace("\"http://example.com/privacy\"", "\"\""));
+
+        var settings = SettingsFile.Read(path);
+
+        Assert.Equal(SettingsFile.ShippedPage(SettingsFile.PrivacyPage), settings.PrivacyPageUrl);
+        Assert.StartsWith("file:///", settings.PrivacyPageUrl);
+        Assert.Equal("https://example.com/fourdoors/store?id=com.example.fourdoors", settings.StorePageUrl);
+        File.WriteAllText(path, Good.Replace("\"http://example.com/privacy\"", "\"" + settings.PrivacyPageUrl + "\""));
+        Assert.Contains("not an absolute http or https address", Assert.Throws<SettingsException>(() => SettingsFile.Read(path)).Message);
     }
 
     [Fact]

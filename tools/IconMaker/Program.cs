@@ -1,21 +1,22 @@
 using FourDoors.Content.Title;
+using FourDoors.Desktop.Picture;
 using FourDoors.Desktop.Window;
+using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Runtime;
-using Raylib_cs;
 
 namespace FourDoors.IconMaker;
 
 /// <summary>
 /// Draws the game's icon (the title's four doors) through the game's own renderer into PNGs of
 /// every size the desktops ask for, and packs them into a Windows .ico and a macOS .icns.
-/// Usage: IconMaker OUTPUT_FOLDER (needs a display; under Xvfb the window stays hidden).
+/// Usage: IconMaker OUTPUT_FOLDER (drawn on the CPU: no display needed).
 /// </summary>
 public static class Program
 {
     /// <summary>The sizes written as PNGs; the .ico takes those up to 256, the .icns all of them.</summary>
     public static readonly int[] Sizes = [16, 32, 48, 64, 128, 256, 512];
 
-    // Each picture is drawn this many times larger and averaged down: render textures have no MSAA.
+    // Each picture is drawn this many times larger and averaged down, so the smallest sizes stay crisp.
     private const int Supersample = 4;
 
     public static int Main(string[] args)
@@ -27,32 +28,18 @@ public static class Program
         }
 
         string output = Directory.CreateDirectory(args[0]).FullName;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "Four Doors icon");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("IconMaker: cannot open a window (run it under a display, e.g. xvfb-run)");
-            return 2;
-        }
-
         var pictures = new Dictionary<int, byte[]>();
-        using (var renderer = new RaylibRenderer())
+        using (var text = GameText.Load())
+        using (var canvas = new PixelCanvas(text))
         {
-            using (var atlas = FontAtlas.Build(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf"), RaylibRenderer.Codepoints()))
-            {
-                renderer.UseFont(atlas);
-            }
-
             foreach (int size in Sizes)
             {
-                byte[] png = Png.Encode(size, size, Draw(renderer, size));
+                byte[] png = Png.Encode(size, size, Draw(canvas, size));
                 File.WriteAllBytes(Path.Combine(output, $"four-doors-{size}.png"), png);
                 pictures[size] = png;
             }
         }
 
-        Raylib.CloseWindow();
         File.WriteAllBytes(Path.Combine(output, "four-doors.ico"), IconFiles.Ico([.. Sizes.Where(s => s <= 256).Select(s => (s, pictures[s]))]));
         File.WriteAllBytes(Path.Combine(output, "four-doors.icns"), IconFiles.Icns(pictures));
         Console.WriteLine($"wrote {Sizes.Length} PNGs, four-doors.ico and four-doors.icns to {output}");
@@ -60,38 +47,25 @@ public static class Program
     }
 
     /// <summary>The icon at <paramref name="size"/> pixels as straight-alpha RGBA, top row first.</summary>
-    private static unsafe byte[] Draw(RaylibRenderer renderer, int size)
+    private static byte[] Draw(PixelCanvas canvas, int size)
     {
         int big = size * Supersample;
-        var target = Raylib.LoadRenderTexture(big, big);
+        canvas.Fit(big, big);
         float scale = big / IconArt.Side;
 
         // The icon's square sits at the design screen's centre: shift the screen up so it fills the picture.
         var box = new Letterbox(scale, -((Letterbox.DesignWidth - IconArt.Side) / 2) * scale, -((Letterbox.DesignHeight - IconArt.Side) / 2) * scale);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-
-        // Colour blends as usual; alpha adds up as "over", so the see-through corners stay so.
-        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var renderer = canvas.Renderer;
+        renderer.Clear(Rgba.Transparent);
         renderer.BeginFrame(box);
         SceneDrawer.Draw(IconArt.Icon(size), renderer);
-        RaylibRenderer.EndFrame();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        byte[] drawn = new ReadOnlySpan<byte>(image.Data, big * big * 4).ToArray();
-        Raylib.UnloadImage(image);
-        Raylib.UnloadRenderTexture(target);
-        return Downsample(drawn, size);
+        renderer.EndFrame();
+        return Downsample(canvas.Pixels.ToArray(), size);
     }
 
     /// <summary>
-    /// Averages each block of Supersample × Supersample pixels. The texture holds colour already
-    /// multiplied by its alpha (it was blended onto clear black), so the average is a plain one,
+    /// Averages each block of Supersample × Supersample pixels. The canvas holds colour already
+    /// multiplied by its alpha, so the average is a plain one,
     /// divided by the alpha at the end.
     /// </summary>
     private static byte[] Downsample(byte[] big, int size)

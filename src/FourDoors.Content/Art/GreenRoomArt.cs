@@ -96,9 +96,9 @@ internal static class GreenRoomArt
         .. Draw.Key(3.9f * k, seed: true, V(board.X + (12 * k), board.Y + (90 * k))),
     ];
 
-    /// <summary>Where the key lay on the board, once it is taken: a pale outline.</summary>
+    /// <summary>Where the key lay on the board, once it is taken: the words the red room's emptied set has, and no outline that reads as a control.</summary>
     public static Shape[] KeyPlace(Vec2 board, float k) =>
-        [new Box(new RectF(board.X + (30 * k), board.Y + (80 * k), 330 * k, 90 * k), Rgba.Transparent, 40 * k, Palette.GreenLight.Fade(0.5f), MathF.Max(2, 3 * k))];
+        [new Label(V(board.X + (30 * k), board.Y + (80 * k)), "green.shelf.empty", 28 * k, Palette.GreenLight, Bounds: new RectF(board.X + (30 * k), board.Y + (80 * k), 330 * k, 40 * k))];
 
     /// <summary>The lower spot's little glass jar with moss, a sprout and a ladybug, standing on <paramref name="foot"/>.</summary>
     public static Shape[] Jar(Vec2 foot, float k)

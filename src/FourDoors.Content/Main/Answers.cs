@@ -8,8 +8,8 @@ namespace FourDoors.Content.Main;
 
 /// <summary>
 /// How the house answers a tap that changed nothing, so that no tap goes unheard: one caption line
-/// above the back button (a new caption replaces the one on screen), a small shake and a low tone
-/// for a wrong code at a lock's OK, captions for spots of a picture that hold no control, and,
+/// above the back button (a new caption replaces the one on screen), a small shake, a low tone
+/// and a short line in the room's words for a wrong code at a lock's OK (seen with the sound off), captions for spots of a picture that hold no control, and,
 /// while an item is selected, a line saying it is no use where a tap in a room found nothing
 /// else to say. The rooms add their rows while they are built. Everything here reads the record
 /// and adds to the picture; the caption and the shakes are clips of the scene, so a still screen
@@ -27,12 +27,15 @@ internal sealed class Answers
     private const float TextWidth = 600;
     private const float Shown = 3.2f;
 
+    /// <summary>A wrong code's line is up about two seconds: long enough to see, gone before the next try.</summary>
+    private const float WrongShown = 2.2f;
+
     private readonly Dictionary<string, Func<GameState, Phrase?>> quiet = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (Clip Shake, Func<GameState, Phrase?>? Instead)> wrong = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Refusal> wrong = new(StringComparer.Ordinal);
     private readonly List<(Node View, RectF Region, Func<GameState, Phrase?> Text)> spots = [];
     private readonly Dictionary<string, (float Delay, Func<GameState, Phrase?> Text)> after = new(StringComparer.Ordinal);
     private readonly List<Func<TapReport, GameState, Phrase?>> rules = [];
-    private readonly Dictionary<float, Clip> shows = [];
+    private readonly Dictionary<(float Delay, float Length), Clip> shows = [];
     private readonly Node rooms;
     private readonly Words words;
     private StringTable? madeIn;
@@ -82,11 +85,14 @@ internal sealed class Answers
     public void Quiet(string handler, Func<GameState, Phrase?> caption) => quiet.Add(handler, caption);
 
     /// <summary>
-    /// A lock's OK: when its handler changed nothing, the lock shakes and the low tone plays, unless
-    /// <paramref name="instead"/> has a caption for why the lock did not even try (no power).
+    /// A lock's OK: when its handler changed nothing, the lock shakes, the low tone plays and
+    /// <paramref name="said"/> is up for about two seconds, unless <paramref name="instead"/> has a
+    /// caption for why the lock did not even try (no power). Where the OK is also one of the
+    /// code's inputs, <paramref name="tried"/> tells a tap that ended a whole code from one that
+    /// only added to it, which says nothing.
     /// </summary>
-    public void Wrong(string handler, Node shaken, Func<GameState, Phrase?>? instead = null) =>
-        wrong.Add(handler, (ShakeOf(shaken), instead));
+    public void Wrong(string handler, Node shaken, Phrase said, Func<GameState, Phrase?>? instead = null, Func<GameState, bool>? tried = null) =>
+        wrong.Add(handler, new Refusal(ShakeOf(shaken), said, instead, tried));
 
     /// <summary>
     /// A spot of a picture with no control of its own: a tap inside <paramref name="region"/> (root
@@ -131,7 +137,7 @@ internal sealed class Answers
 
         Phrase? text = null;
         Clip? shake = null;
-        float delay = 0;
+        float delay = 0, length = Shown;
         if (tap.Control is Tap control)
         {
             if (tap.Answered && after.TryGetValue(control.Handler, out var later) && later.Text(s) is Phrase then)
@@ -147,11 +153,15 @@ internal sealed class Answers
             if (!tap.Answered && wrong.TryGetValue(control.Handler, out var refusal))
             {
                 text = refusal.Instead?.Invoke(s);
-                shake = text is null ? refusal.Shake : null;
+                if (text is null && (refusal.Tried?.Invoke(s) ?? true))
+                {
+                    (shake, text, length) = (refusal.Shake, refusal.Said, WrongShown);
+                }
             }
         }
-        else
+        else if (!AnySelected(s))
         {
+            // With an item selected, scenery says the item is no use there, as a control does.
             var at = Layout.FromScreen(tap.Point.X, tap.Point.Y);
             foreach (var (view, region, caption) in spots)
             {
@@ -182,7 +192,7 @@ internal sealed class Answers
 
         if (text is not null)
         {
-            Say(stage, text, delay);
+            Say(stage, text, delay, length);
         }
         else if (tap.Answered || shake is not null)
         {
@@ -216,6 +226,19 @@ internal sealed class Answers
         return null;
     }
 
+    private static bool AnySelected(GameState s)
+    {
+        foreach (var (item, _) in NoUse)
+        {
+            if (item(s) == Selected)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static bool Within(Node n, Node layer)
     {
         for (var at = n; at is not null; at = at.Parent)
@@ -229,23 +252,24 @@ internal sealed class Answers
         return false;
     }
 
-    private void Say(IStage stage, Phrase text, float delay)
+    private void Say(IStage stage, Phrase text, float delay, float length)
     {
         Text = text;
         Lay(text);
         StopShowing(stage);
-        stage.Play(Showing(delay));
+        stage.Play(Showing(delay, length));
     }
 
-    /// <summary>The caption's clip: after <paramref name="delay"/>, in quickly, held long enough to read a line twice, then out.</summary>
-    private Clip Showing(float delay)
+    /// <summary>The caption's clip: after <paramref name="delay"/>, in quickly, held <paramref name="length"/> seconds in all (long enough to read a line twice), then out.</summary>
+    private Clip Showing(float delay, float length)
     {
-        if (!shows.TryGetValue(delay, out var clip))
+        if (!shows.TryGetValue((delay, length), out var clip))
         {
-            float end = delay + Shown;
-            clip = new Clip(delay == 0 ? "CaptionShows" : "CaptionShowsLater", end)
+            float end = delay + length;
+            string name = delay != 0 ? "CaptionShowsLater" : length == Shown ? "CaptionShows" : "CaptionShowsBriefly";
+            clip = new Clip(name, end)
                 .Add(Strip, Prop.Alpha, new Key(0, 0), new Key(delay, 0), new Key(delay + 0.12f, 1), new Key(end - 0.4f, 1), new Key(end, 0));
-            shows.Add(delay, clip);
+            shows.Add((delay, length), clip);
         }
 
         return clip;
@@ -278,6 +302,8 @@ internal sealed class Answers
             new Label(new Vec2(0, top - 14 - (TextSize * 0.65f)), text, TextSize, Palette.Paper, TextAlign.Center, TextWidth, new RectF(0, 0, TextWidth + 16, height - 8)),
         ];
     }
+
+    private readonly record struct Refusal(Clip Shake, Phrase Said, Func<GameState, Phrase?>? Instead, Func<GameState, bool>? Tried);
 
     /// <summary>A small sideways shake of the node round where it stands now.</summary>
     private static Clip ShakeOf(Node n)

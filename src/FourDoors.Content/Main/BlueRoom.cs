@@ -74,7 +74,7 @@ internal static partial class BlueRoom
         a.Quiet(nameof(MainScript.UekiButton), s => s.Seed == 4 ? "caption.seedPlanted" : "caption.blue.soil");
         a.Quiet(nameof(MainScript.BlueAnaIn), s => s.TenToru == 2 ? "caption.blue.holeDeep" : "caption.blue.holeDark");
         a.Quiet(nameof(MainScript.TanngannToru), s => s.TenToru == 2 ? "caption.blue.putBack" : null);
-        a.Wrong(nameof(MainScript.BlueOKButton), v.LockBox);
+        a.Wrong(nameof(MainScript.BlueOKButton), v.LockBox, "caption.wrong.blue");
         a.Spot(v.MonocularView, MonocularCase, s => s.TenToru != 0 ? "caption.blue.caseEmpty" : null);
 
         // The stage before this frame's tap: presenters run after every tap of the frame.

@@ -23,7 +23,7 @@ internal static partial class BlueRoom
     /// <summary>The little case the monocular lies in.</summary>
     private static readonly RectF MonocularCase = new(0, 90, 440, 240);
 
-    /// <summary>A flower's nod; the cover is up meanwhile, so it stays under the 0.3 s between two ordinary taps.</summary>
+    /// <summary>A flower's nod; it blocks nothing, the cover being up only for the input's short beat.</summary>
     public const float NodSeconds = 0.26f;
 
     // The close-up bed: the five flowers, out of the answer's order.
@@ -200,9 +200,9 @@ internal static partial class BlueRoom
             bloom.Draw(new Ellipse(Vec2.Zero, 110, 110, A.FlowerColour(letter).Fill.Fade(0.35f)));
             bloom.Draw(A.Flower(Vec2.Zero, letter));
             string end = letter == 'R' ? nameof(MainScript.CosmoRedAnser) : nameof(MainScript.CosmoFalse);
-            Cosmo.On(trigger, new Clip("BlueBloom" + letter, NodSeconds)
-                .Add(bloom, Prop.Scale, new Key(0, 1), new Key(NodSeconds / 2, 1.25f), new Key(NodSeconds, 1))
-                .OnEnd(FlowerCopy(letter), end));
+            var nod = new Clip("BlueNod" + letter, NodSeconds)
+                .Add(bloom, Prop.Scale, new Key(0, 1), new Key(NodSeconds / 2, 1.25f), new Key(NodSeconds, 1));
+            Cosmo.On(trigger, InputBeat.Of("BlueBloom" + letter, nod, FlowerCopy(letter), end));
             return Control("BlueFlower" + letter, new RectF(at.X, at.Y, 200, 200), FlowerCopy(letter), handler, frame: false);
         }
 

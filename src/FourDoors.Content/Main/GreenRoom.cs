@@ -21,6 +21,10 @@ internal static partial class GreenRoom
         b.Bind(Copies(v));
         b.Scene.AddPresenter(s => Present(v, s));
 
+        // The centre is the code's last input and also one of its letters: only a centre that ends
+        // a whole code's worth of inputs is a wrong try; the history strip shakes.
+        b.Answers.Wrong(nameof(MainScript.OnClickMaru43Button), v.HistoryStrip, "caption.wrong.green", tried: s => s.MawaruLR.Length >= PuzzleAnswers.GreenLock.Length);
+
         // The jar, the emptied shelf and the plants hold nothing to take, but a tap on them still answers.
         b.Answers.Spot(v.Room5th, JarSpot, "caption.green.jar");
         b.Answers.Spot(v.Room8th, KeyPlaceSpot, "caption.shelfEmpty");

@@ -16,10 +16,7 @@ internal static partial class GreenRoom
 
     private static readonly Vec2 LockCentre = V(0, 110);
 
-    /// <summary>
-    /// A turn's flash. The cover is up while it plays, so it stays well under the 0.3 s between
-    /// two taps of a player going at an ordinary pace: no turn is lost.
-    /// </summary>
+    /// <summary>A turn's flash; it blocks nothing, the cover being up only for the input's short beat.</summary>
     internal const float TurnSeconds = 0.24f;
 
     /// <summary>The jar in the lower spot's close-up, and where the key lay on the upper shelf.</summary>
@@ -109,6 +106,9 @@ internal static partial class GreenRoom
 
         public AnimatorDef AnimR { get; }
 
+        /// <summary>The strip of the last eight inputs, which shakes at a wrong try.</summary>
+        public Node HistoryStrip { get; private set; } = null!;
+
         /// <summary>The history's pictures: for each of the last eight inputs one per letter of <see cref="HistoryLetters"/>.</summary>
         public Node[][] History { get; } = new Node[8][];
 
@@ -144,7 +144,7 @@ internal static partial class GreenRoom
         /// <summary>The last eight inputs, newest on the right, so the player can check what was entered.</summary>
         private Node HistoryView()
         {
-            var n = new Node("GLockHistory") { Shapes = { Outlined(new RectF(-20, 460, 540, 84), Palette.Paper, 20) } };
+            var n = HistoryStrip = new Node("GLockHistory") { Shapes = { Outlined(new RectF(-20, 460, 540, 84), Palette.Paper, 20) } };
             for (int i = 0; i < 8; i++)
             {
                 var at = V(-20 + ((i - 3.5f) * 62), 460);
@@ -287,11 +287,11 @@ internal static partial class GreenRoom
         var f1 = new Node(id + "Frame1") { Alpha = 0, Shapes = { Knob(LockCentre, 190, dir * 15) } };
         var f2 = new Node(id + "Frame2") { Alpha = 0, Shapes = { Knob(LockCentre, 190, dir * 30) } };
         var arrow = new Node(id + "Arrow") { Alpha = 0, Shapes = { LockArrow(V(dir * 150, LockCentre.Y + 250), dir, 70, Palette.Paper) } };
-        var clip = new Clip(id + "Turn", TurnSeconds)
+        var turn = new Clip(id + "Turning", TurnSeconds)
             .Add(f1, Prop.Alpha, new Key(0, 1), new Key(TurnSeconds / 3, 1), new Key(TurnSeconds / 3, 0))
             .Add(f2, Prop.Alpha, new Key(TurnSeconds / 3, 0), new Key(TurnSeconds / 3, 1), new Key(TurnSeconds * 2 / 3, 1), new Key(TurnSeconds * 2 / 3, 0))
-            .Add(arrow, Prop.Alpha, new Key(0, 1), new Key(TurnSeconds, 0))
-            .OnEnd(Copy, nameof(MainScript.CaverIm));
+            .Add(arrow, Prop.Alpha, new Key(0, 1), new Key(TurnSeconds, 0));
+        var clip = InputBeat.Of(id + "Turn", turn, Copy, nameof(MainScript.CaverIm));
         return (new Node(id) { Nodes = [f1, f2, arrow] }, new AnimatorDef(animator).On(trigger, clip));
     }
 

@@ -15,8 +15,12 @@ namespace FourDoors.Content.Main;
 /// </summary>
 internal static class Hall
 {
-    /// <summary>Seconds a turn takes.</summary>
-    public const float TurnSeconds = 0.35f;
+    /// <summary>
+    /// Seconds a turn takes: long enough to read as a slide to the next door, short enough that
+    /// a player tapping three times a third of a second apart turns three doors (the cover is up
+    /// while it plays).
+    /// </summary>
+    public const float TurnSeconds = 0.25f;
 
     public const float FadeSeconds = 0.3f;
 

@@ -52,7 +52,7 @@ internal static partial class RedRoom
             a.Quiet(push, _ => "caption.red.pillarStuck");
         }
 
-        a.Wrong(nameof(MainScript.HasiraOKButton), v.PillarFrame);
+        a.Wrong(nameof(MainScript.HasiraOKButton), v.PillarFrame, "caption.wrong.red");
         a.Spot(v.TV, Stand, "caption.red.drawers");
         a.Spot(v.TVTop, BatteryPlace, s => s.DENTI != 0 ? "caption.red.setEmpty" : null);
 

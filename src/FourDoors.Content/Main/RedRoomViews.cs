@@ -290,14 +290,18 @@ internal static partial class RedRoom
                     new Box(new RectF(-30, -10, 40, 60), SkinShade, 16),
                 },
             };
-            return Hand = new Node("RRoomhand")
+            // The handle the press shows draws nothing: its end event hides it after the input's
+            // short beat, while the hand, beside it, finishes its press.
+            var press = new Clip("RedTVHandPress", HandSeconds)
+                .Add(remote, Prop.Alpha, new Key(0, 1), new Key(HandSeconds, 1), new Key(HandSeconds, 0))
+                .Add(remote, Prop.Y, new Key(0, -420), new Key(HandSeconds * 0.4f, -180), new Key(HandSeconds * 0.65f, -180), new Key(HandSeconds, -420));
+            remote.Alpha = 0;
+            Hand = new Node("RRoomhand")
             {
                 Shown = false,
-                Nodes = [remote],
-                PlayOnShow = new Clip("RedTVHand", HandSeconds)
-                    .Add(remote, Prop.Y, new Key(0, -420), new Key(HandSeconds * 0.4f, -180), new Key(HandSeconds * 0.65f, -180), new Key(HandSeconds, -420))
-                    .OnEnd(Copies.TVSet, nameof(MainScript.TVHandFalse)),
+                PlayOnShow = InputBeat.Of("RedTVHand", press, Copies.TVSet, nameof(MainScript.TVHandFalse)),
             };
+            return new Node("RedTVHandLayer") { Nodes = [Hand, remote] };
         }
 
         /// <summary>The top of the set seen from above, its front edge and a strip of screen below, with the battery's place.</summary>
@@ -403,7 +407,7 @@ internal static partial class RedRoom
 
     private const float RoomNicheScale = 0.46f;
 
-    /// <summary>The hand's press on the set; the cover is up meanwhile, so it stays under the 0.3 s between two ordinary taps.</summary>
+    /// <summary>The hand's press on the set; it blocks nothing, the cover being up only for the input's short beat.</summary>
     internal const float HandSeconds = 0.25f;
 
     private static readonly RectF TVScreen = new(-40, 200, 430, 310);

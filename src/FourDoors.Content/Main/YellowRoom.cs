@@ -40,7 +40,7 @@ internal static partial class YellowRoom
             a.Quiet(dial, s => s.YDenki != 1 ? NoPower : null);
         }
 
-        a.Wrong(nameof(MainScript.YpaneOKButton), v.PanelFace, s => s.YDenki != 1 ? NoPower : null);
+        a.Wrong(nameof(MainScript.YpaneOKButton), v.PanelFace, "caption.wrong.yellow", s => s.YDenki != 1 ? NoPower : null);
         a.Spot(v.Open, Views.RemotePlace, "caption.shelfEmpty");
         a.Spot(v.View, Views.WindowSpot, "caption.yellow.window");
         a.Spot(v.View, Views.LampSpot, s => s.YDenki == 1 ? "caption.yellow.lampOn" : "caption.yellow.lampOff");

@@ -86,8 +86,8 @@ internal sealed class TitleView
         Draw.CardButton(prefix + "Start", new RectF(0, -95, 440, 112), "title.start", S, nameof(TitleScript.TitleOPButton), Palette.Warm, 44),
         Draw.CardButton(prefix + "Clear", new RectF(-115, -225, 210, 86), "title.clearData", S, nameof(TitleScript.TitleClearButton), Palette.Plain, 32, () => cleared = false),
         Draw.CardButton(prefix + "Quit", new RectF(115, -225, 210, 86), "title.quit", S, nameof(TitleScript.TitleQuitButton), Palette.Plain, 32),
-        Draw.CardButton(prefix + "Review", new RectF(-115, -335, 210, 76), "title.review", S, nameof(TitleScript.TitleReviewButton), Palette.Plain, 28),
-        Draw.CardButton(prefix + "Privacy", new RectF(115, -335, 210, 76), "title.privacy", S, nameof(TitleScript.PrivacyButton), Palette.Plain, 28),
+        Draw.CardButton(prefix + "Review", new RectF(-115, -335, 210, 76), "title.review", S, nameof(TitleScript.TitleReviewButton), Palette.Plain, 32),
+        Draw.CardButton(prefix + "Privacy", new RectF(115, -335, 210, 76), "title.privacy", S, nameof(TitleScript.PrivacyButton), Palette.Plain, 32),
     ];
 
     /// <summary>Title01Object: the first panels.</summary>

@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using Raylib_cs;
 
 namespace FourDoors.Desktop.Input;
 
@@ -11,7 +10,7 @@ namespace FourDoors.Desktop.Input;
 /// </summary>
 public sealed class GamepadReader(IInputDevice device)
 {
-    /// <summary>raylib's pad slots.</summary>
+    /// <summary>The pad slots read: the first four pads plugged in.</summary>
     public const int Slots = 4;
 
     /// <summary>Frames a direction is held before it repeats (0.4 s), then frames between repeats.</summary>
@@ -21,14 +20,14 @@ public sealed class GamepadReader(IInputDevice device)
     // stick resting near the line does not flicker between held and let go.
     private const float StickOn = 0.5f, StickOff = 0.35f;
 
-    private static readonly ImmutableArray<(GamepadButton Button, Keys Key)> Presses =
+    private static readonly ImmutableArray<(PadButton Button, Keys Key)> Presses =
     [
-        (GamepadButton.RightFaceDown, Keys.Press),
-        (GamepadButton.RightFaceRight, Keys.BackButton),
-        (GamepadButton.MiddleRight, Keys.Menu),
-        (GamepadButton.MiddleLeft, Keys.BackKey),
-        (GamepadButton.LeftTrigger1, Keys.TurnLeft),
-        (GamepadButton.RightTrigger1, Keys.TurnRight),
+        (PadButton.South, Keys.Press),
+        (PadButton.East, Keys.BackButton),
+        (PadButton.Start, Keys.Menu),
+        (PadButton.Back, Keys.BackKey),
+        (PadButton.LeftShoulder, Keys.TurnLeft),
+        (PadButton.RightShoulder, Keys.TurnRight),
     ];
 
     private readonly bool[] present = new bool[Slots];
@@ -49,7 +48,7 @@ public sealed class GamepadReader(IInputDevice device)
         FocusDirection? direction = null;
         for (int pad = 0; pad < Slots; pad++)
         {
-            if (!device.IsGamepadAvailable(pad))
+            if (!device.IsPadThere(pad))
             {
                 present[pad] = false;
                 continue;
@@ -60,7 +59,7 @@ public sealed class GamepadReader(IInputDevice device)
             present[pad] = true;
             for (int i = 0; i < Presses.Length; i++)
             {
-                bool now = device.IsGamepadButtonDown(pad, Presses[i].Button);
+                bool now = device.IsPadButtonDown(pad, Presses[i].Button);
                 if (now && !down[pad, i] && !fresh)
                 {
                     keys |= Presses[i].Key;
@@ -88,29 +87,29 @@ public sealed class GamepadReader(IInputDevice device)
 
     private FocusDirection? Direction(int pad)
     {
-        if (device.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp))
+        if (device.IsPadButtonDown(pad, PadButton.DpadUp))
         {
             return FocusDirection.Up;
         }
 
-        if (device.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown))
+        if (device.IsPadButtonDown(pad, PadButton.DpadDown))
         {
             return FocusDirection.Down;
         }
 
-        if (device.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft))
+        if (device.IsPadButtonDown(pad, PadButton.DpadLeft))
         {
             return FocusDirection.Left;
         }
 
-        if (device.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight))
+        if (device.IsPadButtonDown(pad, PadButton.DpadRight))
         {
             return FocusDirection.Right;
         }
 
         // The stick's y grows downwards, as the screen's does.
-        float x = device.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
-        float y = device.GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
+        float x = device.PadAxisValue(pad, PadAxis.LeftX);
+        float y = device.PadAxisValue(pad, PadAxis.LeftY);
         var along = MathF.Abs(x) >= MathF.Abs(y)
             ? x > 0 ? FocusDirection.Right : FocusDirection.Left
             : y > 0 ? FocusDirection.Down : FocusDirection.Up;

@@ -1,46 +1,40 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace FourDoors.Desktop.Input;
 
 /// <summary>
-/// What the input readers ask of the window library, once a frame after its poll: the mouse, the
-/// keys and the gamepads. <see cref="RaylibInputDevice"/> asks raylib; tests stand in for it, so
-/// quick clicks, key taps and pads can be played without a window.
+/// What the input readers ask of the window's events, once a frame: the mouse, the keys and the
+/// gamepads as they stand after the events that came since the last poll. <see cref="SdlInputDevice"/>
+/// takes SDL's events; tests stand in for it, so quick clicks, key taps and pads can be played
+/// without a window.
 /// </summary>
 public interface IInputDevice
 {
-    /// <summary>The pointer, in window pixels.</summary>
-    Vector2 MousePosition { get; }
+    /// <summary>The pointer, in window pixels; null when it is not over the window.</summary>
+    Vector2? Pointer { get; }
 
-    /// <summary>The left button went down since the last poll, as raylib's button state shows it.</summary>
-    bool LeftPressed { get; }
+    /// <summary>The next press of the left button (or finger) since the last poll, in order, where it went down; false when none is left.</summary>
+    bool NextPress(out Vector2 at);
 
-    /// <summary>The left button is down at this poll, as raylib's button state shows it.</summary>
-    bool LeftDown { get; }
-
-    /// <summary>Another button went down or up, or the wheel turned, since the last poll.</summary>
+    /// <summary>Another button went down or up, or the wheel turned, or the left button was let go, since the last poll.</summary>
     bool OtherMouseActivity { get; }
 
-    /// <summary>
-    /// GLFW's sticky left button: true while the button is down, and once more after every release
-    /// since the last call, whether or not the press was seen down (so it also catches a press and
-    /// release that both came between two polls); null where this cannot be had.
-    /// </summary>
-    bool? LeftDownOrClicked();
+    /// <summary>The next key pressed since the last poll, in order (a key's repeats not included); <see cref="Key.None"/> when none is left.</summary>
+    Key NextKey();
 
-    /// <summary>The next key from the queue of keys pressed since the last poll; <see cref="KeyboardKey.Null"/> when none is left.</summary>
-    KeyboardKey NextQueuedKey();
+    /// <summary>The key's own repeat came since the last poll while it was held.</summary>
+    bool Repeated(Key key);
 
-    bool IsKeyPressed(KeyboardKey key);
+    bool IsKeyDown(Key key);
 
-    bool IsKeyPressedRepeat(KeyboardKey key);
+    /// <summary>The pads in their slots: slot 0 the first plugged in.</summary>
+    bool IsPadThere(int slot);
 
-    bool IsKeyDown(KeyboardKey key);
+    /// <summary>The button is down, or went down since the last poll (a press let go before the poll still shows once).</summary>
+    bool IsPadButtonDown(int slot, PadButton button);
 
-    bool IsGamepadAvailable(int pad);
+    float PadAxisValue(int slot, PadAxis axis);
 
-    bool IsGamepadButtonDown(int pad, GamepadButton button);
-
-    float GetGamepadAxisMovement(int pad, GamepadAxis axis);
+    /// <summary>The poll is over: what lasts one poll (repeats, latched presses, other activity) starts afresh.</summary>
+    void EndPoll();
 }

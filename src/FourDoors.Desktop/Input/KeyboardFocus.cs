@@ -9,13 +9,15 @@ namespace FourDoors.Desktop.Input;
 /// focus stays on the same control from frame to frame while it is reachable; when it goes, the
 /// ring moves to the nearest control.
 /// The control the player chose is kept in mind until the next Tab, so when it comes back (a
-/// turn's cover hid it for a moment) the ring goes back to it.
+/// turn's cover hid it for a moment) the ring goes back to it. A dialog that opens may name the
+/// control the ring starts on (the choice that keeps playing), in place of the nearest.
 /// </summary>
 public sealed class KeyboardFocus
 {
     private readonly List<ReachableControl> order = [];
     private ReachableControl? chosen;
     private ReachableControl? remembered;
+    private ReachableControl? starting;
     private bool present;
 
     /// <summary>The controls in reading order, as of the last refresh.</summary>
@@ -29,14 +31,22 @@ public sealed class KeyboardFocus
 
     /// <summary>
     /// Takes the controls reachable now (topmost first, as the runtime gives them), in reading
-    /// order, then <paramref name="after"/> as they come (the window's own controls beside the game).
+    /// order, then <paramref name="after"/> as they come (the window's own controls beside the
+    /// game). When the chosen control has gone, or none was chosen yet, the ring goes to the first
+    /// control <paramref name="startsOn"/> names, if any does.
     /// </summary>
-    public void Refresh(IReadOnlyList<ReachableControl> reachable, IReadOnlyList<ReachableControl>? after = null)
+    public void Refresh(IReadOnlyList<ReachableControl> reachable, IReadOnlyList<ReachableControl>? after = null, Func<ReachableControl, bool>? startsOn = null)
     {
         ReadingOrder.Arrange(reachable, order);
         if (after is not null)
         {
             order.AddRange(after);
+        }
+
+        starting = null;
+        for (int k = 0; startsOn is not null && k < order.Count && starting is null; k++)
+        {
+            starting = startsOn(order[k]) ? order[k] : null;
         }
 
         if (chosen is null)
@@ -52,7 +62,8 @@ public sealed class KeyboardFocus
         }
         else if (order.Count > 0)
         {
-            remembered = Nearest(chosen);
+            // The chosen control stays in mind, so the ring goes back to it once the dialog closes.
+            remembered = starting ?? Nearest(chosen);
             present = true;
         }
         else
@@ -72,7 +83,7 @@ public sealed class KeyboardFocus
 
         if (!present || remembered is null)
         {
-            remembered = step >= 0 ? order[0] : order[^1];
+            remembered = starting ?? (step >= 0 ? order[0] : order[^1]);
         }
         else if (Shown)
         {
@@ -99,7 +110,7 @@ public sealed class KeyboardFocus
 
         if (!present || remembered is null)
         {
-            remembered = order[0];
+            remembered = starting ?? order[0];
         }
         else if (Shown && DirectionalPick.From(remembered, way, order) is { } next)
         {

@@ -1,6 +1,6 @@
+using System.Numerics;
 using FourDoors.Desktop.Window;
 using FourDoors.Engine.Drawing;
-using Raylib_cs;
 
 namespace FourDoors.Desktop.Input;
 
@@ -12,93 +12,97 @@ namespace FourDoors.Desktop.Input;
 /// from <see cref="GamepadReader"/>. Every key binding is here.
 /// </summary>
 /// <remarks>
-/// A press and release quicker than a frame leaves raylib's per-frame state as it was, so keys
-/// come from raylib's queue of pressed keys, and the left button also from GLFW's sticky button
-/// where the device has it: a quick tap still counts.
+/// Every press is an event of its own, so no tap is lost however quick. The game takes one tap a
+/// frame, as a replay has it: presses that came together wait their turn, one to a frame, in order.
 /// </remarks>
 public sealed class KeyboardMouseReader(IInputDevice device)
 {
-    private readonly List<KeyboardKey> queued = [];
+    /// <summary>Presses kept waiting at most; more in one burst than a player can make are dropped.</summary>
+    public const int MostWaiting = 16;
+
+    private readonly List<Key> queued = [];
+    private readonly Queue<Vector2> presses = new();
     private readonly GamepadReader pads = new(device);
-    private System.Numerics.Vector2 pointer;
-    private bool clicked;
-    private bool leftSeenDown;
+    private bool tabRepeated;
+    private bool shift;
+    private bool revealHeld;
     private bool mouseActivity;
+    private bool clickedNow;
     private Keys padKeys;
 
-    public KeyboardMouseReader()
-        : this(new RaylibInputDevice())
-    {
-    }
-
-    /// <summary>
-    /// A gamepad was there at the last poll. Pads are polled, not sent as events, so while one is
-    /// there a window that waits for events must still wake now and then to read it.
-    /// </summary>
-    public bool PadConnected => pads.Connected;
+    /// <summary>Presses that came together and still wait for a frame of their own: the window keeps running frames.</summary>
+    public bool PressesWaiting => presses.Count > 0;
 
     /// <summary>Takes this frame's input from the device; call once a frame, before the other calls.</summary>
     public void Poll()
     {
         queued.Clear();
-        for (KeyboardKey key; (key = device.NextQueuedKey()) != KeyboardKey.Null && queued.Count < 64;)
+        for (Key key; (key = device.NextKey()) != Key.None;)
         {
-            queued.Add(key);
+            if (queued.Count < 64)
+            {
+                queued.Add(key);
+            }
         }
 
-        pointer = device.MousePosition;
-        clicked = device.LeftPressed;
-        bool down = device.LeftDown;
-        if (device.LeftDownOrClicked() is bool stuck)
+        while (device.NextPress(out var at))
         {
-            // The sticky button also answers once after every release, so only a press raylib's
-            // state never showed down, neither now nor at the last poll, is a click of its own. A
-            // window that waits at rest may not poll between one click's release and the next click.
-            clicked |= stuck && !down && !leftSeenDown;
+            if (presses.Count < MostWaiting)
+            {
+                presses.Enqueue(at);
+            }
         }
 
-        leftSeenDown = down;
-
+        tabRepeated = device.Repeated(Key.Tab);
+        shift = device.IsKeyDown(Key.LeftShift) || device.IsKeyDown(Key.RightShift);
+        revealHeld = device.IsKeyDown(Key.H);
         mouseActivity = device.OtherMouseActivity;
         padKeys = pads.Read();
+        clickedNow = false;
+        device.EndPoll();
     }
 
-    /// <summary>This frame's clicks and keys; a click is placed on the canvas through the letterbox the window shows now.</summary>
+    /// <summary>This frame's click and keys; a click is placed on the canvas through the letterbox the window shows now.</summary>
     public RawInput Read(Letterbox screen)
     {
-        var click = clicked ? screen.ToCanvas(pointer.X, pointer.Y, Rail.CanvasWidth) : null;
-        bool shift = device.IsKeyDown(KeyboardKey.LeftShift) || device.IsKeyDown(KeyboardKey.RightShift);
+        Vec2? click = null;
+        if (presses.TryDequeue(out var at))
+        {
+            clickedNow = true;
+            click = screen.ToCanvas(at.X, at.Y, Rail.CanvasWidth);
+        }
+
         var keys = padKeys;
-        if (Pressed(KeyboardKey.Tab) || device.IsKeyPressedRepeat(KeyboardKey.Tab))
+        if (Pressed(Key.Tab) || tabRepeated)
         {
             keys |= shift ? Keys.FocusPrevious : Keys.FocusNext;
         }
 
-        if (Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter) || Pressed(KeyboardKey.Space))
+        if (Pressed(Key.Enter) || Pressed(Key.KeypadEnter) || Pressed(Key.Space))
         {
             keys |= Keys.Press;
         }
 
-        keys |= Pressed(KeyboardKey.Left) ? Keys.TurnLeft : Keys.None;
-        keys |= Pressed(KeyboardKey.Right) ? Keys.TurnRight : Keys.None;
-        keys |= Pressed(KeyboardKey.Backspace) ? Keys.BackButton : Keys.None;
-        keys |= Pressed(KeyboardKey.Escape) ? Keys.BackKey : Keys.None;
-        keys |= Pressed(KeyboardKey.M) ? Keys.Sound : Keys.None;
-        return new RawInput(click, keys, device.IsKeyDown(KeyboardKey.H));
+        keys |= Pressed(Key.Left) ? Keys.TurnLeft : Keys.None;
+        keys |= Pressed(Key.Right) ? Keys.TurnRight : Keys.None;
+        keys |= Pressed(Key.Backspace) ? Keys.BackButton : Keys.None;
+        keys |= Pressed(Key.Escape) ? Keys.BackKey : Keys.None;
+        keys |= Pressed(Key.M) ? Keys.Sound : Keys.None;
+        return new RawInput(click, keys, revealHeld);
     }
 
     /// <summary>A key the game acts on for as long as it is held (Tab repeats, H shows the outlines): the window keeps drawing.</summary>
-    public bool Holding() => Raylib.IsKeyDown(KeyboardKey.Tab) || Raylib.IsKeyDown(KeyboardKey.H);
+    public bool Holding() => device.IsKeyDown(Key.Tab) || device.IsKeyDown(Key.H);
 
     /// <summary>F11 went down: full screen on or off.</summary>
-    public bool FullScreenPressed() => Pressed(KeyboardKey.F11);
+    public bool FullScreenPressed() => Pressed(Key.F11);
 
     /// <summary>
     /// Input the game does not read but that may still change the picture or is still going on:
-    /// any key, a click off the canvas, another button, the wheel, or a pad direction held (it will
-    /// step the ring again).
+    /// any key, a click off the canvas, presses still waiting, another button, the wheel, or a pad
+    /// direction held (it will step the ring again).
     /// </summary>
-    public bool OtherInput() => clicked || queued.Count > 0 || mouseActivity || pads.Holding;
+    public bool OtherInput() => clickedNow || presses.Count > 0 || queued.Count > 0 || mouseActivity || pads.Holding;
 
-    private bool Pressed(KeyboardKey key) => queued.Contains(key) || device.IsKeyPressed(key);
+    private bool Pressed(Key key) => queued.Contains(key);
 }

@@ -64,7 +64,7 @@ public readonly record struct RawInput(Vec2? Click = null, Keys Pressed = Keys.N
 /// Turns the player's mouse and keys into the game's frame input: clicks on the game pass through,
 /// clicks on the rail and the comfort keys work the desktop's own controls, and key taps become
 /// the taps they stand for. Every frame advances the game a fixed 1/60 s, as replays do, and goes
-/// to the recorder when there is one. No raylib here, so tests drive it with synthetic input.
+/// to the recorder when there is one. No SDL here, so tests drive it with synthetic input.
 /// </summary>
 public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
 {
@@ -280,8 +280,15 @@ public sealed class PlayerInput(GameRuntime runtime, Recorder? recorder = null)
     {
         reachable = runtime.ReachableControls();
 
-        // The rail's switches close the round, after everything in the game.
-        Focus.Refresh(reachable, railSwitches);
+        // The rail's switches close the round, after everything in the game; while a dialog or
+        // panel is open the round is the dialog's alone, and a question starts on keep playing.
+        bool dialog = false;
+        for (int i = 0; i < reachable.Count && !dialog; i++)
+        {
+            dialog = CloseControls.InDialog(reachable[i].Handler);
+        }
+
+        Focus.Refresh(reachable, dialog ? None : railSwitches, dialog ? CloseControls.KeepsPlaying : null);
         scene = runtime.SceneName;
         stale = false;
         sinceRefresh = 0;

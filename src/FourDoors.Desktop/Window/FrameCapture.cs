@@ -1,11 +1,10 @@
 using FourDoors.Storage;
-using Raylib_cs;
 
 namespace FourDoors.Desktop.Window;
 
 /// <summary>
 /// One screenshot a replay asked for: the game's own screen (not the rail or the bars), read from
-/// the cached canvas and written as a PNG file. A replay is anyone's input (a bug report's), so
+/// the drawn canvas and written as a PNG file. A replay is anyone's input (a bug report's), so
 /// the file is only a new one or an existing regular ".png" file, in a folder that exists, and
 /// never written through a symbolic link. The name is checked when the screenshot is asked for,
 /// before anything is drawn.
@@ -23,7 +22,13 @@ public sealed class FrameCapture
     /// <summary>Why the file was not written, when it was not.</summary>
     public string Problem { get; private set; } = "";
 
-    public static FrameCapture To(string file)
+    public static FrameCapture To(string file) => To(file, []);
+
+    /// <summary>
+    /// As <see cref="To(string)"/>, and never one of <paramref name="kept"/> (the save, its
+    /// backup and lock, the log, the recording, the replay), through a link or not.
+    /// </summary>
+    public static FrameCapture To(string file, IEnumerable<(string Label, string Path)> kept)
     {
         if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
@@ -48,63 +53,67 @@ public sealed class FrameCapture
             throw new InvalidOperationException($"{path} is {NotRegularFileException.Describe(kind)}, not a PNG file to replace");
         }
 
+        // A save always has its lock file beside it, whatever the save is named.
+        if (File.Exists(path + ".lock"))
+        {
+            throw new InvalidOperationException($"{path} has a lock file beside it, as a save file does; a screenshot never replaces one");
+        }
+
+        var target = SafeFile.Identify(path);
+        foreach (var (label, keptPath) in kept)
+        {
+            if (SafeFile.Identify(keptPath).SameFileAs(target))
+            {
+                throw new InvalidOperationException($"{path} is {label} ({keptPath}); a screenshot never replaces it");
+            }
+        }
+
         return new FrameCapture(path);
     }
 
-    /// <summary>Writes the rectangle (cache pixels, top left) of the freshly drawn cache; <see cref="Written"/> tells whether it worked.</summary>
-    public void Write(FrameCache cache, (int X, int Y, int W, int H) screen)
-    {
-        var image = cache.Read(screen.X, screen.Y, screen.W, screen.H);
-        try
-        {
-            if (Encode(image) is not { } png)
-            {
-                Problem = "the picture could not be encoded";
-                return;
-            }
-
-            WritePng(png);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    /// <summary>Writes a PNG file's bytes to the target; <see cref="Written"/> tells whether it worked.</summary>
+    /// <summary>
+    /// Writes a PNG file's bytes to the target; <see cref="Written"/> tells whether it worked. The
+    /// bytes go to a fresh temporary file beside it, forced to disk, and are renamed over the
+    /// target: a full disk leaves no half picture, and a name that is a link (hard or symbolic)
+    /// to another file is replaced rather than written through.
+    /// </summary>
     public void WritePng(byte[] png)
     {
+        string? temporary = null;
         try
         {
-            // Opened without following a link, and only a regular file, whatever appeared meanwhile.
-            using var stream = SafeFile.OpenWrite(FilePath);
-            stream.Write(png);
+            if (SafeFile.KindOf(FilePath) is not (FileKind.Regular or FileKind.Missing) || Directory.Exists(FilePath))
+            {
+                throw new IOException($"{FilePath} is not a regular file");
+            }
+
+            using (var stream = SafeFile.CreateTemporary(FilePath, out temporary))
+            {
+                stream.Write(png);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, FilePath, overwrite: true);
+            temporary = null;
             Written = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Problem = e.Message;
         }
-    }
-
-    /// <summary>The image as PNG bytes, made by raylib in memory so that the file is ours to open.</summary>
-    private static unsafe byte[]? Encode(Image image)
-    {
-        int size = 0;
-        sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
-        byte* data = (byte*)Raylib.ExportImageToMemory(image, type, &size);
-        if (data is null)
-        {
-            return null;
-        }
-
-        try
-        {
-            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
-        }
         finally
         {
-            Raylib.MemFree(data);
+            if (temporary is not null)
+            {
+                try
+                {
+                    File.Delete(temporary);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Nothing more to do about a leftover on a disk that just refused a write.
+                }
+            }
         }
     }
 }

@@ -20,7 +20,7 @@ public interface IPlayScreen
 }
 
 /// <summary>
-/// The window's loop, apart from raylib: each turn reads the input, runs one frame of the game (a
+/// The window's loop, apart from SDL: each turn reads the input, runs one frame of the game (a
 /// fixed 1/60 s, recorded when there is a recorder) and hands it to the screen, which may wait
 /// while the game is at rest. A wait runs no frame at all, so the game's clock and a recording
 /// count only frames that ran, and a recording made across waits plays back to the same state.

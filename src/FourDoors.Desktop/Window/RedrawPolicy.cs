@@ -27,7 +27,7 @@ public readonly record struct FrameFacts(
 /// cached one can be shown again. It errs towards drawing: while the game is not settled and on the
 /// frame it settles, on any input, whenever the facts change, while a message strip is up (it
 /// fades), for the first frames after the start and after every scene switch, and every
-/// <see cref="SafetyEvery"/> frames whatever happens. No raylib here, so tests drive it directly.
+/// <see cref="SafetyEvery"/> frames whatever happens. No SDL here, so tests drive it directly.
 /// </summary>
 public sealed class RedrawPolicy
 {

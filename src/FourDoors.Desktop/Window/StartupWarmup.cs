@@ -1,11 +1,9 @@
-using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using FourDoors.Desktop.Ads;
 using FourDoors.Desktop.Input;
 using FourDoors.Engine.Drawing;
 using FourDoors.Engine.Runtime;
-using Raylib_cs;
 
 namespace FourDoors.Desktop.Window;
 
@@ -13,8 +11,8 @@ namespace FourDoors.Desktop.Window;
 /// Compiles ahead what the startup runs later, on threads that would otherwise wait: what the main
 /// thread runs between the settings and the window, and, on the thread that builds the game while
 /// the window opens, what the first frame runs. The scene and the rail are drawn once into a
-/// renderer that draws nothing (no GL is touched, nothing of the game changes); the methods that
-/// talk to raylib, which cannot run before the window is open, are compiled without running. Only
+/// renderer that draws nothing (nothing of the game changes); the methods that talk to SDL,
+/// which cannot run before the window is open, are compiled without running. Only
 /// where code is compiled at run time: a native AOT build has it all already and does nothing here.
 /// </summary>
 internal static class StartupWarmup
@@ -59,26 +57,15 @@ internal static class StartupWarmup
             Prepare(typeof(WindowPreferences).GetConstructors());
             Prepare(typeof(FirstFrameProbe).GetMethods(Declared));
             Prepare(typeof(FirstFrameProbe).GetConstructors());
-            Prepare(typeof(KeyboardMouseReader).GetConstructors());
-            Prepare(typeof(RaylibRenderer).GetConstructors());
-            Prepare(typeof(Audio.RaylibSound).GetConstructors());
-            Prepare(typeof(FrameCache).GetConstructors());
             Prepare(typeof(RedrawPolicy).GetConstructors());
-            Prepare(typeof(HeldItemSprite).GetConstructors());
             Prepare(typeof(ScreenGrabs).GetMethods(Declared));
-            Prepare(typeof(HeapTuning).GetMethods(Declared));
-            Prepare(typeof(FontAtlas).GetMethods(Declared));
-            Prepare(typeof(FontFaceMetrics).GetMethods(Declared));
-            Prepare(typeof(GameFonts).GetMethods(Declared));
             Prepare(typeof(SystemLanguage).GetMethods(Declared));
             Prepare(typeof(Engine.Lang.StringTable).GetMethods(Declared));
             Prepare(typeof(Engine.Lang.Words).GetMethods(Declared));
-            Prepare(
-            [
-                typeof(Raylib).GetMethod(nameof(Raylib.InitWindow), [typeof(int), typeof(int), typeof(string)]),
-                typeof(RaylibRenderer).GetMethod(nameof(RaylibRenderer.Codepoints)),
-                typeof(RaylibRenderer).GetMethod(nameof(RaylibRenderer.UseFont)),
-            ]);
+            Prepare(typeof(SdlWindow).GetMethods(Declared));
+            Prepare(typeof(FramePresenter).GetMethods(Declared));
+            Prepare(typeof(SdlEvents).GetMethods(Declared));
+            Prepare(typeof(SdlInputDevice).GetMethods(Declared));
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or MissingMethodException or BadImageFormatException)
         {
@@ -103,28 +90,11 @@ internal static class StartupWarmup
             session.Runtime.Draw(blank);
             Rail.Draw(blank, session.Runtime.Words.Table, revealOn: false, soundOn: true, RailButton.None);
 
-            // The renderer's drawing methods are virtual (the interface's), which cannot be compiled
-            // without a call: a renderer of its own takes calls that return before reaching raylib.
-            using (var idle = new RaylibRenderer())
-            {
-                idle.FillRect(0, 0, 0, 0, 0, default);
-                idle.StrokeRect(0, 0, 0, 0, 0, 0, default);
-                idle.FillEllipse(0, 0, 0, 0, default);
-                idle.StrokeEllipse(0, 0, 0, 0, 0, default);
-                idle.FillPoly([], default);
-                idle.DrawLine(default, default, 0, default);
-                idle.DrawText("", 0, 0, 0, default, TextAlign.Left, 0);
-                idle.PopClip();
-            }
-
             RuntimeHelpers.RunClassConstructor(typeof(WindowHost).TypeHandle);
             RuntimeHelpers.RunClassConstructor(typeof(PlayerInput).TypeHandle);
-            Prepare(typeof(RaylibRenderer).GetMethods(Declared));
             Prepare(typeof(Letterbox).GetMethods(Declared));
             Prepare(typeof(KeyboardMouseReader).GetMethods(Declared));
             Prepare(typeof(SceneTitles).GetMethods(Declared));
-            Prepare(typeof(TextFonts).GetMethods(Declared));
-            Prepare(typeof(GlyphAdvances).GetMethods(Declared));
             Prepare(typeof(Engine.Lang.TextLayout).GetMethods(Declared));
             Prepare(typeof(Engine.Lang.LineBreaks).GetMethods(Declared));
             Prepare(typeof(PlayerInput).GetMethods(Declared));
@@ -143,14 +113,9 @@ internal static class StartupWarmup
             Prepare(typeof(DesktopPlatform).GetMethods(Declared));
             Prepare(typeof(PlayLoop).GetMethods(Declared));
             Prepare(typeof(RestCheck).GetMethods(Declared));
-            Prepare(typeof(HeldItemSprite).GetMethods(Declared));
-            Prepare(typeof(Color).GetConstructors());
-            Prepare(typeof(Rectangle).GetConstructors());
-            Prepare(
-            [
-                typeof(Raylib).GetMethod(nameof(Raylib.MeasureTextEx), [typeof(Font), typeof(string), typeof(float), typeof(float)]),
-                typeof(Raylib).GetMethod(nameof(Raylib.DrawTextEx), [typeof(Font), typeof(string), typeof(Vector2), typeof(float), typeof(float), typeof(Color)]),
-            ]);
+            Prepare(typeof(Picture.HeldItemPicture).GetMethods(Declared));
+            Prepare(typeof(Picture.GamePicture).GetMethods(Declared));
+            Prepare(typeof(KeyboardMouseReader).GetConstructors());
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or MissingMethodException or BadImageFormatException)
         {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using FourDoors.Engine.Lang;
 using FourDoors.Storage;
-using Raylib_cs;
 
 namespace FourDoors.Desktop.Window;
 
@@ -14,13 +13,17 @@ namespace FourDoors.Desktop.Window;
 /// <param name="systemLanguage">What the system's user reads, asked only when the file names no language; <see cref="SystemLanguage.Detect"/> unless given.</param>
 public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? systemLanguage = null)
 {
-    /// <summary>The smallest window the game lets itself be made.</summary>
-    public const int MinWidth = 200, MinHeight = 320;
+    /// <summary>
+    /// The smallest window the game lets itself be made: half the 800 × 1280 canvas, where the
+    /// smallest words (17 units) are still 8 to 9 pixels high and the captions 15.
+    /// </summary>
+    public const int MinWidth = 400, MinHeight = 640;
 
     /// <summary>With no monitor to measure, only sizes that any display of today takes are trusted.</summary>
     public const int UnmeasuredLimit = 4096;
 
     private Preferences saved = new();
+    private IWindowFrame? window;
     private (int Width, int Height)? wanted;
 
     /// <summary>The sound setting as last read or written.</summary>
@@ -73,10 +76,10 @@ public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? sys
     /// when that is no size the window can take), the window shown if it opened hidden, and full
     /// screen again if it was left so.
     /// </summary>
-    public void ApplyToWindow()
+    public void ApplyToWindow(IWindowFrame window)
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        (int mw, int mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        this.window = window;
+        (int mw, int mh) = window.MonitorSize;
         (int w, int h, bool usable) = SizeToOpen(wanted ?? (WindowedWidth, WindowedHeight), mw, mh);
         if (!usable && wanted is (int ww, int wh))
         {
@@ -90,12 +93,12 @@ public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? sys
         if ((w, h) != (WindowedWidth, WindowedHeight))
         {
             (WindowedWidth, WindowedHeight) = (w, h);
-            Raylib.SetWindowSize(w, h);
+            window.Resize(w, h);
         }
 
         if (hidden)
         {
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            window.Show();
         }
 
         if (saved.FullScreen)
@@ -143,8 +146,8 @@ public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? sys
 
     public void SwitchFullScreen()
     {
-        Raylib.ToggleBorderlessWindowed();
         FullScreen = !FullScreen;
+        window?.SetFullScreen(FullScreen);
     }
 
     /// <summary>
@@ -153,7 +156,12 @@ public sealed class WindowPreferences(PreferencesFile? file, Func<Language>? sys
     /// </summary>
     public void FollowSize()
     {
-        (int w, int h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (window is null)
+        {
+            return;
+        }
+
+        (int w, int h) = window.Size;
         if (!FullScreen && Preferences.Accepts(w, h))
         {
             (WindowedWidth, WindowedHeight) = (w, h);

@@ -263,6 +263,10 @@ public sealed partial class GameRuntime
 
         clips.Add(new ActiveClip(clip, 0, ++sequence));
         Apply(clip, 0);
+        if (clip.Motion is Clip motion)
+        {
+            StartClip(motion);
+        }
     }
 
     private void AdvanceClips(float dt)

@@ -32,6 +32,12 @@ public sealed class Clip(string name, float duration)
 
     public (string Script, string Handler)? End { get; private set; }
 
+    /// <summary>
+    /// Started with this clip each time it starts, and calls no handler: the motion a player
+    /// watches runs on there, so this clip can stay short and its end event come quickly.
+    /// </summary>
+    public Clip? Motion { get; private set; }
+
     public Clip Add(Node target, Prop prop, params Key[] keys)
     {
         Tracks.Add(new Track(target, prop, keys));
@@ -41,6 +47,18 @@ public sealed class Clip(string name, float duration)
     public Clip OnEnd(string script, string handler)
     {
         End = (script, handler);
+        return this;
+    }
+
+    public Clip With(Clip motion)
+    {
+        ArgumentNullException.ThrowIfNull(motion);
+        if (motion.End is not null || ReferenceEquals(motion, this))
+        {
+            throw new ArgumentException($"clip {motion.Name}: a clip's motion calls no handler and is a clip of its own", nameof(motion));
+        }
+
+        Motion = motion;
         return this;
     }
 }
