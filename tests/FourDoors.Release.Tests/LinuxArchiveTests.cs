@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using FourDoors.Testing;
 
 namespace FourDoors.Release.Tests;
 
@@ -132,18 +133,14 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
         var (code, output) = Release.Run("sh", ["-c", "exec \"$0\" --headless --replay - --store \"$1/p.json\" --log \"$1/p.log\" <&-", program, folder]);
         Assert.Equal((3, "FourDoors: line 1: standard input is closed, and --replay - reads its commands there\n"), (code, output));
 
-        // The window's library gone from beside the program (raylib's, or SDL's once it is the window's).
-        foreach (string library in (string[])["libraylib.so", "libSDL3.so"])
-        {
-            File.Delete(Path.Combine(game, library));
-        }
-
+        // The window's library gone from beside the program.
+        File.Delete(Path.Combine(game, "libSDL3.so"));
         File.WriteAllText(Path.Combine(folder, "quit.txt"), "quit\n");
-        string? xvfb = Release.OnPath("xvfb-run");
-        Skip.If(xvfb is null, "xvfb-run is not installed: the window cannot be started");
-        (code, output) = Release.Run(xvfb, ["-a", program, "--replay", Path.Combine(folder, "quit.txt"), "--store", Path.Combine(folder, "w", "p.json")]);
+        using var display = VirtualDisplay.Start();
+        Skip.If(display is null, VirtualDisplay.Missing);
+        (code, output) = Release.Run(program, ["--replay", Path.Combine(folder, "quit.txt"), "--store", Path.Combine(folder, "w", "p.json")], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
         Assert.Equal(5, code);
-        Assert.Matches($@"(?m)^FourDoors: lib(raylib|SDL3)\.so is missing: it belongs beside the program, in {Regex.Escape(game)} ", output);
+        Assert.Matches($@"(?m)^FourDoors: libSDL3\.so is missing: it belongs beside the program, in {Regex.Escape(game)} ", output);
     }
 
     [SkippableFact]
