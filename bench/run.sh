@@ -96,6 +96,8 @@ xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
 
 echo "== frame build" >&2
 "$bench" frame --frames 3000 --out "$results"
+echo "== text layout" >&2
+"$bench" layout --rounds 20 --out "$results"
 echo "== store flush" >&2
 "$bench" store --rounds 200 --folder "$work" --out "$results"
 echo "== headless replays" >&2

@@ -46,6 +46,7 @@ publish() { # RID FOLDER [msbuild options]
 
 skia=$(sed -n 's:.*Include="SkiaSharp" Version="\([^"]*\)".*:\1:p' src/FourDoors.Desktop/FourDoors.Desktop.csproj)
 fonts=src/FourDoors.Desktop/Assets/Fonts
+budoux=src/FourDoors.Engine/Lang/Model/LICENSE-budoux.txt
 
 # Ours, then the full texts that come with the parts: the fonts' licences, SkiaSharp's licence and
 # its notices for Skia, HarfBuzz and the libraries inside them (SKIA_PACK, the native package for
@@ -69,6 +70,8 @@ notices() { # RUNTIME_PACK SKIA_PACK FILE
         cat "$fonts/OFL.txt"
         printf '\n\n==== The Motoya L Maruberi font: the Apache License 2.0 ====\n\n'
         cat "$fonts/Apache-2.0.txt"
+        printf '\n\n==== The BudouX Japanese phrase model: the Apache License 2.0 ====\n\n'
+        cat "$budoux"
         printf '\n\n==== The .NET runtime: its own third-party notices ====\n\n'
         cat "$theirs"
     } > "$3"
@@ -112,7 +115,7 @@ stage="$work/macos/$name"
 app="$stage/Four Doors.app"
 publish osx-arm64 "$app/Contents/MacOS" -p:PublishTrimmed=true
 mkdir -p "$app/Contents/Resources"
-mv "$app/Contents/MacOS/Assets" "$app/Contents/MacOS/settings.json" "$app/Contents/Resources/"
+mv "$app/Contents/MacOS/Assets" "$app/Contents/MacOS/Licenses" "$app/Contents/MacOS/settings.json" "$app/Contents/Resources/"
 cp src/FourDoors.Desktop/Assets/Icons/four-doors.icns "$app/Contents/Resources/"
 macos=$(macos_minimum "$app")
 sed -e "s/@VERSION@/$version/g" -e "s/@MACOS@/$macos/g" dist/macos/Info.plist > "$app/Contents/Info.plist"

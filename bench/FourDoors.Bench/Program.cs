@@ -170,6 +170,18 @@ switch (args.Length > 0 ? args[0] : "")
             break;
         }
 
+    case "layout":
+        {
+            int rounds = Int("--rounds", 20);
+            foreach (var language in FourDoors.Engine.Lang.Languages.All)
+            {
+                var (cold, cached) = LayoutBench.Measure(language, rounds);
+                new Row($"text layout, a text of the {language} table at the hint card's width, ms: first time vs from the cache (median of {rounds})", Stats.F(cold, 4), Stats.F(cached, 4), Stats.F(cold / cached, 1) + "×", "first time ≤ 0.5 ms", cold <= 0.5 ? "met" : "**missed**").Append(output);
+            }
+
+            break;
+        }
+
     case "store":
         {
             int rounds = Int("--rounds", 100);
@@ -220,7 +232,7 @@ switch (args.Length > 0 ? args[0] : "")
         break;
 
     default:
-        Console.Error.WriteLine("usage: FourDoors.Bench startup|idle|frame|store|replay|phases|picture …  (see bench/run.sh)");
+        Console.Error.WriteLine("usage: FourDoors.Bench startup|idle|frame|layout|store|replay|phases|picture …  (see bench/run.sh)");
         return 2;
 }
 

@@ -302,6 +302,9 @@ public static class Cli
         private GameText? text;
         private PixelCanvas? canvas;
 
+        /// <summary>The game's fonts, read when first asked for (a screenshot, or the text on screen).</summary>
+        public ITextMeasure? Measure => text ??= GameText.Load();
+
         public void RunFrame(FrameInput input)
         {
             if (signal.Requested)

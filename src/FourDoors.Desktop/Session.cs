@@ -185,6 +185,7 @@ public sealed class Session : IDisposable
             runtime.AddOverlay(ads.Banner);
             runtime.AddOverlay(ads.Video);
             runtime.AddOverlay(messages);
+            messages.Controls = () => runtime.ControlsBeneathOverlays().Select(c => (c.Left, c.Top, c.Width, c.Height));
             var pages = new PagePanel(() => platform.Clipboard);
             platform.CannotOpen = pages.Show;
             runtime.AddOverlay(pages);

@@ -313,7 +313,7 @@ public sealed class BlueRoomFlowerTests
         // Selected, the step back does nothing, and the caption says how to put it back.
         rig.S.TenToru = 2;
         rig.Tap(nameof(MainScript.TanngannToru));
-        Assert.Equal("Tap its slot again to put it back first.", rig.LastCaption);
+        Assert.Equal("To put the monocular away, tap it again in the item bar.", rig.LastCaption);
         Assert.Equal(["BlueMonocularView"], rig.ShownViews);
 
         rig.S.TenToru = 1;

@@ -91,7 +91,7 @@ public sealed class CloseMenuAndRailKeysTests : IDisposable
         string[] Texts(RailButton hover, RailButton focused)
         {
             var texts = new TextLog();
-            Rail.Draw(texts, GameTexts.Table(Language.English), revealOn: false, soundOn: true, hover, focused);
+            Rail.DrawLabel(texts, GameTexts.Table(Language.English), revealOn: false, soundOn: true, hover, focused);
             return [.. texts.Texts];
         }
 

@@ -29,18 +29,12 @@ public sealed class LayoutFonts : IDisposable
     /// <summary>The rectangle a text covers on screen in design units, and its lines, drawn as the window draws it.</summary>
     public (ScreenRect Block, List<string> Lines, float Widest) Place(string text, Vec2 at, float size, TextAlign align, float wrap)
     {
-        var lines = new List<string>();
         float px = size * Scale;
-        TextLayout.Wrap(text, px, wrap * Scale, Measure, lines);
-        float widest = lines.Max(l => Measure.Width(l, px)) / Scale;
-        float left = align switch
-        {
-            TextAlign.Center => at.X - (widest / 2),
-            TextAlign.Right => at.X - widest,
-            _ => at.X,
-        };
+        var laid = TextLayout.Lay(text, px, wrap * Scale, align, Measure);
+        float left = at.X + (laid.Left / Scale);
         float top = at.Y - (size / 2);
-        return (new ScreenRect(left, top, left + widest, top + TextLayout.Height(lines.Count, size)), lines, widest);
+        float widest = laid.Lines.Max(l => l.Width) / Scale;
+        return (new ScreenRect(left, top, left + (laid.Width / Scale), top + TextLayout.Height(laid.Lines.Count, size)), [.. laid.Lines.Select(l => l.Text)], widest);
     }
 
     public void Dispose() => Measure.Dispose();

@@ -43,6 +43,34 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
     }
 
     [Fact]
+    public void Every_wrapped_text_breaks_between_phrases_with_no_stranded_line_in_both_languages()
+    {
+        var faults = new List<string>();
+        foreach (var table in fonts.Tables)
+        {
+            var scenes = new GameScenes(new ContentOptions(Debug: true));
+            foreach (string name in (string[])[TitleScene.Name, MainScene.Name, EndingScene.Name])
+            {
+                foreach (var placed in PlacedLabel.Of(scenes.Build(name).Root))
+                {
+                    Typeset(placed.Label.Text.In(table), placed.Label.Size * placed.Scale, placed.Label.Wrap * placed.Scale, faults, $"{table.Language}: {name}: {placed.Path}");
+                }
+            }
+
+            foreach (string key in table.Keys.Where(k => k.StartsWith("caption.", StringComparison.Ordinal) && !table[k].Contains('{')))
+            {
+                var strip = new Engine.Scene.Node("Caption").Draw(Answers.CaptionShapes(key, 2));
+                foreach (var placed in PlacedLabel.Of(strip))
+                {
+                    Typeset(table[key], placed.Label.Size, placed.Label.Wrap, faults, $"{table.Language}: caption {key}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
     public void Every_caption_line_fits_the_strip_made_for_it()
     {
         var faults = new List<string>();
@@ -89,8 +117,8 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
             Assert.Equal(6, texts.Placed.Count);
             foreach (var (reveal, sound) in ((bool, bool)[])[(false, false), (true, true)])
             {
-                Rail.Draw(texts, table, reveal, sound, RailButton.Reveal);
-                Rail.Draw(texts, table, reveal, sound, RailButton.Sound);
+                Rail.DrawLabel(texts, table, reveal, sound, RailButton.Reveal);
+                Rail.DrawLabel(texts, table, reveal, sound, RailButton.Sound);
             }
 
             foreach (var (text, block) in texts.Placed)
@@ -99,6 +127,52 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
                 if (room.Name is null)
                 {
                     faults.Add($"{table.Language}: \"{text}\" at {block} is in no room of the desktop's");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void The_rail_names_each_switch_beside_it_on_two_lines_that_fit_at_the_default_and_the_smallest_window()
+    {
+        var faults = new List<string>();
+        foreach (float scale in (float[])[LayoutFonts.Scale, 0.5f])
+        {
+            foreach (var table in fonts.Tables)
+            {
+                foreach (var button in (RailButton[])[RailButton.Reveal, RailButton.Sound])
+                {
+                    foreach (bool on in (bool[])[false, true])
+                    {
+                        var drawn = new NoteLog();
+                        Rail.DrawLabel(drawn, table, on, on, button);
+                        var (left, top, w, h) = Rail.NoteBeside(button);
+                        var sw = Rail.Control(button);
+                        string where = $"{table.Language} at {scale}: {button} {(on ? "on" : "off")}";
+                        if (drawn.Texts.Count != 2 || drawn.Texts.Any(t => t.Text.Contains('\n', StringComparison.Ordinal)))
+                        {
+                            faults.Add($"{where}: not two lines: {string.Join(" / ", drawn.Texts.Select(t => t.Text))}");
+                        }
+
+                        // Inside the canvas (the smallest window shows the whole of it), left of the
+                        // switch and level with it, clear of the game's edge on the left.
+                        if (left < 0 || top < 0 || left + w > sw.Left || top + h > Rail.Height || top > sw.Top + (sw.Height / 2) || top + h < sw.Top + (sw.Height / 2))
+                        {
+                            faults.Add($"{where}: the note ({left}, {top}, {w}, {h}) is not beside the switch");
+                        }
+
+                        foreach (var (text, size) in drawn.Texts)
+                        {
+                            float px = size * scale;
+                            float width = fonts.Measure.Width(text, px) / scale;
+                            if (px < 13 || width > w - 16)
+                            {
+                                faults.Add($"{where}: \"{text}\" is {px} px high and {width:0.#} wide in a note {w} wide");
+                            }
+                        }
+                    }
                 }
             }
         }
@@ -152,7 +226,7 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
         ("the video's countdown", new ScreenRect(190, 390, 530, 730)),
         ("the video's words", new ScreenRect(60, 790, 660, 960)),
         ("the video's Skip", new ScreenRect(510, 50, 690, 130)),
-        ("the rail's note", new ScreenRect(724, 194, 796, 276)),
+        ("the rail's notes, over the game beside the switches", new ScreenRect(460, 20, 712, 192)),
     ];
 
     private static IEnumerable<Room> Rooms => DesktopRooms.Select(r => new Room(r.Name, r.Box));
@@ -181,12 +255,96 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
         }
     }
 
+    /// <summary>Words the phrase model once cut, or that a per-character break cut: never across two lines.</summary>
+    private static readonly string[] WholeWords =
+    [
+        "リモコン", "みましょう", "ようです", "下には", "少しずつ", "使って", "しばらく", "押しましょう", "開け", "画面",
+        "満開", "注ぎましょう", "そこ", "のぞ", "はい", "さがそう", "つづき", "アイテム欄", "南京錠",
+    ];
+
+    /// <summary>
+    /// A wrapped text's faults as a typesetter sees them: a Japanese line ended where no phrase
+    /// ends (or inside a word above), a line begun with a character that may not begin one or
+    /// ended with one that may not end one, a paragraph's last line stranded.
+    /// </summary>
+    private void Typeset(string text, float size, float wrap, List<string> faults, string where)
+    {
+        if (wrap <= 0 || text.Length == 0)
+        {
+            return;
+        }
+
+        foreach (string paragraph in text.Split('\n'))
+        {
+            var (_, lines, _) = fonts.Place(paragraph, new Vec2(360, 640), size, TextAlign.Center, wrap);
+            string said = $"{where} \"{string.Join(" / ", lines)}\"";
+            if (lines.Count > 1 && TextLayout.IsStranded(lines[^1]))
+            {
+                faults.Add($"{said}: its last line is stranded");
+            }
+
+            // Where the text itself allows a break (a zero-width space), in the text without its marks.
+            var parted = new HashSet<int>();
+            var clean = new System.Text.StringBuilder();
+            foreach (char c in paragraph)
+            {
+                if (c == LineBreaks.BreakHere)
+                {
+                    parted.Add(clean.Length);
+                }
+                else if (c != LineBreaks.WordJoiner)
+                {
+                    clean.Append(c);
+                }
+            }
+
+            string plain = clean.ToString();
+            int at = 0;
+            for (int i = 1; i < lines.Count; i++)
+            {
+                at = plain.IndexOf(lines[i], at + lines[i - 1].Length, StringComparison.Ordinal);
+                string joined = lines[i - 1] + lines[i];
+                int cut = lines[i - 1].Length;
+                if (LineBreaks.NoStart.Contains(lines[i][0]) || LineBreaks.NoEnd.Contains(lines[i - 1][^1]))
+                {
+                    faults.Add($"{said}: line {i + 1} breaks against kinsoku");
+                }
+
+                bool japanese = LineBreaks.IsJapanese(lines[i - 1][^1]) || LineBreaks.IsJapanese(lines[i][0]);
+                bool spaced = at > 0 && plain[at - 1] == ' ';
+                bool stop = at > 0 && plain[at - 1] is '、' or '。' or '！' or '？';
+                if (japanese && !spaced && !stop && !parted.Contains(at) && !JapanesePhrases.Model.IsBoundary(plain, at))
+                {
+                    faults.Add($"{said}: line {i + 1} starts inside a phrase");
+                }
+
+                foreach (string word in WholeWords)
+                {
+                    for (int k = joined.IndexOf(word, StringComparison.Ordinal); k >= 0; k = joined.IndexOf(word, k + 1, StringComparison.Ordinal))
+                    {
+                        if (k < cut && cut < k + word.Length)
+                        {
+                            faults.Add($"{said}: 「{word}」 is cut");
+                        }
+                    }
+                }
+            }
+        }
+    }
+
     private readonly record struct Room(string? Name, ScreenRect Box)
     {
         public bool Holds(string text, ScreenRect block, StringTable table) => Box.Holds(block);
     }
 
     /// <summary>Records where each text a desktop strip draws lands, laid out by the real fonts.</summary>
+    private sealed class NoteLog : BlankRenderer
+    {
+        public List<(string Text, float Size)> Texts { get; } = [];
+
+        public override void DrawText(string text, float x, float y, float size, Rgba color, TextAlign align, float wrap) => Texts.Add((text, size));
+    }
+
     private sealed class TextBoxes(LayoutFonts fonts) : BlankRenderer
     {
         public List<(string Text, ScreenRect Block)> Placed { get; } = [];

@@ -19,6 +19,7 @@ public sealed partial class ScreenshotTests : IDisposable
     private static readonly Dictionary<string, string> Rewrapped = new(StringComparer.Ordinal)
     {
         ["how-to-play.png"] = "\"it\" of the door's line moves to its second line",
+        ["hint.png"] = "the flush-left hint breaks a word later on its first line, and so on down the paragraph",
     };
 
     private readonly TempFolder folder = new("shots");

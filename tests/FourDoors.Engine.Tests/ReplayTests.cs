@@ -1,4 +1,5 @@
 using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Replay;
 using FourDoors.Engine.Scene;
 using FourDoors.Engine.Tests.Fixtures;
@@ -66,6 +67,32 @@ public sealed class ReplayTests
         Assert.Equal(ReplayEnd.EndOfInput, end);
         Assert.Equal("Quit\nShowFade\n.\nHideCover\n.\n", output);
         Assert.Equal(["P.Start", "P.Start", "H.Start", "P.Press"], log);
+    }
+
+    [Fact]
+    public void Texts_prints_each_text_on_screen_line_by_line_as_laid_out_then_a_dot()
+    {
+        var ink = Rgba.Hex("#222222");
+        var scenes = new FixtureCatalog().Add("words", () => With("words", [], (def, _) => def.Root.Add(
+            new Node("wrapped").Draw(new Label(new Vec2(0, 0), "Tap a door to open it", 10, ink, TextAlign.Center, 60)),
+            new Node("mark").Draw(new Label(new Vec2(0, 100), Phrase.Mark("N"), 10, ink)),
+            new Node("hidden").Hidden().Draw(new Label(Vec2.Zero, "hidden", 10, ink)),
+            new Node("faded") { Alpha = 0 }.Draw(new Label(Vec2.Zero, "faded", 10, ink)),
+            new Node("away").At(2000, 0).Draw(new Label(Vec2.Zero, "off the screen", 10, ink)),
+            new Node("clipped") { Mask = new RectF(0, 300, 100, 20) }.Add(new Node("inside").At(0, -200).Draw(new Label(Vec2.Zero, "cut away", 10, ink))),
+            new Node("under").Draw(new Label(new Vec2(0, -300), "under the wall", 10, ink)),
+            new Node("wall").Draw(new Box(new RectF(0, -300, 200, 100), ink)))));
+        var rig = new Rig(scenes);
+        rig.Runtime.Start("words");
+        var output = new StringWriter { NewLine = "\n" };
+
+        new ReplayRunner(rig.Runtime, new HeadlessReplayHost(rig.Runtime, new HalfWide()), output).Run(new StringReader("texts"));
+
+        Assert.Equal("Tap a door to open it\t1\tTap a door\nTap a door to open it\t2\tto open it\n-\t1\tN\n.\n", output.ToString());
+
+        // A host without fonts cannot lay text out: the step fails rather than guess.
+        var e = Assert.Throws<ReplayException>(() => Run(rig, "texts"));
+        Assert.Equal("texts: this run has no fonts to lay text out with", e.Reason);
     }
 
     public static TheoryData<string, int, string> FailingSteps => new()
@@ -164,5 +191,11 @@ public sealed class ReplayTests
         public string Flushed { get; private set; } = "";
 
         public override void Flush() => Flushed = ToString();
+    }
+
+    /// <summary>Every character half a size wide.</summary>
+    private sealed class HalfWide : ITextMeasure
+    {
+        public float Width(string line, float size) => line.Length * size / 2;
     }
 }

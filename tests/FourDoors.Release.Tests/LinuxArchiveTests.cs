@@ -55,7 +55,7 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
         string[] expected =
         [
             .. release.Assets(),
-            "FourDoors", "LICENSE", "README.txt", "THIRD-PARTY-NOTICES.txt", "four-doors.desktop", "install.sh", "settings.json",
+            "FourDoors", "LICENSE", "Licenses/BudouX.txt", "README.txt", "THIRD-PARTY-NOTICES.txt", "four-doors.desktop", "install.sh", "settings.json",
         ];
         Assert.Equal(expected.Order(StringComparer.Ordinal), files.Except(libraries));
         foreach (string program in (string[])["FourDoors", "install.sh"])

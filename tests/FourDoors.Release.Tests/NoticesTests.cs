@@ -63,12 +63,14 @@ public sealed partial class NoticesTests(Release release) : IDisposable
             }
         }
 
-        // The texts that come with the parts, in full and as they come.
+        // The texts that come with the parts, in full and as they come (BudouX's phrase model is
+        // data inside the game's engine, so it has no file of its own to find).
         string fonts = Path.Combine(release.Root, "src", "FourDoors.Desktop", "Assets", "Fonts");
         string packages = Release.GlobalPackages();
         string skia = Path.Combine(packages, SkiaPackage(runtime), release.PackageVersion("SkiaSharp"), "THIRD-PARTY-NOTICES.txt");
         string dotnet = Path.Combine(packages, RuntimePack(runtime), release.RuntimeVersion, "THIRD-PARTY-NOTICES.TXT");
-        foreach (string text in (string[])[Path.Combine(fonts, "OFL.txt"), Path.Combine(fonts, "Apache-2.0.txt"), skia, dotnet])
+        string budoux = Path.Combine(release.Root, "src", "FourDoors.Engine", "Lang", "Model", "LICENSE-budoux.txt");
+        foreach (string text in (string[])[Path.Combine(fonts, "OFL.txt"), Path.Combine(fonts, "Apache-2.0.txt"), budoux, skia, dotnet])
         {
             Assert.True(notices.Contains(File.ReadAllText(text), StringComparison.Ordinal), $"the notices lack the full text of {text}");
         }

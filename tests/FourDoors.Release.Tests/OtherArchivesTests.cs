@@ -72,7 +72,7 @@ public sealed partial class OtherArchivesTests(Release release)
             Assert.True(zip.GetEntry(app + "Resources/" + name) is not null, name + " is not in Contents/Resources");
         }
 
-        string[] misplaced = [.. zip.Entries.Where(e => e.FullName.StartsWith(app, StringComparison.Ordinal)).Select(e => e.FullName[app.Length..]).Where(n => n.StartsWith("MacOS/Assets/", StringComparison.Ordinal) || n == "MacOS/settings.json")];
+        string[] misplaced = [.. zip.Entries.Where(e => e.FullName.StartsWith(app + "MacOS/", StringComparison.Ordinal)).Select(e => e.FullName[app.Length..]).Where(n => n.Count(c => c == '/') > 1 || !IsCodeName(n))];
         Assert.True(misplaced.Length == 0, "files beside the code: " + string.Join(", ", misplaced));
         string[] debugging = [.. zip.Entries.Select(e => e.Name).Where(n => DebuggerPart().IsMatch(n))];
         Assert.True(debugging.Length == 0, "debugger parts or symbols: " + string.Join(", ", debugging));
@@ -113,6 +113,11 @@ public sealed partial class OtherArchivesTests(Release release)
 
     [GeneratedRegex(@"^(Microsoft\.DiaSymReader\.Native.*|(lib)?mscordaccore.*|(lib)?mscordbi\..*|createdump(\.exe)?|.*\.pdb|.*\.dbg|.*\.dSYM)$")]
     private static partial Regex DebuggerPart();
+
+    /// <summary>A name in Contents/MacOS that is code or what the runtime reads beside it.</summary>
+    private static bool IsCodeName(string name) =>
+        name.EndsWith(".dylib", StringComparison.Ordinal) || name.EndsWith(".dll", StringComparison.Ordinal)
+        || name.EndsWith(".json", StringComparison.Ordinal) && name != "MacOS/settings.json" || name == "MacOS/FourDoors";
 
     private static byte[] Read(ZipArchiveEntry entry)
     {

@@ -334,6 +334,13 @@ internal static class BlueRoomArt
             }
         }
 
+        // Without a word the first step reads as a still picture: under the lens, say that each tap
+        // goes further in.
+        if (step < 6)
+        {
+            Add(Caption(new Vec2(0, -378), "blue.hole.further", 600));
+        }
+
         // The glass of the monocular: a pale arc over the view.
         Add(
             new Ellipse(new Vec2(-Lens * 0.55f, Lens * 0.55f), 34, 18, Palette.Paper.Fade(0.25f)),

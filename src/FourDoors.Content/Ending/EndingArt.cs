@@ -13,6 +13,9 @@ internal static class EndingArt
     private static readonly Rgba Hill = Rgba.Hex("#7cc47f");
     private static readonly Rgba HillShade = Rgba.Hex("#5aa469");
 
+    // The game's name on the thanks card: the accent's orange darkened until it reads on the cream card.
+    private static readonly Rgba ThanksName = Rgba.Hex("#a65a1a");
+
     /// <summary>The hall with every door standing open on a sunny day outside.</summary>
     public static Node Escaped()
     {
@@ -27,8 +30,8 @@ internal static class EndingArt
         string[] letters = ["R", "B", "Y", "G"];
         for (int i = 0; i < 4; i++)
         {
-            float x = (i - 1.5f) * 165;
-            OpenDoorway(n, new Vec2(x, 60), 132, 300, looks[i], letters[i], marks[i]);
+            float x = ((i - 1.5f) * DoorStep) + RowShift;
+            OpenDoorway(n, new Vec2(x, 60), DoorWidth, 300, looks[i], letters[i], marks[i]);
         }
 
         n.Draw(
@@ -38,6 +41,19 @@ internal static class EndingArt
         return n;
     }
 
+    private const float DoorWidth = 132;
+    private const float DoorStep = 165;
+
+    /// <summary>How far each door's leaf swings out to the left of its doorway.</summary>
+    private const float LeafSwing = 46;
+
+    /// <summary>How far a door's frame stands out on either side of its doorway.</summary>
+    private const float FrameRim = 12;
+
+    // The leaves stick out further on the left than the frames on the right, so the row is moved
+    // right by half the difference to keep the red door's leaf on the screen.
+    private const float RowShift = (LeafSwing - FrameRim) / 2;
+
     // A doorway showing the sky, a hill and the sun, with the door swung open beside it.
     private static void OpenDoorway(Node n, Vec2 c, float w, float h, Palette.Shades look, string letter, Mark mark)
     {
@@ -45,7 +61,7 @@ internal static class EndingArt
 
         // Daylight falls from the doorway across the floor.
         n.Draw(new Poly([new Vec2(hole.Left, hole.Bottom), new Vec2(hole.Right, hole.Bottom), new Vec2(hole.Right + 40, hole.Bottom - 240), new Vec2(hole.Left - 40, hole.Bottom - 240)], SkyLight.Fade(0.14f)));
-        n.Draw(new Box(new RectF(c.X, c.Y + 4, w + 24, h + 18), look.Shade, 10, Palette.Ink, Palette.Outline));
+        n.Draw(new Box(new RectF(c.X, c.Y + 4, w + (2 * FrameRim), h + 18), look.Shade, 10, Palette.Ink, Palette.Outline));
 
         // The view outside, clipped to the doorway.
         var outside = new Node("EndingOutside" + letter) { Mask = hole };
@@ -62,12 +78,12 @@ internal static class EndingArt
         // The door, swung inwards: a narrow slanted leaf at the doorway's left edge.
         float left = hole.Left;
         rim.Draw(new Poly(
-            [new Vec2(left, hole.Top), new Vec2(left - 46, hole.Top - 24), new Vec2(left - 46, hole.Bottom - 12), new Vec2(left, hole.Bottom)],
+            [new Vec2(left, hole.Top), new Vec2(left - LeafSwing, hole.Top - 24), new Vec2(left - LeafSwing, hole.Bottom - 12), new Vec2(left, hole.Bottom)],
             look.Base));
         rim.Draw(new Line(new Vec2(left, hole.Top), new Vec2(left, hole.Bottom), 4, Palette.Ink));
-        rim.Draw(new Ellipse(new Vec2(left - 23, c.Y + 30), 18, 18, Palette.Paper, Palette.Ink, Palette.Outline));
-        rim.Draw(new Label(new Vec2(left - 23, c.Y + 32), Phrase.Mark(letter), 22, Palette.Ink));
-        rim.Draw(Draw.RimmedMark(mark, new Vec2(left - 23, c.Y - 40), 10, look.Shade));
+        rim.Draw(new Ellipse(new Vec2(left - (LeafSwing / 2), c.Y + 30), 18, 18, Palette.Paper, Palette.Ink, Palette.Outline));
+        rim.Draw(new Label(new Vec2(left - (LeafSwing / 2), c.Y + 32), Phrase.Mark(letter), 22, Palette.Ink));
+        rim.Draw(Draw.RimmedMark(mark, new Vec2(left - (LeafSwing / 2), c.Y - 40), 10, look.Shade));
     }
 
     private static readonly RectF ThanksCard = new(0, 250, 620, 460);
@@ -84,7 +100,7 @@ internal static class EndingArt
         n.Draw(Draw.Card(ThanksCard));
         n.Draw(
             new Label(new Vec2(0, 430), "ending.thanks", 48, Palette.Ink, Bounds: Draw.CardText(ThanksCard, 430, 52)),
-            new Label(new Vec2(0, 360), "game.name", 76, Palette.Accent, Bounds: Draw.CardText(ThanksCard, 360, 80)),
+            new Label(new Vec2(0, 360), "game.name", 76, ThanksName, Bounds: Draw.CardText(ThanksCard, 360, 80)),
             new Label(new Vec2(0, 270), "ending.creditsWhat", 30, Palette.Ink.Fade(0.7f), Bounds: Draw.CardText(ThanksCard, 270, 34)),
             new Label(new Vec2(0, 228), "ending.creditsWho", 34, Palette.Ink, Bounds: Draw.CardText(ThanksCard, 228, 38)),
             new Label(new Vec2(0, 160), "ending.newGame", 28, Palette.Ink.Fade(0.7f), TextAlign.Center, 560, Draw.CardText(ThanksCard, 142, 70)));

@@ -137,6 +137,9 @@ internal static partial class BlueRoom
     /// <summary>The five small flowers of the bed on channel 5, left to right in the order the close-up has them.</summary>
     private static readonly (char Letter, float X)[] SmallBed = [('Y', -220f), ('R', -110f), ('B', 0f), ('W', 110f), ('G', 220f)];
 
+    // The barrel's burnt-in word: dark enough on the wood to read.
+    private static readonly Rgba BarrelInk = Rgba.Hex("#4a2f1a");
+
     private sealed partial class Views
     {
         /// <summary>Channel 1: night, the moon in the window, the furniture only as dark shapes.</summary>
@@ -221,7 +224,7 @@ internal static partial class BlueRoom
                     new Box(new RectF(0, -130, 158, 16), A.MetalShade, 6),
                     new Box(new RectF(0, -230, 158, 16), A.MetalShade, 6),
                     new Ellipse(V(0, -96), 72, 14, A.Water, A.Ink, A.Line),
-                    new Label(V(0, -182), "blue.barrel.label", 26, A.WoodShade, Bounds: new RectF(0, -182, 140, 30)),
+                    new Label(V(0, -182), "blue.barrel.label", 26, BarrelInk, Bounds: new RectF(0, -182, 140, 30)),
                 },
                 Nodes =
                 [

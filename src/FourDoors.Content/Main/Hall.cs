@@ -30,6 +30,12 @@ internal static class Hall
     private static readonly RectF DoorFrame = new(0, -20, 380, 620);
     private static readonly RectF DoorLeaf = new(0, -35, 320, 590);
 
+    /// <summary>How far the open leaf swings out past the doorway's left side.</summary>
+    private const float LeafSwing = 74;
+
+    /// <summary>The letter on the open leaf: how far its centre stands out from the doorway, halfway between the frame's edge and the leaf's, and its size.</summary>
+    private const float LeafLetterInset = 52, LeafLetterSize = 40;
+
     private static readonly Rgba Brass = Rgba.Hex("#e8b84a");
     private static readonly Rgba Doorway = Rgba.Hex("#1d1524");
 
@@ -246,9 +252,11 @@ internal static class Hall
 
         // The leaf, seen edge-on, swung into the hall on its hinge side.
         n.Draw(Draw.Outlined(
-            [new(l.Left, l.Top - 4), new(l.Left - 74, l.Top + 26), new(l.Left - 74, l.Bottom - 40), new(l.Left, l.Bottom)],
+            [new(l.Left, l.Top - 4), new(l.Left - LeafSwing, l.Top + 26), new(l.Left - LeafSwing, l.Bottom - 40), new(l.Left, l.Bottom)],
             d.Shade));
-        n.Draw(new Label(new Vec2(l.Left - 37, l.Y + 60), Phrase.Mark(d.Letter), 44, d.LetterInk));
+        // The letter sits on the part of the leaf beyond the door's frame, which is the door
+        // control's edge, so the control's outline and focus ring pass beside it, never through it.
+        n.Draw(new Label(new Vec2(l.Left - LeafLetterInset, l.Y + 60), Phrase.Mark(d.Letter), LeafLetterSize, d.LetterInk));
         // Sized for "Enter": the Japanese word is no longer.
         n.Draw(Draw.Pill(new Vec2(0, l.Bottom + 70), "hall.enter", 34, Draw.PillWidth(5, 34), Palette.Paper));
         return n;

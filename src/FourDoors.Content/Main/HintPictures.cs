@@ -75,7 +75,8 @@ internal static class HintPictures
             var icon = new Vec2(-232, y - 22);
             n.Draw(new Box(new RectF(icon.X, icon.Y, 96, 96), Palette.Paper, 16, Palette.Ink, Palette.Outline));
             n.Draw(Icon(i, icon));
-            n.Draw(new Label(new Vec2(-165, y), rows[i], 28, Palette.Ink, TextAlign.Left, 440, RectF.FromCorner(-175, y - 110, 470, 126)));
+            // The rows wrap to the room's right edge: phrase breaks need the width that per-character breaks did not.
+            n.Draw(new Label(new Vec2(-165, y), rows[i], 28, Palette.Ink, TextAlign.Left, 460, RectF.FromCorner(-175, y - 110, 470, 126)));
         }
 
         return n;

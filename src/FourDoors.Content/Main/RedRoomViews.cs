@@ -326,7 +326,7 @@ internal static partial class RedRoom
                     Shapes =
                     {
                         new Box(BatteryPlace, Rgba.Hex("#8e5a50"), 40),
-                        new Label(V(60, 230), "red.tvTop.empty", 24, Rgba.Hex("#c7948a"), Bounds: new RectF(60, 230, 300, 28)),
+                        new Label(V(60, 230), "red.tvTop.empty", 24, Palette.Paper, Bounds: new RectF(60, 230, 300, 28)),
                     },
                 },
                 BatteryOnTop = new Node("RedBatteryOnTop")

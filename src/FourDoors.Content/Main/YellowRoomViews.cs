@@ -243,7 +243,8 @@ internal static partial class YellowRoom
                         Outlined(CabinetSpot, Rgba.Hex("#6b5326"), 14),
                         new Poly([V(105, 125), V(60, 150), V(60, -70), V(105, -45)], Palette.YellowShade),
                         Outlined(new RectF(190, 40, 70, 110), Palette.Paper, 10),
-                        new Label(V(190, 130), "yellow.switch.light", 18, Palette.Paper),
+                        // Inside the cabinet, on its dark back above the plate: light on dark, clear of the frame's edge.
+                        new Label(V(190, 115), "yellow.switch.light", 18, Palette.Paper),
                         Glint(V(SwitchRegion.Right - 14, SwitchRegion.Top - 14), 10),
                     },
                     Nodes =

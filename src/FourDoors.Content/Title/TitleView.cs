@@ -43,6 +43,8 @@ internal sealed class TitleView
 
         Enter.Blocks = RectF.Screen;
         Enter.Draw(new Box(new RectF(0, TitleArt.DoorsY, 700, 330), Palette.Paper.Fade(0.35f), 30));
+        // A soft dark band under the light words, so they read on the hall floor.
+        Enter.Draw(new Box(new RectF(0, -20, 420, 52), Palette.Ink.Fade(0.3f), 26));
         Enter.Draw(new Label(new Vec2(0, -20), "title.enter.waiting", 34, Palette.Paper, Bounds: new RectF(0, -20, 660, 40)));
         Enter.Add(
             Draw.CardButton("TitleEnter", new RectF(0, -130, 460, 130), "title.enter.tap", S, nameof(TitleScript.TitleOPButton), Palette.Warm, 48),

@@ -71,7 +71,8 @@ public sealed class BannerStrip : IOverlay
         renderer.FillRect(0, top, 720, Height, 0, Rgba.Hex("#ece6dc"));
         renderer.DrawLine(new Vec2(0, top), new Vec2(720, top), 3, Rgba.Hex("#c9bfae"));
         renderer.FillRect(24, top + 26, 48, 48, 10, Rgba.Hex("#d8cfc0"));
-        renderer.DrawText(words[DesktopWords.AdBadge], 48, top + 50, 20, Rgba.Hex("#8a7f6e"), TextAlign.Center, 0);
-        renderer.DrawText(words[DesktopWords.Banner], 96, top + 50, 28, Rgba.Hex("#8a7f6e"), TextAlign.Left, 0);
+        // Dark enough to read on the badge and the strip (4.5:1 and more).
+        renderer.DrawText(words[DesktopWords.AdBadge], 48, top + 50, 20, Rgba.Hex("#5e5548"), TextAlign.Center, 0);
+        renderer.DrawText(words[DesktopWords.Banner], 96, top + 50, 28, Rgba.Hex("#5e5548"), TextAlign.Left, 0);
     }
 }

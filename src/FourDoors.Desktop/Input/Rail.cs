@@ -24,6 +24,10 @@ public static class Rail
     private const float CentreX = GameWidth + ((CanvasWidth - GameWidth) / 2), Half = 32;
     private const float RevealY = 64, SoundY = 148;
 
+    // The note's words at 28 units are 14 pixels in the smallest window (scale 0.5); it is wide
+    // enough for either language's longest line and stops short of the rail.
+    private const float NoteText = 28, NotePad = 10, NoteWidth = 250, NoteGap = 10;
+
     private static readonly Rgba Back = Rgba.Hex("#2a2320");
     private static readonly Rgba Edge = Rgba.Hex("#3d332e");
     private static readonly Rgba Face = Rgba.Hex("#4a3f39");
@@ -53,8 +57,8 @@ public static class Rail
     }
 
     /// <summary>
-    /// Draws the rail in canvas units; the lit face marks a switch that is on. The switch under
-    /// the pointer or the focus ring is named in a short label under the switches, in the words' language.
+    /// Draws the rail in canvas units; the lit face marks a switch that is on. The note naming a
+    /// switch is <see cref="DrawLabel"/>'s, drawn after it.
     /// </summary>
     public static void Draw(IRenderer r, StringTable words, bool revealOn, bool soundOn, RailButton hover, RailButton focused = RailButton.None)
     {
@@ -96,24 +100,45 @@ public static class Rail
             // The rail leaves 8 units beside a switch, so its ring sits across the switch's edge.
             Highlights.Ring(r, CentreX - Half, y - Half, 2 * Half, 2 * Half, -4);
         }
-
-        var named = hover != RailButton.None ? hover : focused;
-        if (named != RailButton.None)
-        {
-            // The keys' letters are the keyboard's, the same in every language; H only shows the outlines while held.
-            Label(r, named == RailButton.Reveal
-                ? (words[revealOn ? DesktopWords.OutlinesOn : DesktopWords.OutlinesOff], words[DesktopWords.HoldH])
-                : (words[soundOn ? DesktopWords.SoundOn : DesktopWords.SoundOff], "(M)"));
-        }
     }
 
-    /// <summary>A two-line note under the switches: what the switch is, then its key.</summary>
-    private static void Label(IRenderer r, (string What, string Key) text)
+    /// <summary>
+    /// Names the switch under the pointer, or else under the focus ring, in a note beside it over
+    /// the game's right edge, in the words' language: what the switch is, then its key. The rail is
+    /// too narrow for words that can be read in a small window, so the host draws this last, over
+    /// the game and the rail, clipped to the whole canvas.
+    /// </summary>
+    public static void DrawLabel(IRenderer r, StringTable words, bool revealOn, bool soundOn, RailButton hover, RailButton focused = RailButton.None)
     {
-        const float Top = SoundY + Half + 14, W = CanvasWidth - GameWidth - 8, H = 82;
-        r.FillRect(CentreX - (W / 2), Top, W, H, 10, Face);
-        r.DrawText(text.What, CentreX, Top + 24, 17, LabelInk, TextAlign.Center, W - 8);
-        r.DrawText(text.Key, CentreX, Top + H - 16, 17, Off, TextAlign.Center, 0);
+        var named = hover != RailButton.None ? hover : focused;
+        if (named == RailButton.None)
+        {
+            return;
+        }
+
+        // The keys' letters are the keyboard's, the same in every language; H only shows the outlines while held.
+        var (what, key) = named == RailButton.Reveal
+            ? (words[revealOn ? DesktopWords.OutlinesOn : DesktopWords.OutlinesOff], words[DesktopWords.HoldH])
+            : (words[soundOn ? DesktopWords.SoundOn : DesktopWords.SoundOff], "(M)");
+        var (left, top, w, h) = NoteBeside(named);
+        float y = top + (h / 2), right = left + w;
+
+        // A dark rim and a point towards the switch keep the note apart from the game beneath.
+        ReadOnlySpan<Vec2> pointer = [new(right - 1, y - 12), new(CentreX - Half - 2, y), new(right - 1, y + 12)];
+        r.FillRect(left - 2, top - 2, w + 4, h + 4, 14, Ink);
+        r.FillPoly(pointer, Face);
+        r.FillRect(left, top, w, h, 12, Face);
+        float first = top + NotePad + (NoteText / 2);
+        r.DrawText(what, left + (w / 2), first, NoteText, LabelInk, TextAlign.Center, 0);
+        r.DrawText(key, left + (w / 2), first + (NoteText * TextLayout.LineSpacing), NoteText, Off, TextAlign.Center, 0);
+    }
+
+    /// <summary>Where the note naming a switch stands, in canvas units from the top left: over the game, level with the switch.</summary>
+    public static (float Left, float Top, float Width, float Height) NoteBeside(RailButton button)
+    {
+        float y = button == RailButton.Reveal ? RevealY : SoundY;
+        float h = TextLayout.Height(2, NoteText) + (2 * NotePad);
+        return (GameWidth - NoteGap - NoteWidth, y - (h / 2), NoteWidth, h);
     }
 
     private static void Button(IRenderer r, float y, bool on, bool hover)

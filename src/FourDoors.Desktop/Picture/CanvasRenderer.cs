@@ -15,7 +15,7 @@ public sealed class CanvasRenderer(PixelCanvas canvas, GameText text) : BlankRen
     private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     private readonly SKPaint stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
     private readonly SKPath poly = new();
-    private readonly List<string> lines = [];
+    private readonly LaidTextCache laid = new(text);
 
     // The canvas being drawn on, and its save count at the frame's start (the clips sit above it).
     private SKCanvas? sk;
@@ -25,6 +25,8 @@ public sealed class CanvasRenderer(PixelCanvas canvas, GameText text) : BlankRen
     public PixelCanvas Canvas { get; } = canvas;
 
     public GameText Text { get; } = text;
+
+    public override ITextMeasure? Measure => Text;
 
     public Letterbox Box { get; private set; } = Letterbox.Fit(720, 1280);
 
@@ -64,6 +66,23 @@ public sealed class CanvasRenderer(PixelCanvas canvas, GameText text) : BlankRen
         frameSaves = sk.Save();
         clipSaves = 0;
         int l = (int)MathF.Round(Box.X(Letterbox.DesignWidth)), t = (int)MathF.Round(Box.OffsetY);
+        Clip(l, t, (int)MathF.Round(Box.X(canvasWidth)) - l, (int)MathF.Round(1280 * Box.Scale));
+        sk.Translate(Box.OffsetX, Box.OffsetY);
+        sk.Scale(Box.Scale);
+    }
+
+    /// <summary>Clips drawing to the game and the rail together, from x = 0 to the given width, for what lies over both.</summary>
+    public void BeginOverlay(float canvasWidth)
+    {
+        if (sk is null)
+        {
+            return;
+        }
+
+        sk.RestoreToCount(frameSaves);
+        frameSaves = sk.Save();
+        clipSaves = 0;
+        int l = (int)MathF.Round(Box.OffsetX), t = (int)MathF.Round(Box.OffsetY);
         Clip(l, t, (int)MathF.Round(Box.X(canvasWidth)) - l, (int)MathF.Round(1280 * Box.Scale));
         sk.Translate(Box.OffsetX, Box.OffsetY);
         sk.Scale(Box.Scale);
@@ -187,20 +206,14 @@ public sealed class CanvasRenderer(PixelCanvas canvas, GameText text) : BlankRen
 
         // Wrapped at the window's pixel size, as the layout is measured.
         float px = size * Box.Scale;
-        TextLayout.Wrap(text, px, wrap * Box.Scale, Text, lines);
+        var set = laid.Lay(text, px, wrap * Box.Scale, align);
         float lineHeight = size * TextLayout.LineSpacing;
         Paint(fill, color);
-        for (int i = 0; i < lines.Count; i++)
+        for (int i = 0; i < set.Lines.Count; i++)
         {
-            float width = Text.Width(lines[i], px) / Box.Scale;
-            float left = align switch
-            {
-                TextAlign.Center => x - (width / 2),
-                TextAlign.Right => x - width,
-                _ => x,
-            };
+            var line = set.Lines[i];
             float top = y - (size / 2) + (i * lineHeight);
-            Text.Draw(sk, lines[i], left, top + (Text.Baseline * size), size, fill);
+            Text.Draw(sk, line.Text, x + (line.Left / Box.Scale), top + (Text.Baseline * size), size, fill);
         }
     }
 

@@ -38,7 +38,7 @@ public sealed class GamePicture
 
     /// <summary>
     /// Fits the canvas to the game and the rail at this scale and paints them, the bars' colour
-    /// beneath: each layer with its outlines, the focus ring, then the rail. Returns the game's
+    /// beneath: each layer with its outlines, the focus ring, the rail, then the note naming a switch. Returns the game's
     /// rectangle in the canvas's pixels.
     /// </summary>
     public (int X, int Y, int W, int H) Paint(PixelCanvas canvas, float scale, in GameView view)
@@ -57,6 +57,10 @@ public sealed class GamePicture
         Highlights.Draw(r, view.Outlined, view.FocusedInGame, scene);
         r.BeginRail(Rail.CanvasWidth);
         Rail.Draw(r, runtime.Words.Table, view.RevealOn, view.SoundOn, view.Hover, view.FocusedRail);
+
+        // The note naming a switch reaches over the game's right edge, above everything else.
+        r.BeginOverlay(Rail.CanvasWidth);
+        Rail.DrawLabel(r, runtime.Words.Table, view.RevealOn, view.SoundOn, view.Hover, view.FocusedRail);
         r.EndFrame();
         renderer = null;
         return r.Screen;

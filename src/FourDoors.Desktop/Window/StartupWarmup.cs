@@ -97,6 +97,8 @@ internal static class StartupWarmup
             Prepare(typeof(SceneTitles).GetMethods(Declared));
             Prepare(typeof(Engine.Lang.TextLayout).GetMethods(Declared));
             Prepare(typeof(Engine.Lang.LineBreaks).GetMethods(Declared));
+            Prepare(typeof(Engine.Lang.JapanesePhrases).GetMethods(Declared));
+            Prepare(typeof(Engine.Lang.LaidTextCache).GetMethods(Declared));
             Prepare(typeof(PlayerInput).GetMethods(Declared));
             Prepare(typeof(PlayerInput).GetConstructors());
             Prepare(typeof(KeyboardFocus).GetMethods(Declared));

@@ -155,6 +155,9 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
 
     void IReplayHost.Screenshot(string file) => DrawFrame(input: false, FrameCapture.To(file, Kept));
 
+    /// <summary>The window's fonts, as its frames are drawn with them.</summary>
+    ITextMeasure? IReplayHost.Measure => text.Text;
+
     public bool ShouldStop => session.QuitAsked || signal.Requested || probe.Fired || events.CloseAsked;
 
     (RawInput Raw, bool Other) IPlayScreen.Read()

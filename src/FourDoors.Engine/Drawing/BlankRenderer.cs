@@ -1,3 +1,5 @@
+using FourDoors.Engine.Lang;
+
 namespace FourDoors.Engine.Drawing;
 
 /// <summary>
@@ -41,4 +43,6 @@ public class BlankRenderer : IRenderer
     public virtual void PopClip()
     {
     }
+
+    public virtual ITextMeasure? Measure => null;
 }

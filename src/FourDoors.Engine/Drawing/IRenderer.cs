@@ -1,3 +1,5 @@
+using FourDoors.Engine.Lang;
+
 namespace FourDoors.Engine.Drawing;
 
 /// <summary>
@@ -23,8 +25,18 @@ public interface IRenderer
     /// <summary>Text anchored at (x, y): the vertical middle of the first line.</summary>
     void DrawText(string text, float x, float y, float size, Rgba color, TextAlign align, float wrap);
 
+    /// <summary>
+    /// Text that says a phrase, drawn as <see cref="DrawText"/> draws it; a renderer that reads the
+    /// screen back (the replay's <c>texts</c>) learns which phrase it is.
+    /// </summary>
+    void DrawPhrase(Phrase said, string text, float x, float y, float size, Rgba color, TextAlign align, float wrap) =>
+        DrawText(text, x, y, size, color, align, wrap);
+
     /// <summary>Restricts drawing to a rectangle (intersected with any clip already pushed).</summary>
     void PushClip(float x, float y, float w, float h);
 
     void PopClip();
+
+    /// <summary>How wide text comes out as this renderer draws it, for what sizes itself to its words; null when it draws no text.</summary>
+    ITextMeasure? Measure => null;
 }

@@ -85,6 +85,12 @@ public sealed class StringTable
         {
             foreach (var rune in text.EnumerateRunes())
             {
+                // The line-break marks are layout's, never drawn.
+                if (rune.Value is LineBreaks.WordJoiner or LineBreaks.BreakHere)
+                {
+                    continue;
+                }
+
                 seen.Add(rune.Value);
             }
         }

@@ -1,3 +1,4 @@
+using FourDoors.Engine.Lang;
 using FourDoors.Engine.Runtime;
 
 namespace FourDoors.Engine.Replay;
@@ -10,11 +11,16 @@ public interface IReplayHost
 
     /// <summary>Saves the current frame as a PNG; throws with a one-line reason when it cannot.</summary>
     void Screenshot(string file);
+
+    /// <summary>How wide the game's fonts set a line, for laying out what is on screen; null when the host has no fonts.</summary>
+    ITextMeasure? Measure => null;
 }
 
-/// <summary>Frames straight on the runtime, nothing drawn.</summary>
-public sealed class HeadlessReplayHost(GameRuntime runtime) : IReplayHost
+/// <summary>Frames straight on the runtime, nothing drawn; text laid out with the measure given, if any.</summary>
+public sealed class HeadlessReplayHost(GameRuntime runtime, ITextMeasure? measure = null) : IReplayHost
 {
+    public ITextMeasure? Measure => measure;
+
     public void RunFrame(FrameInput input) => runtime.Frame(input);
 
     public void Screenshot(string file) =>

@@ -127,6 +127,10 @@ public sealed class ReplayRunner(GameRuntime runtime, IReplayHost host, TextWrit
 
                 output.WriteLine(".");
                 break;
+            case "texts":
+                Args(w, 0, "texts", number);
+                Texts(number);
+                break;
             case "quit":
                 Args(w, 0, "quit", number);
                 return false;
@@ -160,6 +164,22 @@ public sealed class ReplayRunner(GameRuntime runtime, IReplayHost host, TextWrit
 
         // The same round-trip form a recording's clicks use, so "click X Y" lands on the very point.
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{p.X:R} {p.Y:R}"));
+    }
+
+    /// <summary>
+    /// Prints every text on screen as it is laid out, one line per output line (the phrase's key,
+    /// the line's number within its text, the line, between tabs), then a line holding ".".
+    /// </summary>
+    private void Texts(int number)
+    {
+        var screen = new ScreenTexts(host.Measure ?? throw new ReplayException(number, "texts: this run has no fonts to lay text out with"));
+        runtime.Draw(screen);
+        foreach (var (key, n, line) in screen.Lines)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{key}\t{n}\t{line}"));
+        }
+
+        output.WriteLine(".");
     }
 
     private void Settle(int number)

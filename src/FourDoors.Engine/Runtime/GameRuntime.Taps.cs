@@ -41,6 +41,29 @@ public sealed partial class GameRuntime
         return found;
     }
 
+    /// <summary>Every control a tap could reach if no overlay stood above the scene: what an overlay must leave free.</summary>
+    public IReadOnlyList<ReachableControl> ControlsBeneathOverlays()
+    {
+        var found = new List<ReachableControl>();
+        if (run is null)
+        {
+            return found;
+        }
+
+        hits.Build(run.Def.Root);
+        for (int i = hits.Entries.Count - 1; i >= 0; i--)
+        {
+            var e = hits.Entries[i];
+            if (e.Tap is Tap tap && hits.PointFor(i) is not null)
+            {
+                var v = e.Visible;
+                found.Add(new ReachableControl(tap.Handler, tap.Script, e.Node, v.L, v.T, v.W, v.H));
+            }
+        }
+
+        return found;
+    }
+
     /// <summary>Handler names of every control a tap could reach now, sorted, distinct.</summary>
     public IReadOnlyList<string> ReachableHandlers()
     {

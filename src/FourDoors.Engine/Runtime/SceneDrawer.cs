@@ -121,7 +121,7 @@ public static class SceneDrawer
             case Label t:
                 {
                     var at = ToScreen(t.At, origin, scale);
-                    r.DrawText(t.Text.In(words), at.X, at.Y, t.Size * scale, Fade(t.Color, alpha), t.Align, t.Wrap * scale);
+                    r.DrawPhrase(t.Text, t.Text.In(words), at.X, at.Y, t.Size * scale, Fade(t.Color, alpha), t.Align, t.Wrap * scale);
                     break;
                 }
         }
