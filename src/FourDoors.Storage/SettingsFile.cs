@@ -15,14 +15,14 @@ public static class SettingsFile
     /// <summary>The pages shipped with the game, opened for a page address left empty.</summary>
     public const string ReviewPage = "review.html", PrivacyPage = "privacy.html";
 
-    /// <summary>Where the shipped pages are: Assets/Pages beside the program.</summary>
-    public static string PagesFolder() => Path.Combine(AppContext.BaseDirectory, "Assets", "Pages");
+    /// <summary>Where the shipped pages are: Assets/Pages in the program's files (in a macOS bundle, its Resources).</summary>
+    public static string PagesFolder() => Path.Combine(ProgramFiles.Root, "Assets", "Pages");
 
     /// <summary>The address of a page shipped with the game, as the system opener takes it.</summary>
     public static string ShippedPage(string name) => new Uri(Path.Combine(PagesFolder(), name)).AbsoluteUri;
 
-    /// <summary>settings.json beside the program.</summary>
-    public static string DefaultPath() => Path.Combine(AppContext.BaseDirectory, "settings.json");
+    /// <summary>settings.json beside the program (in a macOS bundle, in its Resources).</summary>
+    public static string DefaultPath() => Path.Combine(ProgramFiles.Root, "settings.json");
 
     /// <summary>Reads and checks the file.</summary>
     /// <exception cref="SettingsException">The file is missing, unreadable or wrong.</exception>

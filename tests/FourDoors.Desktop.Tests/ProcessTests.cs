@@ -1,11 +1,10 @@
 using System.Diagnostics;
 using FourDoors.Testing;
-using Xunit.Abstractions;
 
 namespace FourDoors.Desktop.Tests;
 
 /// <summary>The real program as a child process: the window under a virtual X server, and signals.</summary>
-public sealed class ProcessTests(ITestOutputHelper output) : IDisposable
+public sealed class ProcessTests : IDisposable
 {
     private readonly TempFolder folder = new("proc");
 
@@ -13,15 +12,11 @@ public sealed class ProcessTests(ITestOutputHelper output) : IDisposable
 
     private static Process Start(IEnumerable<string> args, string? display = null) => GameProcess.Start(args, display);
 
-    [Fact]
+    [SkippableFact]
     public async Task Window_smoke_test_under_xvfb_draws_frames_and_shows_a_store_problem_on_screen()
     {
         using var display = VirtualDisplay.Start("1280x1024x24");
-        if (display is null)
-        {
-            output.WriteLine("SKIPPED: no Xvfb binary on PATH, so no X server can be started for the window test");
-            return;
-        }
+        Skip.If(display is null, VirtualDisplay.Missing);
 
         string shot = folder.File("title.png");
         string replay = folder.File("smoke.txt");
@@ -44,14 +39,10 @@ public sealed class ProcessTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("[error] ", File.ReadAllText(folder.File("debug.log")));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Sigterm_while_a_replay_waits_for_input_ends_the_program_in_order()
     {
-        if (OperatingSystem.IsWindows())
-        {
-            output.WriteLine("SKIPPED: no POSIX signals on Windows");
-            return;
-        }
+        Skip.If(OperatingSystem.IsWindows(), "no POSIX signals on Windows");
 
         string store = folder.File("progress.json");
         using var game = Start(["--headless", "--replay", "-", "--store", store]);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Xunit.Abstractions;
 
 namespace FourDoors.Desktop.Tests;
 
@@ -8,13 +7,13 @@ namespace FourDoors.Desktop.Tests;
 /// The window's own files under a virtual X server: a saved window size the display cannot take,
 /// and replay screenshots aimed at links, FIFOs, folders and folders that are not there.
 /// </summary>
-public sealed class WindowFileTests(ITestOutputHelper output) : IDisposable
+public sealed class WindowFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fourdoors-window-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(32767, 32767, false)]
     [InlineData(32768, 100, true)]
     public void A_saved_window_size_the_screen_cannot_take_starts_the_game_and_is_never_saved_again(int width, int height, bool reported)
@@ -24,10 +23,7 @@ public sealed class WindowFileTests(ITestOutputHelper output) : IDisposable
         File.WriteAllText(preferences, $"{{\"soundOn\": false, \"windowWidth\": {width}, \"windowHeight\": {height}}}");
 
         // The startup probe ends play after the first frame, in order: the preferences are written then.
-        if (Run(["--store", store], new() { ["FOURDOORS_EXIT_AFTER_FIRST_FRAME"] = "1" }) is not var (code, stderr))
-        {
-            return;
-        }
+        var (code, stderr) = Run(["--store", store], new() { ["FOURDOORS_EXIT_AFTER_FIRST_FRAME"] = "1" });
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
         using var kept = JsonDocument.Parse(File.ReadAllText(preferences));
@@ -49,7 +45,7 @@ public sealed class WindowFileTests(ITestOutputHelper output) : IDisposable
         { "missing/shot.png", "does not exist" },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Shots))]
     public void A_screenshot_goes_only_to_a_new_or_regular_png_file_in_a_folder_that_exists(string name, string? refusal)
     {
@@ -67,10 +63,7 @@ public sealed class WindowFileTests(ITestOutputHelper output) : IDisposable
         string replay = Path.Combine(folder, "replay.txt");
         File.WriteAllText(replay, $"frames 5\nscreenshot {shot}\n");
 
-        if (Run(["--replay", replay, "--store", Path.Combine(folder, "progress.json")], []) is not var (code, stderr))
-        {
-            return;
-        }
+        var (code, stderr) = Run(["--replay", replay, "--store", Path.Combine(folder, "progress.json")], []);
 
         Assert.Equal("someone else's file", File.ReadAllText(outside));
         Assert.False(Directory.Exists(Path.Combine(folder, "missing")));
@@ -88,23 +81,18 @@ public sealed class WindowFileTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    /// <summary>The program in a window under xvfb-run, bounded by a minute; null (skipped, said why) without one.</summary>
-    private (int Code, string Stderr)? Run(IEnumerable<string> args, Dictionary<string, string> environment)
+    /// <summary>The program in a window under a virtual X server, bounded by a minute; the test skips without Xvfb.</summary>
+    private (int Code, string Stderr) Run(IEnumerable<string> args, Dictionary<string, string> environment)
     {
-        string? xvfbRun = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, "xvfb-run")).FirstOrDefault(File.Exists);
-        if (OperatingSystem.IsWindows() || xvfbRun is null)
-        {
-            output.WriteLine("SKIPPED: no xvfb-run on PATH, so no X server can be started for the window");
-            return null;
-        }
-
-        var info = new ProcessStartInfo(xvfbRun) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder };
-        foreach (string arg in (string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "FourDoors.dll"), .. args])
+        using var display = VirtualDisplay.Start("1280x1024x24");
+        Skip.If(display is null, VirtualDisplay.Missing);
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder };
+        foreach (string arg in (string[])[Path.Combine(AppContext.BaseDirectory, "FourDoors.dll"), .. args])
         {
             info.ArgumentList.Add(arg);
         }
 
+        info.Environment["DISPLAY"] = display.Name;
         foreach (var (name, value) in environment)
         {
             info.Environment[name] = value;

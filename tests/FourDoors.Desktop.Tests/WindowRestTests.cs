@@ -23,15 +23,11 @@ public sealed class WindowRestTests(ITestOutputHelper output) : IDisposable
         return process;
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_first_frame_and_a_resting_frame_on_screen_are_the_cached_pictures()
     {
         using var display = VirtualDisplay.Start();
-        if (display is null)
-        {
-            output.WriteLine("SKIPPED: no Xvfb binary on PATH, so no X server can be started for the window test");
-            return;
-        }
+        Skip.If(display is null, VirtualDisplay.Missing);
 
         // The replay's first screenshot is taken before any frame runs: the state of the first frame.
         string screen = Path.Combine(folder, "screen");
@@ -56,21 +52,13 @@ public sealed class WindowRestTests(ITestOutputHelper output) : IDisposable
         Assert.True(first.Differing(start) < 100, $"{first.Differing(start)} pixels a level apart");
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_session_in_a_window_that_waits_at_rest_replays_to_the_same_log_and_store_and_a_stop_signal_wakes_it()
     {
-        if (OperatingSystem.IsWindows())
-        {
-            output.WriteLine("SKIPPED: no POSIX signals on Windows");
-            return;
-        }
+        Skip.If(OperatingSystem.IsWindows(), "no POSIX signals on Windows");
 
         using var display = VirtualDisplay.Start();
-        if (display is null)
-        {
-            output.WriteLine("SKIPPED: no Xvfb binary on PATH, so no X server can be started for the window test");
-            return;
-        }
+        Skip.If(display is null, VirtualDisplay.Missing);
 
         string played = Path.Combine(folder, "played");
         Directory.CreateDirectory(played);

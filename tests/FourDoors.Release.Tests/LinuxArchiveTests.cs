@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using FourDoors.Testing;
 
 namespace FourDoors.Release.Tests;
 
@@ -48,31 +49,26 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
         string game = Unpack();
         string[] files = [.. Directory.EnumerateFiles(game, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(game, f)).Order(StringComparer.Ordinal)];
 
+        // The native libraries are held to their licences by the notices test; here only that they are there.
+        string[] libraries = [.. files.Where(f => f.EndsWith(".so", StringComparison.Ordinal))];
+        Assert.Subset(libraries.ToHashSet(), new HashSet<string> { "libHarfBuzzSharp.so", "libSDL3.so", "libSkiaSharp.so" });
         string[] expected =
         [
-            "Assets/Fonts/Apache-2.0.txt", "Assets/Fonts/Comfortaa-Bold.ttf", "Assets/Fonts/MTLmr3m.ttf", "Assets/Fonts/OFL.txt",
-            "Assets/Icons/four-doors-128.png", "Assets/Icons/four-doors-16.png", "Assets/Icons/four-doors-256.png",
-            "Assets/Icons/four-doors-32.png", "Assets/Icons/four-doors-48.png", "Assets/Icons/four-doors-512.png",
-            "Assets/Icons/four-doors-64.png", "Assets/Pages/privacy.html", "Assets/Pages/review.html",
-            "FourDoors", "LICENSE", "Licenses/BudouX.txt", "README.txt", "THIRD-PARTY-NOTICES.txt", "four-doors.desktop", "install.sh",
-            "libraylib.so", "settings.json",
+            .. release.Assets(),
+            "FourDoors", "LICENSE", "Licenses/BudouX.txt", "README.txt", "THIRD-PARTY-NOTICES.txt", "four-doors.desktop", "install.sh", "settings.json",
         ];
-        Assert.Equal(expected, files);
+        Assert.Equal(expected.Order(StringComparer.Ordinal), files.Except(libraries));
         foreach (string program in (string[])["FourDoors", "install.sh"])
         {
             Assert.True(File.GetUnixFileMode(Path.Combine(game, program)).HasFlag(UnixFileMode.OtherExecute), program + " is not executable for all");
         }
 
         Assert.Contains("MIT License", File.ReadAllText(Path.Combine(game, "LICENSE")));
-        string notices = File.ReadAllText(Path.Combine(game, "THIRD-PARTY-NOTICES.txt"));
-        foreach (string part in (string[])["raylib", "GLFW", "Raylib-cs", ".NET", "Comfortaa", "zlib/libpng", "SIL Open Font License", "Motoya L", "Apache License 2.0", "BudouX"])
-        {
-            Assert.Contains(part, notices);
-        }
 
         // No debug information, in files of their own or in the binaries; the program has no symbol
-        // table either. raylib's library keeps its own: the game looks GLFW up in it.
-        var (code, sections) = Release.Run("objdump", ["-h", Path.Combine(game, "FourDoors"), Path.Combine(game, "libraylib.so")]);
+        // table either (the libraries keep theirs: they are found by name).
+        string[] binaries = [Path.Combine(game, "FourDoors"), .. libraries.Select(l => Path.Combine(game, l))];
+        var (code, sections) = Release.Run("objdump", ["-h", .. binaries]);
         Assert.Equal(0, code);
         Assert.DoesNotContain(".debug_info", sections);
         (code, sections) = Release.Run("objdump", ["-h", Path.Combine(game, "FourDoors")]);
@@ -80,7 +76,7 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
         Assert.DoesNotContain(".symtab", sections);
 
         // The glibc that README.txt names is the newest one the binaries ask for.
-        (code, string symbols) = Release.Run("objdump", ["-T", Path.Combine(game, "FourDoors"), Path.Combine(game, "libraylib.so")]);
+        (code, string symbols) = Release.Run("objdump", ["-T", .. binaries]);
         Assert.Equal(0, code);
         var newest = GlibcVersion().Matches(symbols).Select(m => Version.Parse(m.Groups[1].Value)).Max()!;
         Assert.Contains($"glibc {newest} or newer", File.ReadAllText(Path.Combine(game, "README.txt")));
@@ -137,18 +133,14 @@ public sealed partial class LinuxArchiveTests(Release release) : IDisposable
         var (code, output) = Release.Run("sh", ["-c", "exec \"$0\" --headless --replay - --store \"$1/p.json\" --log \"$1/p.log\" <&-", program, folder]);
         Assert.Equal((3, "FourDoors: line 1: standard input is closed, and --replay - reads its commands there\n"), (code, output));
 
-        // The window's library gone from beside the program (raylib's, or SDL's once it is the window's).
-        foreach (string library in (string[])["libraylib.so", "libSDL3.so"])
-        {
-            File.Delete(Path.Combine(game, library));
-        }
-
+        // The window's library gone from beside the program.
+        File.Delete(Path.Combine(game, "libSDL3.so"));
         File.WriteAllText(Path.Combine(folder, "quit.txt"), "quit\n");
-        string? xvfb = Release.OnPath("xvfb-run");
-        Skip.If(xvfb is null, "xvfb-run is not installed: the window cannot be started");
-        (code, output) = Release.Run(xvfb, ["-a", program, "--replay", Path.Combine(folder, "quit.txt"), "--store", Path.Combine(folder, "w", "p.json")]);
+        using var display = VirtualDisplay.Start();
+        Skip.If(display is null, VirtualDisplay.Missing);
+        (code, output) = Release.Run(program, ["--replay", Path.Combine(folder, "quit.txt"), "--store", Path.Combine(folder, "w", "p.json")], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
         Assert.Equal(5, code);
-        Assert.Matches($@"(?m)^FourDoors: lib(raylib|SDL3)\.so is missing: it belongs beside the program, in {Regex.Escape(game)} ", output);
+        Assert.Matches($@"(?m)^FourDoors: libSDL3\.so is missing: it belongs beside the program, in {Regex.Escape(game)} ", output);
     }
 
     [SkippableFact]

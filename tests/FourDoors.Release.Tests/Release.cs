@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.IO.Compression;
+using System.Text.RegularExpressions;
 
 // dist/build.sh makes the downloads on Linux, and the Linux one is run here.
 [assembly: System.Runtime.Versioning.SupportedOSPlatform("linux")]
@@ -6,19 +8,22 @@ using System.Diagnostics;
 namespace FourDoors.Release.Tests;
 
 /// <summary>
-/// One run of dist/build.sh for all the release tests. It takes a few minutes, so the tests run
-/// only when FOURDOORS_RELEASE_TEST=1 (.ci/run sets it, after the rest of the tests).
+/// One run of dist/build.sh for all the release tests. It takes a few minutes, so the tests of the
+/// downloads (the Linux program, the Windows one under Wine, the macOS app inspected) run only when
+/// FOURDOORS_RELEASE_TEST=1 (.ci/run sets it, after the rest of the tests); the everyday run keeps
+/// the ones that need no download, such as the Mach-O reader's.
 /// </summary>
-public sealed class Release
+public sealed partial class Release
 {
     public const string Variable = "FOURDOORS_RELEASE_TEST";
 
-    private readonly Lazy<string> built;
+    private readonly Lazy<string> built, runtimeVersion;
 
     public Release()
     {
         Root = FindRoot();
         built = new Lazy<string>(Build);
+        runtimeVersion = new Lazy<string>(() => Ask("dotnet", "msbuild", Path.Combine(Root, "src", "FourDoors.Desktop"), "-nologo", "-getProperty:BundledNETCoreAppPackageVersion"));
     }
 
     public static bool Wanted => Environment.GetEnvironmentVariable(Variable) == "1";
@@ -34,9 +39,56 @@ public sealed class Release
         return Path.Combine(folder, $"FourDoors-{Version}-{runtime}.{extension}");
     }
 
-    /// <summary>Runs a program to its end; its exit code and everything it printed.</summary>
-    public static (int Code, string Output) Run(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, bool clearEnvironment = false, string? workingDirectory = null)
+    /// <summary>The version of the .NET runtime the downloads carry (the SDK's own).</summary>
+    public string RuntimeVersion => runtimeVersion.Value;
+
+    /// <summary>Unpacks one download (tar for Linux, as a player would; zip otherwise) into a folder of its own; its top folder.</summary>
+    public string Unpack(string runtime, string into)
     {
+        string to = Directory.CreateDirectory(Path.Combine(into, runtime)).FullName;
+        if (runtime.StartsWith("linux", StringComparison.Ordinal))
+        {
+            var (code, output) = Run("tar", ["-xzf", Archive(runtime, "tar.gz"), "-C", to]);
+            Assert.True(code == 0, "tar: " + output);
+        }
+        else
+        {
+            ZipFile.ExtractToDirectory(Archive(runtime, "zip"), to);
+        }
+
+        return Path.Combine(to, $"FourDoors-{Version}-{runtime}");
+    }
+
+    /// <summary>
+    /// The game's own files under Assets/ as the source has them (fonts, icons, pages), by their
+    /// path in a download, less the Windows and macOS icon files, which go into the program and the bundle.
+    /// </summary>
+    public string[] Assets()
+    {
+        string assets = Path.Combine(Root, "src", "FourDoors.Desktop", "Assets");
+        return [.. Directory.EnumerateFiles(assets, "*", SearchOption.AllDirectories)
+            .Where(f => !f.EndsWith(".ico", StringComparison.Ordinal) && !f.EndsWith(".icns", StringComparison.Ordinal))
+            .Select(f => "Assets/" + Path.GetRelativePath(assets, f).Replace(Path.DirectorySeparatorChar, '/'))
+            .Order(StringComparer.Ordinal)];
+    }
+
+    /// <summary>The version of a package the desktop project references.</summary>
+    public string PackageVersion(string package)
+    {
+        string project = File.ReadAllText(Path.Combine(Root, "src", "FourDoors.Desktop", "FourDoors.Desktop.csproj"));
+        var match = PackageReference().Matches(project).FirstOrDefault(m => m.Groups[1].Value == package);
+        Assert.True(match is not null, $"the desktop project references no {package}");
+        return match.Groups[2].Value;
+    }
+
+    /// <summary>NuGet's folder of unpacked packages, where the runtime packs and native packages are.</summary>
+    public static string GlobalPackages() =>
+        Ask("dotnet", "nuget", "locals", "global-packages", "--list").Split(':', 2)[1].Trim();
+
+    /// <summary>Runs a program to its end; its exit code and everything it printed.</summary>
+    public static (int Code, string Output) Run(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, bool clearEnvironment = false, string? workingDirectory = null, TimeSpan? timeout = null)
+    {
+        var limit = timeout ?? TimeSpan.FromMinutes(30);
         var info = new ProcessStartInfo(file)
         {
             UseShellExecute = false,
@@ -64,10 +116,10 @@ public sealed class Release
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(30)))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{file} did not end within 30 minutes");
+            throw new TimeoutException($"{file} did not end within {limit}");
         }
 
         return (process.ExitCode, stdout.Result + stderr.Result);
@@ -77,6 +129,16 @@ public sealed class Release
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(dir => Path.Combine(dir, name))
             .FirstOrDefault(File.Exists);
+
+    private static string Ask(string file, params string[] args)
+    {
+        var (code, output) = Run(file, args);
+        Assert.True(code == 0, $"{file} {string.Join(' ', args)}: {output}");
+        return output.Trim();
+    }
+
+    [GeneratedRegex("<PackageReference Include=\"([^\"]+)\" Version=\"([^\"]+)\"")]
+    private static partial Regex PackageReference();
 
     private string Build()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO.Compression;
 
 namespace FourDoors.ReleaseZip;
@@ -6,14 +7,21 @@ namespace FourDoors.ReleaseZip;
 /// Usage: ReleaseZip FOLDER ARCHIVE.zip. The archive holds FOLDER itself (its name as the top
 /// entry), files in name order, each with its Unix mode so that macOS keeps the program
 /// executable; the zip's own "made on Unix" mark tells unzippers to read those modes.
+/// ReleaseZip --macos-minimum FOLDER prints the newest macOS that any Mach-O file under FOLDER
+/// asks for (as 12.0), which the app's Info.plist and README then name.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["--macos-minimum", var bundle] && Directory.Exists(bundle))
+        {
+            return PrintMinimum(bundle);
+        }
+
         if (args.Length != 2 || !Directory.Exists(args[0]))
         {
-            Console.Error.WriteLine("usage: ReleaseZip FOLDER ARCHIVE.zip");
+            Console.Error.WriteLine("usage: ReleaseZip FOLDER ARCHIVE.zip | ReleaseZip --macos-minimum FOLDER");
             return 2;
         }
 
@@ -33,6 +41,22 @@ public static class Program
             }
         }
 
+        return 0;
+    }
+
+    private static int PrintMinimum(string bundle)
+    {
+        var newest = Directory.EnumerateFiles(bundle, "*", SearchOption.AllDirectories)
+            .SelectMany(f => MachO.Read(File.ReadAllBytes(f)) ?? [])
+            .Select(s => s.MinimumMacOS)
+            .Max();
+        if (newest is null)
+        {
+            Console.Error.WriteLine($"ReleaseZip: no Mach-O file under {bundle} names a macOS version");
+            return 1;
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{newest.Major}.{newest.Minor}"));
         return 0;
     }
 }

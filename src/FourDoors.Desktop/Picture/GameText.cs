@@ -53,7 +53,7 @@ public sealed class GameText : ITextMeasure, IDisposable
     public float Baseline { get; }
 
     /// <summary>Loads the fonts from Assets/Fonts beside the program.</summary>
-    public static GameText Load() => Load(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
+    public static GameText Load() => Load(AssetFolder.Of("Fonts"));
 
     /// <summary>Loads the fonts from a folder; without the Latin font there is no text to draw.</summary>
     public static GameText Load(string folder)

@@ -209,7 +209,7 @@ public sealed unsafe class SdlWindow : IWindowFrame, IDisposable
         var images = new List<nint>();
         foreach (int size in IconSizes.Reverse())
         {
-            string path = Path.Combine(AppContext.BaseDirectory, "Assets", "Icons", $"four-doors-{size}.png");
+            string path = AssetFolder.Of("Icons", $"four-doors-{size}.png");
             var image = File.Exists(path) ? SDL_LoadPNG(path) : null;
             if (image != null)
             {

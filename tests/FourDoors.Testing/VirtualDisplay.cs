@@ -1,13 +1,17 @@
 using System.Diagnostics;
 
-namespace FourDoors.Desktop.Tests;
+namespace FourDoors.Testing;
 
 /// <summary>
 /// An Xvfb server of the test's own, on a display number it picks itself (-displayfd), so window
-/// tests can run side by side; null from <see cref="Start"/> when there is no Xvfb on the PATH.
+/// tests can run side by side; null from <see cref="Start"/> when there is no Xvfb on the PATH (a
+/// test then skips with <see cref="Missing"/> as its reason). Every window test starts its display here.
 /// </summary>
-internal sealed class VirtualDisplay : IDisposable
+public sealed class VirtualDisplay : IDisposable
 {
+    /// <summary>The reason a window test gives for skipping when <see cref="Start"/> found no Xvfb.</summary>
+    public const string Missing = "no Xvfb on PATH, so no X server can be started for the window (Debian: xvfb)";
+
     private readonly Process server;
 
     private VirtualDisplay(Process server, string name)
@@ -21,7 +25,7 @@ internal sealed class VirtualDisplay : IDisposable
 
     public static VirtualDisplay? Start(string screen = "800x1400x24")
     {
-        string? xvfb = FindOnPath("Xvfb");
+        string? xvfb = OperatingSystem.IsWindows() ? null : FindOnPath("Xvfb");
         if (xvfb is null)
         {
             return null;
