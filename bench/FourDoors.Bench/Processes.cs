@@ -122,7 +122,8 @@ internal static class Processes
                 process.Kill(entireProcessTree: tree);
             }
 
-            process.WaitForExit();
+            // Not the wait for the end of its output: under Wine the server's helpers hold the pipes open.
+            process.WaitForExit(TimeSpan.FromSeconds(10));
         }
     }
 

@@ -134,7 +134,11 @@ switch (args.Length > 0 ? args[0] : "")
                 r => r.ProcessCpuPercent,
                 limit is { } l ? "≤ " + Stats.F(l, 0) + " % of a core" : "-",
                 limit is { } m ? (x, _) => double.IsNaN(x) ? "not measured" : x <= m ? "met" : "**missed**" : None);
-            Row("for reference: CPU at rest on the title, main thread, % of a core", r => r.MainThreadCpuPercent, "-", None);
+            if (!tree)
+            {
+                Row("for reference: CPU at rest on the title, main thread, % of a core", r => r.MainThreadCpuPercent, "-", None);
+            }
+
             if (watch is not null)
             {
                 Row($"for reference: CPU of {flags.GetValueOrDefault("--watch-name", "the watched process")} beside it, % of a core", r => r.WatchedCpuPercent, "-", None);
@@ -142,7 +146,7 @@ switch (args.Length > 0 ? args[0] : "")
 
             if (!tree)
             {
-                // Under a launcher the root's peak is the launcher's, not the program's: no memory row then.
+                // Under a launcher the root's main thread and peak are the launcher's: no such rows then.
                 double? goal = Optional("--rss-goal");
                 Row("peak RSS at rest, MB", r => r.PeakRssMb, goal is { } g ? Goal(g) : "-", goal is { } h ? (x, y) => Stats.Verdict(x / y, h) : None);
             }
