@@ -96,6 +96,13 @@ xvfb-run -a -s "-screen 0 800x1400x24" bash -c '
     "$bench" motion --pairs "$motion" --frames 300 --name "$view" --label-a game --label-b "bare SDL3" --out "$results" \
       -- "$bench" motion-run --view "$view" -- "$sdl"
   done
+  for build in "$game|game|$latin" "$aot|game (AOT)|$latin_aot"; do
+    IFS="|" read -r program name without <<< "$build"
+    "$bench" startup --pairs "$pairs" --goal 1.05 --rss-goal 1.05 --label-a "$name in English" --label-b "$name without its Japanese font" --out "$results" \
+      -- "$program" --store "$work/en/l1.json" --log "$work/en/l1.log" -- "$without" --store "$work/latin-en/l2.json" --log "$work/latin-en/l2.log"
+    "$bench" startup --pairs "$pairs" --goal 1.2 --rss-goal 1.2 --label-a "$name in Japanese" --label-b "$name in English" --out "$results" \
+      -- "$program" --store "$work/ja/l3.json" --log "$work/ja/l3.log" -- "$program" --store "$work/en/l4.json" --log "$work/en/l4.log"
+  done
   "$bench" startup --pairs "$pairs" --label-a game --label-b "bare Raylib-cs" --out "$results" \
     -- "$game" --store "$work/c1.json" --log "$work/c1.log" -- "$bare_cs"
   "$bench" startup --pairs "$pairs" --label-a "game (AOT)" --label-b "bare C raylib" --out "$results" \
@@ -104,13 +111,6 @@ xvfb-run -a -s "-screen 0 800x1400x24" bash -c '
     -- "$game" --store "$work/c3.json" --log "$work/c3.log" -- "$bare_cs"
   "$bench" quit --pairs "$pairs" --label-a "game (AOT)" --label-b "bare C raylib" --out "$results" \
     -- "$aot" --store "$work/c4.json" --log "$work/c4.log" -- "$bare_c"
-  for build in "$game|game|$latin" "$aot|game (AOT)|$latin_aot"; do
-    IFS="|" read -r program name without <<< "$build"
-    "$bench" startup --pairs "$pairs" --goal 1.05 --rss-goal 1.05 --label-a "$name in English" --label-b "$name without its Japanese font" --out "$results" \
-      -- "$program" --store "$work/en/l1.json" --log "$work/en/l1.log" -- "$without" --store "$work/latin-en/l2.json" --log "$work/latin-en/l2.log"
-    "$bench" startup --pairs "$pairs" --goal 1.2 --rss-goal 1.2 --label-a "$name in Japanese" --label-b "$name in English" --out "$results" \
-      -- "$program" --store "$work/ja/l3.json" --log "$work/ja/l3.log" -- "$program" --store "$work/en/l4.json" --log "$work/en/l4.log"
-  done
 ' "$bench" "$pairs" "$results" "$game" "$aot" "$sdl" "$sdl_aot" "$work" "$idle" "$idle_pairs" \
   "$motion" "$out/game-latin/FourDoors" "$out/aot-latin/FourDoors" "$out/bare-cs/BareWindow" "$out/bare-c/bare"
 
