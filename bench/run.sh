@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Runs every benchmark of the game and rewrites the results table in docs/performance.md.
 # How to run, what each knob does and how long it takes: bench/README.md.
-#   bash bench/run.sh             the full run (about 25 minutes on an idle machine)
-#   QUICK=1 bash bench/run.sh     fewer pairs (about 12 minutes): to check the harness, not for the table
+#   bash bench/run.sh             the full run (about 17 minutes here with warm builds)
+#   QUICK=1 bash bench/run.sh     fewer pairs (about 11 minutes): to check the harness, not for the table
 # Needs: the .NET SDK, gcc, xvfb-run, /usr/bin/time and openbox for the full-screen rows
 # (apt-get install -y xvfb time openbox); wine on PATH adds the Windows build's rest row.
 set -euo pipefail
