@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 
-// The smallest Raylib-cs window with the game's size, flags and frame cap: what the game's
-// startup, idle and motion costs are measured against. No MSAA hint: the game has none either.
+// The smallest Raylib-cs window with the game's size, flags and frame cap: last round's peer, kept
+// one round beside the bare SDL3 window for context. No MSAA hint: the game has none either.
 //   FOURDOORS_EXIT_AFTER_FIRST_FRAME=1  print "first-frame <monotonic ns>" after the first frame and exit
 //   FOURDOORS_BENCH_FRAMES=N            clear N frames after a warm-up of 60, print "motion N MS WIDTH HEIGHT CPU-MS" and exit
 //   --fullscreen                        borderless full screen on the monitor, as the game's F11

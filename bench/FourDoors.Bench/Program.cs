@@ -8,13 +8,15 @@ using FourDoors.Bench;
 //
 //   startup --pairs N [--goal G] [--rss-goal G] [--label-a A] [--label-b B] --out F -- A-COMMAND -- B-COMMAND
 //   quit    --pairs N [--goal G] [--label-a A] [--label-b B] --out F -- A-COMMAND -- B-COMMAND
-//   idle    --pairs N --seconds S [--goal G] [--process-goal G] [--label-a A] [--label-b B] --out F -- A-COMMAND -- B-COMMAND
+//   idle    --pairs N --seconds S [--cpu-limit PERCENT] [--rss-goal G] [--tree 1] [--watch-pid PID --watch-name NAME]
+//           [--label-a A] [--label-b B] --out F -- A-COMMAND -- B-COMMAND
 //   motion  --pairs N --frames N [--label-a A] [--label-b B] --name WHAT --out F -- A-COMMAND -- B-COMMAND
 //   motion-run --view NAME --frames N [--fullscreen 1]   (the game's side of motion, as a child)
 //   frame   [--frames N] --out F
 //   store   [--rounds N] [--folder DIR] --out F
 //   replay  --runs N --out F -- COMMAND
 //   phases  (under a display: where the game's startup time goes, step by step)
+// A ratio goal left out makes its row context only (the bare raylib windows, kept for one round).
 var flags = new Dictionary<string, string>(StringComparer.Ordinal);
 var commands = new List<List<string>>();
 int at = 1;
@@ -40,6 +42,7 @@ int Int(string name, int fallback) => flags.TryGetValue(name, out string? v) ? i
 double Num(string name, double fallback) => flags.TryGetValue(name, out string? v) ? double.Parse(v, CultureInfo.InvariantCulture) : fallback;
 string a = flags.GetValueOrDefault("--label-a", "A"), b = flags.GetValueOrDefault("--label-b", "B");
 string Goal(double g) => "≤ " + Stats.F(g, 2) + "×";
+double? Optional(string name) => flags.ContainsKey(name) ? Num(name, double.NaN) : null;
 
 switch (args.Length > 0 ? args[0] : "")
 {
@@ -63,13 +66,13 @@ switch (args.Length > 0 ? args[0] : "")
             {
                 double ma = Stats.Median([.. ra.Select(pick)]), mb = Stats.Median([.. rb.Select(pick)]);
                 double ratio = ma / mb;
-                new Row($"{what}: {a} vs {b} (median of {pairs})", Stats.F(ma, decimals), Stats.F(mb, decimals), Stats.F(ratio, 3) + "×",
+                new Row($"{what}: {a} vs {b} (median of {pairs})", Stats.F(ma, decimals), Stats.F(mb, decimals), Stats.Ratio(ma, mb),
                     goal is { } g ? Goal(g) : "-", goal is { } h ? Stats.Verdict(ratio, h) : "-").Append(output);
             }
 
-            Row("time to first frame, ms", r => r.FirstFrameMs, Num("--goal", 1.1), 1);
+            Row("time to first frame, ms", r => r.FirstFrameMs, Optional("--goal"), 1);
             Row("process start to exit after first frame, ms", r => r.WallMs, null, 1);
-            Row("max RSS at first frame, MB", r => r.MaxRssMb, flags.ContainsKey("--rss-goal") ? Num("--rss-goal", 1.1) : null, 1);
+            Row("max RSS at first frame, MB", r => r.MaxRssMb, Optional("--rss-goal"), 1);
             break;
         }
 
@@ -93,38 +96,61 @@ switch (args.Length > 0 ? args[0] : "")
 
             double ma = Stats.Median([.. ra.Select(r => r.WallMs)]), mb = Stats.Median([.. rb.Select(r => r.WallMs)]);
             double ratio = ma / mb;
-            double goal = Num("--goal", 1.2);
-            new Row($"start → title → orderly quit, whole process, ms: {a} vs {b} open-one-frame-close (median of {pairs})", Stats.F(ma, 1), Stats.F(mb, 1), Stats.F(ratio, 3) + "×", Goal(goal), Stats.Verdict(ratio, goal)).Append(output);
+            double? goal = Optional("--goal");
+            new Row($"start → title → orderly quit, whole process, ms: {a} vs {b} open-one-frame-close (median of {pairs})", Stats.F(ma, 1), Stats.F(mb, 1), Stats.Ratio(ma, mb),
+                goal is { } g ? Goal(g) : "-", goal is { } h ? Stats.Verdict(ratio, h) : "-").Append(output);
             break;
         }
 
     case "idle":
         {
             int pairs = Int("--pairs", 5);
-            var span = TimeSpan.FromSeconds(Num("--seconds", 10));
-            var warm = TimeSpan.FromSeconds(2);
+            var span = TimeSpan.FromSeconds(Num("--seconds", 15));
+            var warm = TimeSpan.FromSeconds(Num("--warmup", 2));
+            bool tree = flags.GetValueOrDefault("--tree") == "1";
+            int? watch = flags.TryGetValue("--watch-pid", out string? w) ? int.Parse(w, CultureInfo.InvariantCulture) : null;
             var ra = new List<Processes.Idle>();
             var rb = new List<Processes.Idle>();
             for (int i = 0; i < pairs; i++)
             {
-                ra.Add(Processes.RunIdle([.. commands[0]], warm, span));
+                ra.Add(Processes.RunIdle([.. commands[0]], warm, span, tree, watch));
                 Thread.Sleep(300);
-                rb.Add(Processes.RunIdle([.. commands[1]], warm, span));
+                rb.Add(Processes.RunIdle([.. commands[1]], warm, span, tree, watch));
                 Thread.Sleep(300);
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pair {i + 1}: {ra[^1].ProcessCpuPercent:F1} % vs {rb[^1].ProcessCpuPercent:F1} %"));
             }
 
-            void Row(string what, Func<Processes.Idle, double> pick, double? goal)
+            string over = $"(median of {pairs}, {span.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s each)";
+            void Row(string what, Func<Processes.Idle, double> pick, string goal, Func<double, double, string> verdict)
             {
                 double ma = Stats.Median([.. ra.Select(pick)]), mb = Stats.Median([.. rb.Select(pick)]);
-                double ratio = ma / mb;
-                new Row($"{what}: {a} vs {b} clearing at 60 fps (median of {pairs}, {span.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s each)", Stats.F(ma, 2), Stats.F(mb, 1), Stats.F(ratio, 3) + "×",
-                    goal is { } g ? Goal(g) : "-", goal is { } h ? Stats.Verdict(ratio, h) : "-").Append(output);
+                new Row($"{what}: {a} vs {b} {over}", Stats.F(ma, 2), Stats.F(mb, 2), Stats.Ratio(ma, mb), goal, verdict(ma, mb)).Append(output);
             }
 
-            Row("CPU at rest on the title, whole process, % of a core", r => r.ProcessCpuPercent, flags.ContainsKey("--process-goal") ? Num("--process-goal", 0.2) : null);
-            Row("CPU at rest on the title, main thread, % of a core", r => r.MainThreadCpuPercent, flags.ContainsKey("--goal") ? Num("--goal", 0.2) : null);
-            Row("peak RSS at rest, MB", r => r.PeakRssMb, flags.ContainsKey("--rss-goal") ? Num("--rss-goal", 1.1) : null);
+            static string None(double x, double y) => "-";
+            double? limit = Optional("--cpu-limit");
+            Row(
+                tree ? "CPU at rest on the title, the process and those below it, % of a core" : "CPU at rest on the title, whole process, % of a core",
+                r => r.ProcessCpuPercent,
+                limit is { } l ? "≤ " + Stats.F(l, 0) + " % of a core" : "-",
+                limit is { } m ? (x, _) => double.IsNaN(x) ? "not measured" : x <= m ? "met" : "**missed**" : None);
+            if (!tree)
+            {
+                Row("for reference: CPU at rest on the title, main thread, % of a core", r => r.MainThreadCpuPercent, "-", None);
+            }
+
+            if (watch is not null)
+            {
+                Row($"for reference: CPU of {flags.GetValueOrDefault("--watch-name", "the watched process")} beside it, % of a core", r => r.WatchedCpuPercent, "-", None);
+            }
+
+            if (!tree)
+            {
+                // Under a launcher the root's main thread and peak are the launcher's: no such rows then.
+                double? goal = Optional("--rss-goal");
+                Row("peak RSS at rest, MB", r => r.PeakRssMb, goal is { } g ? Goal(g) : "-", goal is { } h ? (x, y) => Stats.Verdict(x / y, h) : None);
+            }
+
             break;
         }
 
@@ -145,11 +171,22 @@ switch (args.Length > 0 ? args[0] : "")
 
             double ma = Stats.Median([.. ra.Select(r => r.Fps)]), mb = Stats.Median([.. rb.Select(r => r.Fps)]);
             string size = string.Create(CultureInfo.InvariantCulture, $"{ra[0].Width} × {ra[0].Height}");
-            string what = $"{flags.GetValueOrDefault("--name", "")}, {size}: {a} vs {b} (median of {pairs}, {frames} frames each)";
-            new Row($"fps in motion, {what}", Stats.F(ma, 1), Stats.F(mb, 1), Stats.F(ma / mb, 3) + "×",
+            string presents = rb[0].Renderer is { } name ? $" (presenting with {name})" : "";
+            string what = $"{flags.GetValueOrDefault("--name", "")}, {size}: {a} vs {b}{presents} (median of {pairs}, {frames} frames each)";
+            new Row($"fps in motion, {what}", Stats.F(ma, 1), Stats.F(mb, 1), Stats.Ratio(ma, mb),
                 "≥ 59 fps", double.IsNaN(ma) ? "not measured" : ma >= 59 ? "met" : "**missed**").Append(output);
+
+            // The longest gap between two frames over every run: one hitch anywhere is a miss.
+            double la = ra.Max(r => r.LongestMs), lb = rb.Max(r => r.LongestMs);
+            new Row($"longest frame in motion, ms (the most of all runs), {what}", Stats.F(la, 1), Stats.F(lb, 1), Stats.Ratio(la, lb),
+                "≤ 25 ms", double.IsNaN(la) ? "not measured" : la <= 25 ? "met" : "**missed**").Append(output);
+            double da = Stats.Median([.. ra.Select(r => r.DrawMedianMs)]), db = Stats.Median([.. rb.Select(r => r.DrawMedianMs)]);
+            double pa = Stats.Median([.. ra.Select(r => r.DrawP99Ms)]), pb = Stats.Median([.. rb.Select(r => r.DrawP99Ms)]);
+            new Row(
+                string.Create(CultureInfo.InvariantCulture, $"drawing time of a frame in motion (draw, upload, present), median ms (p99 {Stats.F(pa, 2)} vs {Stats.F(pb, 2)}), {what}"),
+                Stats.F(da, 2), Stats.F(db, 2), Stats.Ratio(da, db), "report", double.IsNaN(da) ? "not reported by the window host" : "-").Append(output);
             double ca = Stats.Median([.. ra.Select(r => r.CpuMsPerFrame)]), cb = Stats.Median([.. rb.Select(r => r.CpuMsPerFrame)]);
-            new Row($"for reference: CPU a frame in motion, whole process, ms, {what}", Stats.F(ca, 2), Stats.F(cb, 2), Stats.F(ca / cb, 3) + "×", "-", "-").Append(output);
+            new Row($"for reference: CPU a frame in motion, whole process, ms, {what}", Stats.F(ca, 2), Stats.F(cb, 2), Stats.Ratio(ca, cb), "-", "-").Append(output);
             break;
         }
 

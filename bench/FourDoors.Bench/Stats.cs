@@ -17,6 +17,23 @@ internal static class Stats
         return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 
+    /// <summary>The value at fraction <paramref name="p"/> of the sorted values (nearest rank).</summary>
+    public static double Percentile(IReadOnlyList<double> values, double p)
+    {
+        if (values.Count == 0)
+        {
+            return double.NaN;
+        }
+
+        double[] sorted = [.. values];
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+
+    /// <summary>A / B as "1.234×", or "-" where B is nothing to divide by.</summary>
+    public static string Ratio(double a, double b) =>
+        b == 0 || double.IsNaN(a) || double.IsNaN(b) ? "-" : F(a / b, 3) + "×";
+
     public static string F(double value, int decimals = 2) =>
         double.IsNaN(value) ? "n/a" : value.ToString("F" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
 
