@@ -96,8 +96,7 @@ internal static class MotionBench
             double cpu = (self.TotalProcessorTime - cpu0).TotalMilliseconds;
             var drawn = File.Exists(frameTimes) ? ReadFrameTimes(frameTimes, t0) : [];
 
-            // Until the window host reports its frames, the size comes from raylib's window.
-            (int width, int height) = drawn.Count > 0 ? (drawn[^1].Width, drawn[^1].Height) : (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            (int width, int height) = drawn.Count > 0 ? (drawn[^1].Width, drawn[^1].Height) : (0, 0);
             var invariant = CultureInfo.InvariantCulture;
             output.WriteLine(string.Create(invariant, $"motion {frames} {ms:F1} {width} {height} {cpu:F1} {Stopwatch.GetElapsedTime(0, longest).TotalMilliseconds:F2}"));
             if (drawn.Count > 0)

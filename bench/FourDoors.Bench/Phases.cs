@@ -1,16 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
 using FourDoors.Desktop;
+using FourDoors.Desktop.Picture;
 using FourDoors.Desktop.Window;
-using FourDoors.Logic;
 using FourDoors.Storage;
-using Raylib_cs;
 
 namespace FourDoors.Bench;
 
 /// <summary>
 /// Where the game's startup goes, step by step in one process, in the order the program takes them:
-/// settings, session (store, log, runtime, title scene), window, font, first frame.
+/// settings, session (store, log, runtime, title scene), SDL's video and the window, the fonts
+/// (SkiaSharp's start with them), the first frame painted on the CPU, uploaded and presented.
 /// </summary>
 internal static class Phases
 {
@@ -34,51 +34,24 @@ internal static class Phases
             Step("read settings");
             using var session = Session.Open(options, settings, Cli.Scenes(options));
             Step("open session (store, log, runtime, title scene)");
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(WindowHost.DefaultWidth, WindowHost.DefaultHeight, "Four Doors");
-            Raylib.SetTargetFPS(60);
-            Step("InitWindow");
-            string fontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf");
-            byte[] fontFile = File.ReadAllBytes(fontPath);
-            int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
-            unsafe
-            {
-                fixed (byte* data = fontFile)
-                fixed (int* points = codepoints)
-                {
-                    var glyphs = Raylib.LoadFontData(data, fontFile.Length, RaylibRenderer.FontPixels, points, codepoints.Length, FontType.Default);
-                    Step("for reference: rasterise the glyphs alone (CPU, could run beside InitWindow)");
-                    Raylib.UnloadFontData(glyphs, codepoints.Length);
-                }
-            }
-
-            t = Stopwatch.GetTimestamp();
-            var bare = Raylib.LoadFontEx(fontPath, RaylibRenderer.FontPixels, codepoints, codepoints.Length);
-            Step("for reference: LoadFontEx alone (rasterise, pack the atlas, upload; no mipmaps)");
-            Raylib.UnloadFont(bare);
-            t = Stopwatch.GetTimestamp();
-            var atlas = FontAtlas.Build(fontPath, RaylibRenderer.Codepoints());
-            Step("for reference: the font's atlas and mipmaps on the CPU (beside InitWindow in the game)");
-            var renderer = new RaylibRenderer();
-            using (atlas)
-            {
-                renderer.UseFont(atlas);
-            }
-
-            Step("upload the font (atlas and mipmaps)");
+            SdlWindow.StartVideo();
+            Step("SDL's video");
+            using var window = SdlWindow.Open(WindowHost.DefaultWidth, WindowHost.DefaultHeight, hidden: false);
+            Step("open the window and its renderer");
+            using var text = GameText.Load();
+            Step("the fonts (SkiaSharp's start with them; beside the window in the game)");
             session.Runtime.Frame(new Engine.Runtime.FrameInput(Dt: 1f / 60f));
             Step("first GameRuntime.Frame");
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            session.Runtime.Draw(renderer);
-            RaylibRenderer.EndFrame();
-            Step("first draw");
-            Raylib.EndDrawing();
-            Step("first EndDrawing (present)");
-            renderer.Dispose();
-            Raylib.CloseWindow();
+            using var canvas = new PixelCanvas(text);
+            var picture = new GamePicture(session.Runtime);
+            (int w, int h) = window.Pixels;
+            var box = Letterbox.Fit(w, h, Desktop.Input.Rail.CanvasWidth);
+            picture.Paint(canvas, box.Scale, GameView.Replay);
+            Step("first paint (Skia, on the CPU)");
+            using var presenter = new FramePresenter(window);
+            presenter.Upload(canvas);
+            presenter.Present((int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY), null);
+            Step("first upload and present");
             foreach ((string name, double ms) in steps)
             {
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup step: {name}\t{ms:F1} ms"));

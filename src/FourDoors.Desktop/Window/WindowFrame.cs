@@ -18,6 +18,7 @@ public sealed class WindowFrame(SdlWindow window, SdlInputDevice device, GameTex
     private readonly PixelCanvas canvas = new(text);
     private readonly HeldItemPicture heldItem = new(text);
     private readonly GamePicture picture = new(session.Runtime);
+    private readonly FrameTimes times = FrameTimes.FromEnvironment();
 
     /// <summary>Frames the redraw policy still draws before the picture settles.</summary>
     public bool Pending => policy.Pending;
@@ -33,6 +34,7 @@ public sealed class WindowFrame(SdlWindow window, SdlInputDevice device, GameTex
     /// <summary>Draws and presents the frame; a screenshot is written from the canvas just painted, and <paramref name="first"/> grabs the first frame for the window tests.</summary>
     public void Show(PlayerInput player, bool fullScreen, bool input, FrameCapture? capture, bool first)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var box = ScreenBox();
         (var atGame, var atCanvas) = device.Pointer is { } m ? (box.ToDesign(m.X, m.Y), box.ToCanvas(m.X, m.Y, Rail.CanvasWidth)) : (null, null);
         var hover = atCanvas is Vec2 c && !replaying ? Rail.ButtonAt(c) : RailButton.None;
@@ -66,10 +68,12 @@ public sealed class WindowFrame(SdlWindow window, SdlInputDevice device, GameTex
         }
 
         presenter.Present((int)box.OffsetX, (int)box.OffsetY, place);
+        times.Presented(started, width, height);
     }
 
     public void Dispose()
     {
+        times.Dispose();
         heldItem.Dispose();
         canvas.Dispose();
         presenter.Dispose();
