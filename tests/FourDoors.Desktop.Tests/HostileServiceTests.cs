@@ -157,14 +157,14 @@ public sealed partial class HostileServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("raylib", "libraylib.so")]
+    [InlineData("HarfBuzzSharp", "libHarfBuzzSharp.so")]
     [InlineData("SDL3", "libSDL3.so")]
     [InlineData("libSkiaSharp", "libSkiaSharp.so")]
     public void A_native_library_that_is_not_there_is_named_with_where_it_belongs(string library, string file)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the library names are Linux's");
         var missing = new DllNotFoundException($"Unable to load shared library '{library}' or one of its dependencies. In order to help diagnose loading problems, consider setting the LD_DEBUG environment variable: lib{library}: cannot open shared object file: No such file or directory");
-        var wrapped = new TypeInitializationException("Raylib_cs.Raylib", missing);
+        var wrapped = new TypeInitializationException("SDL.SDL3", missing);
 
         Assert.Equal($"{file} is missing: it belongs beside the program, in {folder} (unpack the whole download again)", StartupGuard.MissingLibrary(wrapped, folder));
         File.WriteAllBytes(Path.Combine(folder, file), []);

@@ -25,7 +25,6 @@ public sealed partial class NoticesTests(Release release) : IDisposable
         new("SDL3", Files(@"(lib)?SDL3\.(so|dll|dylib)|SDL3-CS\.dll"), "==== SDL3: the zlib licence ====", "==== Inside SDL3: ", "==== SDL3-CS: the MIT licence ===="),
         new("Skia and HarfBuzz", Files(@"(lib)?(SkiaSharp|HarfBuzzSharp)\.(so|dll|dylib)"),
             "==== Skia, HarfBuzz and the libraries inside them: ", "==== SkiaSharp and HarfBuzzSharp: the MIT licence ===="),
-        new("raylib", Files(@"(lib)?raylib\.(so|dll|dylib)|Raylib-cs\.dll"), "==== raylib and GLFW: ", "==== miniaudio (inside raylib): ", "==== Raylib-cs: the zlib licence ===="),
 
         // The game's own assemblies are under LICENSE; its program is the .NET host (or, on Linux,
         // the whole runtime compiled in), so it counts as the runtime's.

@@ -39,7 +39,6 @@ public sealed class WindowsArchiveTests(Release release, ITestOutputHelper outpu
     {
         Skip.IfNot(Release.Wanted, $"the release is built only with {Release.Variable}=1");
         string game = release.Unpack("win-x64", folder);
-        Skip.If(File.Exists(Path.Combine(game, "raylib.dll")), "this build still draws with raylib, which polls and loses quick clicks on Windows");
         string? xdotool = Release.OnPath("xdotool");
         Skip.If(xdotool is null, "no xdotool on PATH (Debian: xdotool)");
         using var display = VirtualDisplay.Start("1280x1024x24");
