@@ -38,8 +38,8 @@ public sealed unsafe class SdlSound : ISoundOutput, IDisposable
             return false;
         }
 
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = 1, freq = SoundBank.SampleRate };
-        device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec);
+        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = 1, freq = SoundBank.SampleRate };
+        device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted);
         if (device == 0)
         {
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
@@ -48,7 +48,7 @@ public sealed unsafe class SdlSound : ISoundOutput, IDisposable
 
         foreach (string name in SoundBank.Names)
         {
-            var stream = SDL_CreateAudioStream(&spec, null);
+            var stream = SDL_CreateAudioStream(&wanted, null);
             if (stream == null || !SDL_BindAudioStream(device, stream))
             {
                 continue;

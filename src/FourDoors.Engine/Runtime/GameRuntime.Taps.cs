@@ -19,30 +19,12 @@ public sealed partial class GameRuntime
     }
 
     /// <summary>Every control a tap could reach now, topmost first.</summary>
-    public IReadOnlyList<ReachableControl> ReachableControls()
-    {
-        var found = new List<ReachableControl>();
-        if (run is null)
-        {
-            return found;
-        }
-
-        hits.Build(run.Def.Root);
-        for (int i = hits.Entries.Count - 1; i >= 0; i--)
-        {
-            var e = hits.Entries[i];
-            if (e.Tap is Tap tap && ReachablePoint(i) is not null)
-            {
-                var v = e.Visible;
-                found.Add(new ReachableControl(tap.Handler, tap.Script, e.Node, v.L, v.T, v.W, v.H));
-            }
-        }
-
-        return found;
-    }
+    public IReadOnlyList<ReachableControl> ReachableControls() => Controls(ReachablePoint);
 
     /// <summary>Every control a tap could reach if no overlay stood above the scene: what an overlay must leave free.</summary>
-    public IReadOnlyList<ReachableControl> ControlsBeneathOverlays()
+    public IReadOnlyList<ReachableControl> ControlsBeneathOverlays() => Controls(hits.PointFor);
+
+    private List<ReachableControl> Controls(Func<int, Vec2?> pointFor)
     {
         var found = new List<ReachableControl>();
         if (run is null)
@@ -54,7 +36,7 @@ public sealed partial class GameRuntime
         for (int i = hits.Entries.Count - 1; i >= 0; i--)
         {
             var e = hits.Entries[i];
-            if (e.Tap is Tap tap && hits.PointFor(i) is not null)
+            if (e.Tap is Tap tap && pointFor(i) is not null)
             {
                 var v = e.Visible;
                 found.Add(new ReachableControl(tap.Handler, tap.Script, e.Node, v.L, v.T, v.W, v.H));
