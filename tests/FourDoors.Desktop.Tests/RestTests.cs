@@ -178,6 +178,39 @@ public sealed class RestTests : IDisposable
         }
     }
 
+    /// <summary>Ends once the game quits, and notes whether it was ever told to wait after that.</summary>
+    private sealed class QuittingScreen(GameRuntime runtime, Func<bool> quitAsked, string[] taps) : IPlayScreen
+    {
+        private int next;
+
+        public bool WaitedAfterQuit { get; private set; }
+
+        public bool ShouldStop => quitAsked();
+
+        public (RawInput Raw, bool Other) Read()
+        {
+            if (next < taps.Length && runtime.IsAtRest && runtime.FindTapPoint(taps[next]) is { } p)
+            {
+                next++;
+                return (new RawInput(Click: p), false);
+            }
+
+            return (default, false);
+        }
+
+        public void Show(bool input, Func<bool> atRest) => WaitedAfterQuit |= quitAsked() && atRest();
+    }
+
+    [Fact]
+    public void The_frame_in_which_the_game_quits_never_waits_for_more_input()
+    {
+        using var rig = new KeyRig(folder);
+        var screen = new QuittingScreen(rig.Runtime, () => rig.Session.QuitAsked, ["TitleQuitButton", "TitleYesButton"]);
+        new PlayLoop(rig.Runtime, rig.Input).Run(screen, new RestCheck(rig.Runtime));
+        Assert.True(rig.Session.QuitAsked);
+        Assert.False(screen.WaitedAfterQuit);
+    }
+
     [Fact]
     public void A_session_recorded_across_waits_at_rest_replays_to_the_same_log_and_store()
     {

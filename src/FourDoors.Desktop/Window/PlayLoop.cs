@@ -29,7 +29,8 @@ public sealed class PlayLoop(GameRuntime runtime, PlayerInput player)
 {
     public void Run(IPlayScreen screen, RestCheck rest)
     {
-        Func<bool> atRest = () => rest.AtRest;
+        // A frame that ends the game (its Quit, a close) must not wait for more input first.
+        Func<bool> atRest = () => !screen.ShouldStop && rest.AtRest;
         while (!screen.ShouldStop)
         {
             (var raw, bool other) = screen.Read();
