@@ -82,7 +82,8 @@ public sealed class PagePanel(Func<IClipboard> clipboard) : IOverlay
             return;
         }
 
-        renderer.FillRect(Left, Top, Width, Height, 22, Rgba.Hex("#3a2b2b").Fade(0.96f));
+        // Fully opaque: even a faint show-through left the buttons beneath readable under the address.
+        renderer.FillRect(Left, Top, Width, Height, 22, Rgba.Hex("#3a2b2b"));
         renderer.StrokeRect(Left, Top, Width, Height, 22, 3, Rgba.Hex("#e07a5f"));
         var ink = Rgba.Hex("#fbeee0");
         renderer.DrawText(Phrase.Of(DesktopWords.PageAt).In(words), Left + 32, Top + 48, TextSize, ink, TextAlign.Left, Width - 130);

@@ -146,6 +146,53 @@ public class DeadTapTests
         Assert.Null(rig.CaptionShown);
     }
 
+    /// <summary>Lines said on a tap that answered: an item selected where small controls stand above the back button.</summary>
+    public static TheoryData<Case> Selections => new()
+    {
+        new("the battery selected on the set's top", new() { ["DENTISave"] = 1 }, 1, ToRed + " OnClickTV13Button TVUeCp", "OnClickItem03", null, "Battery selected. Tap it again to look closer."),
+        new("the remote selected before the set", new() { ["RimotoruSave"] = 1 }, 1, ToRed + " OnClickTV13Button", "OnClickItem05", null, "Remote control selected. Tap it again to look closer."),
+        new("the seed selected at the stand's drawers", new() { ["SeedSave"] = 1 }, 1, ToRed + " OnClickTV13Button", "OnClickItem04", null, "Seed selected. Tap it again to look closer."),
+    };
+
+    public static TheoryData<Case> EveryLine()
+    {
+        var all = new TheoryData<Case>();
+        foreach (object[] row in Captions.Concat<object[]>(Selections).Concat(Refusals))
+        {
+            all.Add((Case)row[0]);
+        }
+
+        return all;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLine))]
+    public void A_caption_covers_no_control_in_reach(Case c)
+    {
+        var rig = Reach(c);
+        rig.Settle();
+        TapIt(rig, c);
+        var strip = rig.Node("Caption");
+        float height = strip.Shapes.OfType<Box>().Max(b => b.Rect.H);
+
+        // Looked at as the line comes up and after any motion the tap started.
+        foreach (int frames in new[] { 2, 60 })
+        {
+            rig.Frames(frames);
+            Assert.NotNull(rig.CaptionShown);
+            var area = Answers.StripArea(strip.Position.Y, height);
+            var hidden = rig.Runtime.ReachableControls().Where(k => Overlap(area, k)).Select(k => k.Handler);
+            Assert.Empty(hidden);
+        }
+    }
+
+    // Whether the strip's box (root frame) and a control's box on screen (top left, y down) overlap.
+    private static bool Overlap(RectF strip, ReachableControl c)
+    {
+        float top = 640 - c.Top, bottom = 640 - (c.Top + c.Height), left = c.Left - 360, right = left + c.Width;
+        return Math.Min(strip.Right, right) > Math.Max(strip.Left, left) && Math.Min(strip.Top, top) > Math.Max(strip.Bottom, bottom);
+    }
+
     [Theory]
     [MemberData(nameof(Silences))]
     public void A_tap_on_plain_background_says_nothing(Case c)

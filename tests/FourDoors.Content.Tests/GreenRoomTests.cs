@@ -1,3 +1,5 @@
+using FourDoors.Engine.Drawing;
+using FourDoors.Engine.Scene;
 using FourDoors.Logic.Main;
 
 namespace FourDoors.Content.Tests;
@@ -75,6 +77,11 @@ public sealed class GreenRoomTests
         Assert.True(rig.Shown("GRoom7th"));
         Assert.False(rig.Shown("GRoom3rd"));
         Assert.Equal([nameof(MainScript.OnClickG44BKeyToota), nameof(MainScript.OnclickG442BKeyToota)], rig.RoomControls());
+
+        // The emptied shelf no longer sparkles; the jar below still does.
+        static bool Glints(Node spot) => spot.Shapes.OfType<Line>().Any(l => l.Color == Rgba.White);
+        Assert.False(Glints(rig.Node("GSpotUpperAfter")));
+        Assert.True(Glints(rig.Node("GSpotLowerAfter")));
         foreach (var (spot, view) in new[] { (nameof(MainScript.OnClickG44BKeyToota), "GRoom8th"), (nameof(MainScript.OnclickG442BKeyToota), "GRoom5th") })
         {
             rig.Tap(spot);

@@ -49,13 +49,13 @@ public static partial class Draw
     /// light streak on top and its label, tapping <paramref name="script"/>.<paramref name="handler"/>.
     /// A card that carries an icon at its left gives its words <paramref name="textWidth"/>, centred, clear of the icon.
     /// </summary>
-    public static Node CardButton(string id, RectF at, Phrase label, string script, string handler, Palette.Shades look, float textSize = 36, Action? onTap = null, float? textWidth = null)
+    public static Node CardButton(string id, RectF at, Phrase label, string script, string handler, Palette.Shades look, float textSize = 36, Action? onTap = null, float? textWidth = null, float textX = 0)
     {
         var local = new RectF(0, 0, at.W, at.H);
         var n = new Node(id).At(at.X, at.Y);
         n.Draw(CardFace(local, look));
-        var room = TextRoom(local) with { Y = 3 };
-        n.Draw(new Label(new Vec2(0, 3), label, textSize, Palette.Ink, Bounds: textWidth is float w ? room with { W = w } : room));
+        var room = TextRoom(local) with { X = textX, Y = 3 };
+        n.Draw(new Label(new Vec2(textX, 3), label, textSize, Palette.Ink, Bounds: textWidth is float w ? room with { W = w } : room));
         n.Tap = new Tap(local, script, handler, onTap);
         return n;
     }

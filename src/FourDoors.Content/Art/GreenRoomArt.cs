@@ -96,9 +96,20 @@ internal static class GreenRoomArt
         .. Draw.Key(3.9f * k, seed: true, V(board.X + (12 * k), board.Y + (90 * k))),
     ];
 
-    /// <summary>Where the key lay on the board, once it is taken: the words the red room's emptied set has, and no outline that reads as a control.</summary>
-    public static Shape[] KeyPlace(Vec2 board, float k) =>
-        [new Label(V(board.X + (30 * k), board.Y + (80 * k)), "green.shelf.empty", 28 * k, Palette.GreenLight, Bounds: new RectF(board.X + (30 * k), board.Y + (80 * k), 330 * k, 40 * k))];
+    /// <summary>
+    /// Where the key lay on the board, once it is taken: the words the red room's emptied set has,
+    /// and no outline that reads as a control. Shrunk into the room's small safe the words keep a
+    /// readable size.
+    /// </summary>
+    public static Shape[] KeyPlace(Vec2 board, float k)
+    {
+        float size = MathF.Max(28 * k, EmptyWordsLeast), grow = size / (28 * k);
+        var at = V(board.X + (30 * k), board.Y + (80 * k));
+        return [new Label(at, "green.shelf.empty", size, Palette.GreenLight, Bounds: new RectF(at.X, at.Y, 330 * k * grow, 40 * k * grow))];
+    }
+
+    // The smallest size of the empty shelf's words, near the size of the room's captions.
+    private const float EmptyWordsLeast = 24;
 
     /// <summary>The lower spot's little glass jar with moss, a sprout and a ladybug, standing on <paramref name="foot"/>.</summary>
     public static Shape[] Jar(Vec2 foot, float k)

@@ -86,7 +86,8 @@ internal static class EndingArt
         rim.Draw(Draw.RimmedMark(mark, new Vec2(left - (LeafSwing / 2), c.Y - 40), 10, look.Shade));
     }
 
-    private static readonly RectF ThanksCard = new(0, 250, 620, 460);
+    // The card stands low enough that the sun in the corner above keeps clear of it.
+    private static readonly RectF ThanksCard = new(0, 230, 620, 440);
 
     /// <summary>Thanks and credits.</summary>
     public static Node Thanks()
@@ -96,19 +97,21 @@ internal static class EndingArt
             new Box(RectF.Screen, SkyLight),
             new Ellipse(new Vec2(-120, -700), 620, 300, Hill),
             new Ellipse(new Vec2(300, -720), 520, 280, HillShade));
-        n.Draw(ScreensArt.Sun(new Vec2(240, 565), 44));
+        n.Draw(ScreensArt.Sun(new Vec2(250, 578), 40));
         n.Draw(Draw.Card(ThanksCard));
         n.Draw(
-            new Label(new Vec2(0, 430), "ending.thanks", 48, Palette.Ink, Bounds: Draw.CardText(ThanksCard, 430, 52)),
-            new Label(new Vec2(0, 360), "game.name", 76, ThanksName, Bounds: Draw.CardText(ThanksCard, 360, 80)),
-            new Label(new Vec2(0, 270), "ending.creditsWhat", 30, Palette.Ink.Fade(0.7f), Bounds: Draw.CardText(ThanksCard, 270, 34)),
-            new Label(new Vec2(0, 228), "ending.creditsWho", 34, Palette.Ink, Bounds: Draw.CardText(ThanksCard, 228, 38)),
-            new Label(new Vec2(0, 160), "ending.newGame", 28, Palette.Ink.Fade(0.7f), TextAlign.Center, 560, Draw.CardText(ThanksCard, 142, 70)));
+            new Label(new Vec2(0, 400), "ending.thanks", 48, Palette.Ink, Bounds: Draw.CardText(ThanksCard, 400, 52)),
+            new Label(new Vec2(0, 330), "game.name", 76, ThanksName, Bounds: Draw.CardText(ThanksCard, 330, 80)),
+            new Label(new Vec2(0, 240), "ending.creditsWhat", 30, Palette.Ink.Fade(0.7f), Bounds: Draw.CardText(ThanksCard, 240, 34)),
+            new Label(new Vec2(0, 198), "ending.creditsWho", 34, Palette.Ink, Bounds: Draw.CardText(ThanksCard, 198, 38)),
+
+            // One line, centred as the lines above it are.
+            new Label(new Vec2(0, 128), "ending.newGame", 28, Palette.Ink.Fade(0.7f), Bounds: Draw.CardText(ThanksCard, 128, 32)));
         Palette.Shades[] looks = [Palette.RedDoor, Palette.BlueDoor, Palette.YellowDoor, Palette.GreenDoor];
         Mark[] marks = [Mark.Circle, Mark.Square, Mark.Triangle, Mark.Diamond];
         for (int i = 0; i < 4; i++)
         {
-            n.Draw(Draw.RimmedMark(marks[i], new Vec2((i - 1.5f) * 60, 70), 18, looks[i].Base));
+            n.Draw(Draw.RimmedMark(marks[i], new Vec2((i - 1.5f) * 60, 56), 18, looks[i].Base));
         }
 
         return n;

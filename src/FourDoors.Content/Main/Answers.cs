@@ -20,8 +20,15 @@ internal sealed class Answers
     /// <summary>The sound of a refused code (the desktop's sound bank makes it).</summary>
     public const string WrongSound = "wrong";
 
-    /// <summary>Where the caption's line stands: clear above the back button, over the foot of the view.</summary>
+    /// <summary>Where the caption's line stands when nothing is in the way: clear above the back button, over the foot of the view.</summary>
     public const float CaptionY = -215;
+
+    /// <summary>
+    /// The heights the caption may stand at, the first one that covers no control in reach taken:
+    /// first just above the back button, then low over the item bar where no back button stands
+    /// (the hall), then up the view, short of the menu button.
+    /// </summary>
+    public static readonly float[] Bands = [CaptionY, -236, -300, -100, 10, 120, 230, 340, 450];
 
     private const float TextSize = 30;
     private const float TextWidth = 600;
@@ -40,6 +47,10 @@ internal sealed class Answers
     private readonly Words words;
     private StringTable? madeIn;
     private int place = -1;
+    private IStage? stage;
+
+    // A new line looks for its band once the frame's taps have shown their view.
+    private bool placing;
 
     /// <param name="rooms">The layer of the room views: a tap that lands there while an item is selected and finds nothing to say says the item is no use.</param>
     public Answers(SceneDef scene, Node layer, Node rooms, Words words)
@@ -62,6 +73,9 @@ internal sealed class Answers
                 Lay(Text);
             }
         });
+
+        // Placed after every frame while a line is up: a view that opens or moves under it moves the line.
+        scene.AddPresenter(_ => Place());
     }
 
     /// <summary>The caption's node; it draws the line now shown, faded out when there is none.</summary>
@@ -130,6 +144,7 @@ internal sealed class Answers
 
     private void Watch(TapReport tap, GameState s, IStage stage)
     {
+        this.stage = stage;
         if (place >= 0 && s.Basho != place)
         {
             tap = tap with { Answered = true };
@@ -256,6 +271,7 @@ internal sealed class Answers
     {
         Text = text;
         Lay(text);
+        placing = true;
         StopShowing(stage);
         stage.Play(Showing(delay, length));
     }
@@ -283,6 +299,70 @@ internal sealed class Answers
         }
     }
 
+    /// <summary>
+    /// Stands the line in the first band that covers no control in reach; a line already up stays
+    /// where it is while that band is still free, so it never jumps about for nothing.
+    /// </summary>
+    private void Place()
+    {
+        if (stage is null || Text is null || (!placing && Strip.Alpha <= 0))
+        {
+            return;
+        }
+
+        var controls = stage.ControlAreas();
+        float height = StripHeight(LinesFor(Text.In(words)));
+        if (!placing && Covered(Strip.Position.Y, height, controls) == 0)
+        {
+            return;
+        }
+
+        placing = false;
+        Strip.Position = Strip.Position with { Y = BandFor(height, controls) };
+    }
+
+    /// <summary>The first band whose strip covers no control; when every band covers one, the band that covers least.</summary>
+    public static float BandFor(float height, IReadOnlyList<RectF> controls)
+    {
+        float best = Bands[0], least = float.MaxValue;
+        foreach (float y in Bands)
+        {
+            float covered = Covered(y, height, controls);
+            if (covered == 0)
+            {
+                return y;
+            }
+
+            if (covered < least)
+            {
+                (best, least) = (y, covered);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The strip's box standing at <paramref name="y"/>, its shadow included.</summary>
+    public static RectF StripArea(float y, float height) => new(0, y - 2, StripWidth, height + 4);
+
+    // How much of the controls the strip standing at y covers.
+    private static float Covered(float y, float height, IReadOnlyList<RectF> controls)
+    {
+        var strip = StripArea(y, height);
+        float sum = 0;
+        foreach (var c in controls)
+        {
+            float w = Math.Min(strip.Right, c.Right) - Math.Max(strip.Left, c.Left);
+            float h = Math.Min(strip.Top, c.Top) - Math.Max(strip.Bottom, c.Bottom);
+            if (w > 0 && h > 0)
+            {
+                sum += w * h;
+            }
+        }
+
+        return sum;
+    }
+
     private void Lay(Phrase text)
     {
         madeIn = words.Table;
@@ -290,15 +370,19 @@ internal sealed class Answers
         Strip.Draw(CaptionShapes(text, LinesFor(text.In(words))));
     }
 
+    private const float StripWidth = TextWidth + 56;
+
+    private static float StripHeight(int lines) => 28 + (lines * TextSize * 1.3f);
+
     /// <summary>A dark rounded strip sized to the line (one or two lines of text), the text light on it.</summary>
     public static Shape[] CaptionShapes(Phrase text, int lines)
     {
-        float height = 28 + (lines * TextSize * 1.3f);
+        float height = StripHeight(lines);
         float top = height / 2;
         return
         [
-            new Box(new RectF(0, -4, TextWidth + 56, height), Palette.Shadow, Palette.Radius),
-            new Box(new RectF(0, 0, TextWidth + 56, height), Palette.Ink.Fade(0.92f), Palette.Radius, Palette.Paper.Fade(0.5f), 2),
+            new Box(new RectF(0, -4, StripWidth, height), Palette.Shadow, Palette.Radius),
+            new Box(new RectF(0, 0, StripWidth, height), Palette.Ink.Fade(0.92f), Palette.Radius, Palette.Paper.Fade(0.5f), 2),
             new Label(new Vec2(0, top - 14 - (TextSize * 0.65f)), text, TextSize, Palette.Paper, TextAlign.Center, TextWidth, new RectF(0, 0, TextWidth + 16, height - 8)),
         ];
     }

@@ -62,7 +62,7 @@ internal static partial class GreenRoom
                     Room7th = RoomBase(
                         "GRoom7th",
                         OpenSafe("GSafeOpen", key: false),
-                        Spot("GSpotUpperAfter", UpperShelf, nameof(MainScript.OnClickG44BKeyToota)),
+                        Spot("GSpotUpperAfter", UpperShelf, nameof(MainScript.OnClickG44BKeyToota), glint: false),
                         Spot("GSpotLowerAfter", LowerShelf, nameof(MainScript.OnclickG442BKeyToota))),
                     Room6th = LockView(),
                     Room4th = ShelfView("GRoom4th", key: true),
@@ -252,16 +252,16 @@ internal static partial class GreenRoom
         return n.Draw(key ? KeyOnShelf(RoomShelf, RoomShelfScale) : KeyPlace(RoomShelf, RoomShelfScale));
     }
 
-    /// <summary>A tappable spot inside the open safe: a soft frame so it reads as a place to look.</summary>
-    private static Node Spot(string id, RectF region, string handler) => new Node(id)
+    /// <summary>
+    /// A tappable spot inside the open safe: a soft frame so it reads as a place to look, and a
+    /// glint while something is still to be found there.
+    /// </summary>
+    private static Node Spot(string id, RectF region, string handler, bool glint = true)
     {
-        Tap = new Tap(region, Copy, handler),
-        Shapes =
-        {
-            new Box(region, Rgba.Transparent, 14, Palette.Paper.Fade(0.7f), 3),
-            Glint(V(region.Right - 18, region.Top - 18), 9),
-        },
-    };
+        var n = new Node(id) { Tap = new Tap(region, Copy, handler) };
+        n.Draw(new Box(region, Rgba.Transparent, 14, Palette.Paper.Fade(0.7f), 3));
+        return glint ? n.Draw(Glint(V(region.Right - 18, region.Top - 18), 9)) : n;
+    }
 
     private static Node LockControl(string id, float x, char symbol, string handler)
     {

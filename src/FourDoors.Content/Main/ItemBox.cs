@@ -22,12 +22,12 @@ internal static class ItemBox
     private const float Cell = Layout.SlotSize;
 
     /// <summary>The close-up panel and where its picture stands (root frame).</summary>
-    internal static readonly RectF Panel = new(0, 220, 620, 600);
+    internal static readonly RectF Panel = new(0, 200, 620, 640);
 
     private static readonly Vec2 PictureAt = new(0, 250);
 
-    // The caption's two lines under the picture, above the panel's foot.
-    private static readonly RectF CaptionRoom = RectF.FromCorner(-290, Panel.Bottom + 4, 580, 73);
+    // The caption's two lines under the picture, with a margin above the panel's foot.
+    private static readonly RectF CaptionRoom = RectF.FromCorner(-290, Panel.Bottom + 16, 580, 86);
     private const float PictureScale = 3.6f;
 
     private static readonly Rgba BarBack = Rgba.Hex("#6e4633");
@@ -270,8 +270,8 @@ internal static class ItemBox
             .Draw(Draw.Glint(new Vec2(-28 * S, 48 * S), 16));
         canvas.Add(seedControl, remoteControl);
 
-        // One caption line under the picture.
-        var captionAt = new Vec2(0, PictureAt.Y - 270);
+        // One caption under the picture: its first line at the top of its room, the second below.
+        var captionAt = new Vec2(0, CaptionRoom.Top - 20);
         Node Caption(string id, Phrase text) =>
             new Node(id).Hidden().Draw(new Label(captionAt, text, 30, Palette.Ink, TextAlign.Center, Panel.W - 60, CaptionRoom));
         var capKeySeed = Caption("CaptionKeySeed", "item.caption.keySeed");

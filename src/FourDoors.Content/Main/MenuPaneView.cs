@@ -16,8 +16,11 @@ internal static class MenuPaneView
 {
     private const float PaneX = -780;
 
-    // The words of a card with an icon at its left stay centred and clear of the icon.
-    private const float IconCardText = 290;
+    // A card with an icon at its left: the icons share one column, and the words are centred in
+    // the room right of it, so that long and short words line up alike.
+    private const float IconX = -180;
+    private const float IconCardTextX = 32;
+    private const float IconCardText = 340;
     private const string Menu = MenuAndHints.Menu;
     private const string Hints = MenuAndHints.Hints;
 
@@ -59,12 +62,12 @@ internal static class MenuPaneView
         }
 
         var closeStrip = new Node("MenuDimStrip") { Tap = new Tap(strip, Menu, nameof(MenuPane.OnClickMenuBack)) };
-        var hint = Draw.CardButton("MenuHint", new RectF(PaneX, 310, 460, 120), "menu.hint", Hints, nameof(HintScript.HintYNButton), Palette.YellowDoor, 46, textWidth: IconCardText);
-        hint.Draw(Bulb(new Vec2(-170, 2)));
-        var howTo = Draw.CardButton("MenuHowTo", new RectF(PaneX, 150, 460, 120), "menu.howToPlay", Hints, nameof(HintScript.HtPButton), Palette.BlueDoor, 42, textWidth: IconCardText);
-        howTo.Draw(new Ellipse(new Vec2(-185, 2), 26, 26, Palette.Paper, Palette.Ink, Palette.Outline), new Label(new Vec2(-185, 4), Phrase.Mark("?"), 36, Palette.Ink));
-        var home = Draw.CardButton("MenuHome", new RectF(PaneX, -10, 460, 120), "common.toTitle", Menu, nameof(MenuPane.OnClickHome), Palette.GreenDoor, 42, textWidth: IconCardText);
-        home.Draw(new Poly([new Vec2(-212, 0), new Vec2(-187, 24), new Vec2(-162, 0)], Palette.Ink), new Box(new RectF(-187, -12, 34, 26), Palette.Ink, 2));
+        var hint = Draw.CardButton("MenuHint", new RectF(PaneX, 310, 460, 120), "menu.hint", Hints, nameof(HintScript.HintYNButton), Palette.YellowDoor, 46, textWidth: IconCardText, textX: IconCardTextX);
+        hint.Draw(Bulb(new Vec2(IconX, 2)));
+        var howTo = Draw.CardButton("MenuHowTo", new RectF(PaneX, 150, 460, 120), "menu.howToPlay", Hints, nameof(HintScript.HtPButton), Palette.BlueDoor, 42, textWidth: IconCardText, textX: IconCardTextX);
+        howTo.Draw(new Ellipse(new Vec2(IconX, 2), 26, 26, Palette.Paper, Palette.Ink, Palette.Outline), new Label(new Vec2(IconX, 4), Phrase.Mark("?"), 36, Palette.Ink));
+        var home = Draw.CardButton("MenuHome", new RectF(PaneX, -10, 460, 120), "common.toTitle", Menu, nameof(MenuPane.OnClickHome), Palette.GreenDoor, 42, textWidth: IconCardText, textX: IconCardTextX);
+        home.Draw(new Poly([new Vec2(IconX - 25, 0), new Vec2(IconX, 24), new Vec2(IconX + 25, 0)], Palette.Ink), new Box(new RectF(IconX, -12, 34, 26), Palette.Ink, 2));
         var close = Draw.CardButton("MenuClose", new RectF(PaneX, -410, 320, 96), "common.close", Menu, nameof(MenuPane.OnClickMenuBack), Palette.Plain, 38, textWidth: 150);
         close.Draw(Draw.Pointer(new Vec2(-90, 2), new Vec2(-130, 2), 6, Palette.Ink));
         pane.Draw(

@@ -31,7 +31,7 @@ public static class QuitPanel
             new Label(new Vec2(0, 105), "quit.saved", 32, Palette.Ink.Fade(0.75f), Bounds: card with { Y = 105, W = card.W - 40, H = 36 }));
         panel.Add(
             Draw.CardButton("QuitYes", new RectF(-135, -60, 230, 100), "quit.yes", Script, nameof(QuitingScript.OnClickQB), Palette.RedDoor, 40),
-            Draw.CardButton("QuitNo", new RectF(135, -60, 230, 100), "quit.keepPlaying", Script, nameof(QuitingScript.OnClickNoB), Palette.Plain, 32));
+            Draw.CardButton("QuitNo", new RectF(135, -60, 230, 100), "quit.keepPlaying", Script, nameof(QuitingScript.OnClickNoB), Palette.Plain, 28));
         layer.Add(panel);
         ScriptTables.Bind(scene, new ScriptTable<QuitingScript>(Script, (g, p) => new QuitingScript(g, p))
         {

@@ -91,7 +91,8 @@ internal static partial class RedRoom
         /// <summary>The pillar lock: five grooves with their three sockets, the pillars the logic slides, their arrows and OK.</summary>
         private Node PillarLock()
         {
-            const float FrameY = -20;
+            // High enough that a two-line caption fits between the lowest row of arrows and the back button.
+            const float FrameY = 20;
             var frame = PillarFrame = new Node("RedPillarFrame") { Unit = 100, Position = V(0, FrameY) };
             for (int i = 0; i < 5; i++)
             {
@@ -110,7 +111,7 @@ internal static partial class RedRoom
                 Shapes =
                 {
                     new Box(ViewBox, Rgba.Hex("#4a2622")),
-                    Outlined(new RectF(0, 130, 690, 660), Rgba.Hex("#6b3832"), 30),
+                    Outlined(new RectF(0, 150 + FrameY, 690, 660), Rgba.Hex("#6b3832"), 30),
                 },
                 Nodes = [frame],
             };

@@ -225,10 +225,10 @@ internal static partial class RedRoom
 
                 // The stand's front: two drawers with wooden knobs.
                 Outlined(Stand, WoodLight, 14),
-                Outlined(new RectF(-150, -210, 260, 170), Wood, 10),
-                Outlined(new RectF(150, -210, 260, 170), Wood, 10),
-                Disc(V(-150, -210), 14, WoodShade),
-                Disc(V(150, -210), 14, WoodShade),
+                Outlined(new RectF(-150, -180, 260, 150), Wood, 10),
+                Outlined(new RectF(150, -180, 260, 150), Wood, 10),
+                Disc(V(-150, -180), 14, WoodShade),
+                Disc(V(150, -180), 14, WoodShade),
 
                 // The set itself.
                 Outlined(new RectF(0, 190, 600, 420), Rgba.Hex("#5a2e2a"), 30),
@@ -421,8 +421,8 @@ internal static partial class RedRoom
     /// <summary>Where the battery lay on the set's top.</summary>
     private static readonly RectF BatteryPlace = new(60, 230, 210, 90);
 
-    /// <summary>The set's stand with its two drawers, under the set in its close view.</summary>
-    private static readonly RectF Stand = RectF.FromCorner(-310, -330, 620, 240);
+    /// <summary>The set's stand with its two drawers, under the set in its close view, its foot clear above the back button.</summary>
+    private static readonly RectF Stand = RectF.FromCorner(-310, -280, 620, 200);
 
     private static readonly RectF CloserScreen = new(0, 200, 640, 520);
 

@@ -61,7 +61,7 @@ internal sealed class TitleView
         QuitCard.Add(
             // The same words as the back key's quit panel in the game, so the question reads alike everywhere.
             Draw.CardButton("TitleQuitYes", new RectF(-135, -40, 230, 100), "quit.yes", S, nameof(TitleScript.TitleYesButton), Palette.RedDoor, 40),
-            Draw.CardButton("TitleQuitNo", new RectF(135, -40, 230, 100), "quit.keepPlaying", S, nameof(TitleScript.TitleBackButton), Palette.Plain, 32));
+            Draw.CardButton("TitleQuitNo", new RectF(135, -40, 230, 100), "quit.keepPlaying", S, nameof(TitleScript.TitleBackButton), Palette.Plain, 28));
 
         // After a "no" (or the clear) the menu's own buttons stand here, bound to the same handlers,
         // so one tap answers the question and the next one already acts; the space between them
@@ -85,7 +85,7 @@ internal sealed class TitleView
 
     private Node[] MenuButtons(string prefix) =>
     [
-        Draw.CardButton(prefix + "Start", new RectF(0, -95, 440, 112), "title.start", S, nameof(TitleScript.TitleOPButton), Palette.Warm, 44),
+        Draw.CardButton(prefix + "Start", new RectF(0, -95, 440, 112), "title.start", S, nameof(TitleScript.TitleOPButton), Palette.Warm, 38),
         Draw.CardButton(prefix + "Clear", new RectF(-115, -225, 210, 86), "title.clearData", S, nameof(TitleScript.TitleClearButton), Palette.Plain, 32, () => cleared = false),
         Draw.CardButton(prefix + "Quit", new RectF(115, -225, 210, 86), "title.quit", S, nameof(TitleScript.TitleQuitButton), Palette.Plain, 32),
         Draw.CardButton(prefix + "Review", new RectF(-115, -335, 210, 76), "title.review", S, nameof(TitleScript.TitleReviewButton), Palette.Plain, 32),

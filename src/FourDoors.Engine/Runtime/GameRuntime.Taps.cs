@@ -224,5 +224,15 @@ public sealed partial class GameRuntime
         }
 
         public void PlaySound(string clip) => rt.platform.PlaySound(clip);
+
+        public IReadOnlyList<RectF> ControlAreas()
+        {
+            var screen = RectF.Screen;
+            return [.. rt.ReachableControls().Select(c => new RectF(
+                c.Left + (c.Width / 2) - (screen.W / 2),
+                (screen.H / 2) - (c.Top + (c.Height / 2)),
+                c.Width,
+                c.Height))];
+        }
     }
 }

@@ -32,4 +32,7 @@ public interface IStage
 
     /// <summary>Plays a named sound once, through the same sounds the scripts play.</summary>
     void PlaySound(string clip);
+
+    /// <summary>Where every control a tap could reach now stands, in the root's frame (centre origin, y up).</summary>
+    IReadOnlyList<RectF> ControlAreas();
 }
