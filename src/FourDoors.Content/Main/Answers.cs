@@ -33,6 +33,7 @@ internal sealed class Answers
     private const float TextSize = 30;
     private const float TextWidth = 600;
     private const float Shown = 3.2f;
+    private const int LookEvery = 6;
 
     /// <summary>A wrong code's line is up about two seconds: long enough to see, gone before the next try.</summary>
     private const float WrongShown = 2.2f;
@@ -51,6 +52,9 @@ internal sealed class Answers
 
     // A new line looks for its band once the frame's taps have shown their view.
     private bool placing;
+
+    // A line already up looks again every few frames: finding the controls in reach walks the scene.
+    private int sinceLook;
 
     /// <param name="rooms">The layer of the room views: a tap that lands there while an item is selected and finds nothing to say says the item is no use.</param>
     public Answers(SceneDef scene, Node layer, Node rooms, Words words)
@@ -305,10 +309,12 @@ internal sealed class Answers
     /// </summary>
     private void Place()
     {
-        if (stage is null || Text is null || (!placing && Strip.Alpha <= 0))
+        if (stage is null || Text is null || (!placing && (Strip.Alpha <= 0 || ++sinceLook < LookEvery)))
         {
             return;
         }
+
+        sinceLook = 0;
 
         var controls = stage.ControlAreas();
         float height = StripHeight(LinesFor(Text.In(words)));
