@@ -42,7 +42,7 @@ public sealed class ContrastTests(LayoutFonts fonts) : IClassFixture<LayoutFonts
                     drawn.Add((text, contrast, ground));
                 },
             };
-            var host = new AtRest(rig.Runtime, () =>
+            var host = new WatchingAtRest(rig.Runtime, () =>
             {
                 where = $"{rig.Runtime.SceneName} at {rig.S.Basho}";
                 screen.Clear();
@@ -62,7 +62,7 @@ public sealed class ContrastTests(LayoutFonts fonts) : IClassFixture<LayoutFonts
                 }
             });
             new ReplayRunner(rig.Runtime, host, TextWriter.Null).Run(new StringReader(string.Join("\n", FullGameRoad.Commands())));
-            Assert.Contains(EndingScene.Name, host.Scenes);
+            Assert.Contains(EndingScene.Name, host.ScenesSeen);
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -129,28 +129,4 @@ public sealed class ContrastTests(LayoutFonts fonts) : IClassFixture<LayoutFonts
     }
 
     private static string Hex(Rgba c) => string.Create(CultureInfo.InvariantCulture, $"#{c.R:x2}{c.G:x2}{c.B:x2}");
-
-    /// <summary>Runs the replay's frames headless and looks whenever the screen has come to rest.</summary>
-    private sealed class AtRest(GameRuntime runtime, Action look) : IReplayHost
-    {
-        private bool was;
-
-        public HashSet<string> Scenes { get; } = [];
-
-        public void RunFrame(FrameInput input)
-        {
-            runtime.Frame(input);
-            Scenes.Add(runtime.SceneName);
-            if (runtime.IsSettled && (!was || input.Tap is not null))
-            {
-                look();
-            }
-
-            was = runtime.IsSettled;
-        }
-
-        public void Screenshot(string file)
-        {
-        }
-    }
 }

@@ -30,14 +30,14 @@ public sealed class DisplayLossTests : IDisposable
         Thread.Sleep(3000);
         if (xdotool is not null)
         {
-            string window = Run(xdotool, display.Name, "search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
+            string window = DisplayTool.Run(xdotool, display.Name, "search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
             var box = Letterbox.Fit(WindowHost.DefaultWidth, WindowHost.DefaultHeight, Rail.CanvasWidth);
             foreach (var start in TitleStart())
             {
-                Run(xdotool, display.Name, "mousemove", "--window", window, Whole(box.X(start.X)), Whole(box.Y(start.Y)));
-                Run(xdotool, display.Name, "mousedown", "1");
+                DisplayTool.Run(xdotool, display.Name, "mousemove", "--window", window, Whole(box.X(start.X)), Whole(box.Y(start.Y)));
+                DisplayTool.Run(xdotool, display.Name, "mousedown", "1");
                 Thread.Sleep(150);
-                Run(xdotool, display.Name, "mouseup", "1");
+                DisplayTool.Run(xdotool, display.Name, "mouseup", "1");
                 Thread.Sleep(2500);
             }
         }
@@ -174,20 +174,5 @@ public sealed class DisplayLossTests : IDisposable
                 display.Dispose();
             }
         }
-    }
-
-    private static string Run(string program, string display, params string[] args)
-    {
-        var info = new ProcessStartInfo(program, args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = display;
-        using var p = Process.Start(info)!;
-        string text = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"{program} {string.Join(' ', args)}: exit {p.ExitCode} {p.StandardError.ReadToEnd()}");
-        }
-
-        return text;
     }
 }

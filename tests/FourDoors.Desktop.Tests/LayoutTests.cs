@@ -192,7 +192,7 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
             rig.Runtime.AddOverlay(rig.Ads.Banner);
             rig.Runtime.AddOverlay(rig.Ads.Video);
             rig.Runtime.Start(TitleScene.Name);
-            var host = new Watching(rig.Runtime, () =>
+            var host = new WatchingAtRest(rig.Runtime, () =>
             {
                 foreach (var placed in PlacedLabel.Of(rig.Runtime.Scene.Root).Where(p => p.Shown && !p.Label.Text.IsMark))
                 {
@@ -351,30 +351,5 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
 
         public override void DrawText(string text, float x, float y, float size, Rgba color, TextAlign align, float wrap) =>
             Placed.Add((text, fonts.Place(text, new Vec2(x, y), size, align, wrap).Block));
-    }
-
-    /// <summary>Runs the replay's frames headless and looks at the screen whenever it has come to rest.</summary>
-    private sealed class Watching(GameRuntime runtime, Action look) : IReplayHost
-    {
-        private bool wasSettled;
-
-        public HashSet<string> ScenesSeen { get; } = [];
-
-        public void RunFrame(FrameInput input)
-        {
-            runtime.Frame(input);
-            ScenesSeen.Add(runtime.SceneName);
-            bool settled = runtime.IsSettled;
-            if (settled && (!wasSettled || input.Tap is not null))
-            {
-                look();
-            }
-
-            wasSettled = settled;
-        }
-
-        public void Screenshot(string file)
-        {
-        }
     }
 }

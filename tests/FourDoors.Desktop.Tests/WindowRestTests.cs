@@ -73,22 +73,22 @@ public sealed class WindowRestTests(ITestOutputHelper output) : IDisposable
         string? xdotool = VirtualDisplay.FindOnPath("xdotool");
         if (xdotool is not null)
         {
-            string window = Run(xdotool, display.Name, "search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
+            string window = DisplayTool.Run(xdotool, display.Name, "search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
             var box = Letterbox.Fit(WindowHost.DefaultWidth, WindowHost.DefaultHeight, Rail.CanvasWidth);
             foreach (var start in TitleStart())
             {
                 string x = ((int)box.X(start.X)).ToString(CultureInfo.InvariantCulture), y = ((int)box.Y(start.Y)).ToString(CultureInfo.InvariantCulture);
-                Run(xdotool, display.Name, "mousemove", "--window", window, x, y);
-                Run(xdotool, display.Name, "mousedown", "1");
+                DisplayTool.Run(xdotool, display.Name, "mousemove", "--window", window, x, y);
+                DisplayTool.Run(xdotool, display.Name, "mousedown", "1");
                 Thread.Sleep(150);
-                Run(xdotool, display.Name, "mouseup", "1");
+                DisplayTool.Run(xdotool, display.Name, "mouseup", "1");
                 Thread.Sleep(3000);
             }
 
             // In the hall, the right arrow held a moment turns to the next door.
-            Run(xdotool, display.Name, "keydown", "--window", window, "Right");
+            DisplayTool.Run(xdotool, display.Name, "keydown", "--window", window, "Right");
             Thread.Sleep(150);
-            Run(xdotool, display.Name, "keyup", "--window", window, "Right");
+            DisplayTool.Run(xdotool, display.Name, "keyup", "--window", window, "Right");
             Thread.Sleep(3000);
         }
         else
@@ -143,19 +143,4 @@ public sealed class WindowRestTests(ITestOutputHelper output) : IDisposable
         string.Join('\n', log.Split('\n').Where(l => !l.StartsWith("audio: ", StringComparison.Ordinal)));
 
     private static string? ReadOrNone(string path) => File.Exists(path) ? File.ReadAllText(path) : null;
-
-    private static string Run(string program, string display, params string[] args)
-    {
-        var info = new ProcessStartInfo(program, args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = display;
-        using var p = Process.Start(info)!;
-        string text = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"{program} {string.Join(' ', args)}: exit {p.ExitCode} {p.StandardError.ReadToEnd()}");
-        }
-
-        return text;
-    }
 }
