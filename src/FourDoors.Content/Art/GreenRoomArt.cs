@@ -104,7 +104,7 @@ internal static class GreenRoomArt
     public static Shape[] KeyPlace(Vec2 board, float k)
     {
         float size = MathF.Max(28 * k, EmptyWordsLeast), grow = size / (28 * k);
-        var at = V(board.X + (30 * k), board.Y + (80 * k));
+        var at = V(board.X, board.Y + (80 * k));
         return [new Label(at, "green.shelf.empty", size, Palette.GreenLight, Bounds: new RectF(at.X, at.Y, 330 * k * grow, 40 * k * grow))];
     }
 

@@ -30,8 +30,8 @@ public static class QuitPanel
             new Label(new Vec2(0, 180), "quit.ask", 50, Palette.Ink, Bounds: card with { Y = 180, W = card.W - 40, H = 54 }),
             new Label(new Vec2(0, 105), "quit.saved", 32, Palette.Ink.Fade(0.75f), Bounds: card with { Y = 105, W = card.W - 40, H = 36 }));
         panel.Add(
-            Draw.CardButton("QuitYes", new RectF(-135, -60, 230, 100), "quit.yes", Script, nameof(QuitingScript.OnClickQB), Palette.RedDoor, 40),
-            Draw.CardButton("QuitNo", new RectF(135, -60, 230, 100), "quit.keepPlaying", Script, nameof(QuitingScript.OnClickNoB), Palette.Plain, 28));
+            Draw.CardButton("QuitYes", new RectF(-135, -60, 230, 100), "quit.yes", Script, nameof(QuitingScript.OnClickQB), Palette.RedDoor, 30),
+            Draw.CardButton("QuitNo", new RectF(135, -60, 230, 100), "quit.keepPlaying", Script, nameof(QuitingScript.OnClickNoB), Palette.Plain, 30));
         layer.Add(panel);
         ScriptTables.Bind(scene, new ScriptTable<QuitingScript>(Script, (g, p) => new QuitingScript(g, p))
         {

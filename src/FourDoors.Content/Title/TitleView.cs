@@ -60,8 +60,8 @@ internal sealed class TitleView
             new Label(new Vec2(0, 125), "quit.saved", 30, Palette.Ink.Fade(0.75f), Bounds: Draw.CardText(QuitCardRect, 125, 34)));
         QuitCard.Add(
             // The same words as the back key's quit panel in the game, so the question reads alike everywhere.
-            Draw.CardButton("TitleQuitYes", new RectF(-135, -40, 230, 100), "quit.yes", S, nameof(TitleScript.TitleYesButton), Palette.RedDoor, 40),
-            Draw.CardButton("TitleQuitNo", new RectF(135, -40, 230, 100), "quit.keepPlaying", S, nameof(TitleScript.TitleBackButton), Palette.Plain, 28));
+            Draw.CardButton("TitleQuitYes", new RectF(-135, -40, 230, 100), "quit.yes", S, nameof(TitleScript.TitleYesButton), Palette.RedDoor, 30),
+            Draw.CardButton("TitleQuitNo", new RectF(135, -40, 230, 100), "quit.keepPlaying", S, nameof(TitleScript.TitleBackButton), Palette.Plain, 30));
 
         // After a "no" (or the clear) the menu's own buttons stand here, bound to the same handlers,
         // so one tap answers the question and the next one already acts; the space between them
