@@ -27,11 +27,7 @@ public sealed class ContrastTests(LayoutFonts fonts) : IClassFixture<LayoutFonts
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var table in fonts.Tables)
         {
-            var words = GameTexts.Load(table.Language);
-            var rig = new RuntimeRig<DesktopAds>(new GameScenes(null, words), new DesktopAds(AdsMode.Ready), new RigSetup());
-            rig.Runtime.AddOverlay(rig.Ads.Banner);
-            rig.Runtime.AddOverlay(rig.Ads.Video);
-            rig.Runtime.Start(TitleScene.Name);
+            var rig = WholeGameRig.At(table.Language);
             string where = "";
             var drawn = new List<(DrawnText Text, double Contrast, Rgba Ground)>();
             var screen = new Backdrops

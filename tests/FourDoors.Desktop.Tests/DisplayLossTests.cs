@@ -32,7 +32,7 @@ public sealed class DisplayLossTests : IDisposable
         {
             string window = DisplayTool.Run(xdotool, display.Name, "search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
             var box = Letterbox.Fit(WindowHost.DefaultWidth, WindowHost.DefaultHeight, Rail.CanvasWidth);
-            foreach (var start in TitleStart())
+            foreach (var start in KeyRig.TitleStart(Path.Combine(folder, "finder")))
             {
                 DisplayTool.Run(xdotool, display.Name, "mousemove", "--window", window, Whole(box.X(start.X)), Whole(box.Y(start.Y)));
                 DisplayTool.Run(xdotool, display.Name, "mousedown", "1");
@@ -132,21 +132,6 @@ public sealed class DisplayLossTests : IDisposable
         Assert.Equal(DisplayLoss.LogLine, log.TrimEnd('\n').Split('\n')[^1]);
         Assert.Single(log.Split('\n'), l => l.StartsWith("display: ", StringComparison.Ordinal));
         return log;
-    }
-
-    /// <summary>Where the title's start button is for its two taps, in design units, as the game itself finds it.</summary>
-    private Vec2[] TitleStart()
-    {
-        using var rig = new KeyRig(Path.Combine(folder, "finder"));
-        var points = new Vec2[2];
-        for (int i = 0; i < points.Length; i++)
-        {
-            rig.Settle();
-            points[i] = rig.Runtime.FindTapPoint("TitleOPButton") ?? throw new InvalidOperationException("no start button on the title");
-            rig.Frame(new RawInput(Click: points[i]));
-        }
-
-        return points;
     }
 
     private static string Whole(float at) => ((int)at).ToString(CultureInfo.InvariantCulture);

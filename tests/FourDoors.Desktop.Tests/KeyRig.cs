@@ -20,6 +20,21 @@ internal sealed class KeyRig : IDisposable
 
     public string Folder { get; }
 
+    /// <summary>Where the title's start button is for its two taps, in design units, as the game itself finds it.</summary>
+    public static Engine.Drawing.Vec2[] TitleStart(string folder)
+    {
+        using var rig = new KeyRig(folder);
+        var points = new Engine.Drawing.Vec2[2];
+        for (int i = 0; i < points.Length; i++)
+        {
+            rig.Settle();
+            points[i] = rig.Runtime.FindTapPoint("TitleOPButton") ?? throw new InvalidOperationException("no start button on the title");
+            rig.Frame(new RawInput(Click: points[i]));
+        }
+
+        return points;
+    }
+
     public string StorePath => Path.Combine(Folder, "progress.json");
 
     public string LogPath => Path.Combine(Folder, "debug.log");

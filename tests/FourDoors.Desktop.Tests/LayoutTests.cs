@@ -187,16 +187,12 @@ public sealed class LayoutTests(LayoutFonts fonts) : IClassFixture<LayoutFonts>
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var table in fonts.Tables)
         {
-            var words = GameTexts.Load(table.Language);
-            var rig = new RuntimeRig<DesktopAds>(new GameScenes(null, words), new DesktopAds(AdsMode.Ready), new RigSetup());
-            rig.Runtime.AddOverlay(rig.Ads.Banner);
-            rig.Runtime.AddOverlay(rig.Ads.Video);
-            rig.Runtime.Start(TitleScene.Name);
+            var rig = WholeGameRig.At(table.Language);
             var host = new WatchingAtRest(rig.Runtime, () =>
             {
                 foreach (var placed in PlacedLabel.Of(rig.Runtime.Scene.Root).Where(p => p.Shown && !p.Label.Text.IsMark))
                 {
-                    string text = placed.Label.Text.In(words);
+                    string text = placed.Label.Text.In(rig.Runtime.Words);
                     seen.Add(text);
                     var (block, _, _) = fonts.Place(text, placed.At, placed.Label.Size * placed.Scale, placed.Label.Align, placed.Label.Wrap * placed.Scale);
                     foreach (var clip in placed.Masks.Prepend(Screen))

@@ -90,14 +90,12 @@ public sealed class MessageStripTests(LayoutFonts fonts) : IClassFixture<LayoutF
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var table in fonts.Tables)
         {
-            var words = GameTexts.Load(table.Language);
-            var rig = new RuntimeRig<DesktopAds>(new GameScenes(null, words), new DesktopAds(AdsMode.Ready), new RigSetup());
-            rig.Runtime.Start(TitleScene.Name);
+            var rig = WholeGameRig.At(table.Language, ads: false);
             var strip = new MessageStrip { Controls = () => rig.Runtime.ControlsBeneathOverlays().Select(c => (c.Left, c.Top, c.Width, c.Height)) };
             strip.Show(Damaged);
             var host = new Settled(rig.Runtime, () =>
             {
-                strip.Lay(words.Table, fonts.Measure);
+                strip.Lay(rig.Runtime.Words.Table, fonts.Measure);
                 var (l, t, w, h) = strip.Box;
                 foreach (var c in rig.Runtime.ControlsBeneathOverlays())
                 {

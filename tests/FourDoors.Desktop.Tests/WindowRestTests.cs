@@ -75,7 +75,7 @@ public sealed class WindowRestTests(ITestOutputHelper output) : IDisposable
         {
             string window = DisplayTool.Run(xdotool, display.Name, "search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
             var box = Letterbox.Fit(WindowHost.DefaultWidth, WindowHost.DefaultHeight, Rail.CanvasWidth);
-            foreach (var start in TitleStart())
+            foreach (var start in KeyRig.TitleStart(Path.Combine(folder, "finder")))
             {
                 string x = ((int)box.X(start.X)).ToString(CultureInfo.InvariantCulture), y = ((int)box.Y(start.Y)).ToString(CultureInfo.InvariantCulture);
                 DisplayTool.Run(xdotool, display.Name, "mousemove", "--window", window, x, y);
@@ -121,21 +121,6 @@ public sealed class WindowRestTests(ITestOutputHelper output) : IDisposable
         Assert.True(code == Cli.Done, stderr.ToString());
         Assert.Equal(GameLines(log), GameLines(File.ReadAllText(Path.Combine(replayed, "debug.log"))));
         Assert.Equal(ReadOrNone(Path.Combine(played, "progress.json")), ReadOrNone(Path.Combine(replayed, "progress.json")));
-    }
-
-    /// <summary>Where the title's start button is for its two taps, in design units, as the game itself finds it.</summary>
-    private Vec2[] TitleStart()
-    {
-        using var rig = new KeyRig(Path.Combine(folder, "finder"));
-        var points = new Vec2[2];
-        for (int i = 0; i < points.Length; i++)
-        {
-            rig.Settle();
-            points[i] = rig.Runtime.FindTapPoint("TitleOPButton") ?? throw new InvalidOperationException("no start button on the title");
-            rig.Frame(new RawInput(Click: points[i]));
-        }
-
-        return points;
     }
 
     /// <summary>The log without the window's own line about the audio device, which a headless run never writes.</summary>
