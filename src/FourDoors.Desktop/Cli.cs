@@ -155,7 +155,7 @@ public static class Cli
             () =>
             {
                 var words = GameTexts.Load(window.StartLanguage);
-                window.BuildFont(words.Table);
+                window.BuildFont();
                 var built = opening.Start(options, settings, Scenes(options, words));
                 try
                 {

@@ -60,7 +60,7 @@ public static class Rail
     /// Draws the rail in canvas units; the lit face marks a switch that is on. The note naming a
     /// switch is <see cref="DrawLabel"/>'s, drawn after it.
     /// </summary>
-    public static void Draw(IRenderer r, StringTable words, bool revealOn, bool soundOn, RailButton hover, RailButton focused = RailButton.None)
+    public static void Draw(IRenderer r, bool revealOn, bool soundOn, RailButton hover, RailButton focused = RailButton.None)
     {
         r.FillRect(GameWidth, 0, CanvasWidth - GameWidth, Height, 0, Back);
         r.DrawLine(new Vec2(GameWidth + 1, 0), new Vec2(GameWidth + 1, Height), 2, Edge);

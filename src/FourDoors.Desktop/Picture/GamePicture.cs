@@ -56,7 +56,7 @@ public sealed class GamePicture
         runtime.Draw(r, outlineLayer);
         Highlights.Draw(r, view.Outlined, view.FocusedInGame, scene);
         r.BeginRail(Rail.CanvasWidth);
-        Rail.Draw(r, runtime.Words.Table, view.RevealOn, view.SoundOn, view.Hover, view.FocusedRail);
+        Rail.Draw(r, view.RevealOn, view.SoundOn, view.Hover, view.FocusedRail);
 
         // The note naming a switch reaches over the game's right edge, above everything else.
         r.BeginOverlay(Rail.CanvasWidth);

@@ -88,7 +88,7 @@ internal static class StartupWarmup
         {
             var blank = new BlankRenderer();
             session.Runtime.Draw(blank);
-            Rail.Draw(blank, session.Runtime.Words.Table, revealOn: false, soundOn: true, RailButton.None);
+            Rail.Draw(blank, revealOn: false, soundOn: true, RailButton.None);
 
             RuntimeHelpers.RunClassConstructor(typeof(WindowHost).TypeHandle);
             RuntimeHelpers.RunClassConstructor(typeof(PlayerInput).TypeHandle);

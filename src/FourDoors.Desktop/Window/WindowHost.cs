@@ -81,7 +81,7 @@ public sealed class WindowHost : IReplayHost, IPlayScreen, IDisposable
     }
 
     /// <summary>Loads the fonts: for the thread that builds the game while <see cref="Open"/> runs on this one.</summary>
-    public void BuildFont(StringTable words) => text.Load();
+    public void BuildFont() => text.Load();
 
     /// <summary>Opens the window: SDL alone, nothing of the game, so the game can be built on another thread meanwhile.</summary>
     public void Open()
